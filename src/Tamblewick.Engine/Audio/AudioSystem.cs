@@ -1,0 +1,112 @@
+using Tamblewick.Engine.Core;
+
+namespace Tamblewick.Engine.Audio;
+
+/// <summary>One sound playing: the emitter's own clip, or a one-shot on top.</summary>
+public sealed class AudioVoice
+{
+    internal AudioVoice(long id, AudioEmitter emitter, string clip, bool oneShot, float volumeScale, double startedAt)
+    {
+        Id = id;
+        Emitter = emitter;
+        Clip = clip;
+        IsOneShot = oneShot;
+        VolumeScale = volumeScale;
+        StartedAt = startedAt;
+    }
+
+    public long Id { get; }
+    public AudioEmitter Emitter { get; }
+    public string Clip { get; }
+    public bool IsOneShot { get; }
+    public float VolumeScale { get; }
+    public bool Loops => !IsOneShot && Emitter.Loop;
+
+    /// <summary>Real seconds at which it began.</summary>
+    public double StartedAt { get; }
+
+    /// <summary>Seconds of the clip heard so far (pitch speeds it up).</summary>
+    public double Played { get; internal set; }
+
+    /// <summary>Pitch at which a one-shot was started (the emitter's pitch may change later).</summary>
+    public float StartPitch { get; internal init; } = 1f;
+
+    /// <summary>Volume the listener hears now.</summary>
+    public float EffectiveVolume => Emitter.IsLive || IsOneShot ? Math.Clamp(Emitter.Volume * VolumeScale, 0f, 1f) : 0f;
+}
+
+/// <summary>
+/// Keeps track of what plays. Clip lengths come from the host's catalogue so that "is playing"
+/// is the same with or without a sound device; the desktop mixer follows <see cref="Voices"/>.
+/// </summary>
+public sealed class AudioSystem
+{
+    private readonly GameTime time;
+    private readonly Dictionary<string, float> lengths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> playCounts = new(StringComparer.Ordinal);
+    private readonly List<AudioVoice> voices = new();
+    private long nextId = 1;
+
+    internal AudioSystem(GameTime time) => this.time = time;
+
+    /// <summary>Every voice still sounding.</summary>
+    public IReadOnlyList<AudioVoice> Voices => voices;
+
+    /// <summary>Clips without a registered length last this long.</summary>
+    public float DefaultLength { get; set; } = 1f;
+
+    public void RegisterClip(string clip, float seconds) => lengths[clip] = seconds;
+
+    public float LengthOf(string clip) => lengths.TryGetValue(clip, out var s) ? s : DefaultLength;
+
+    /// <summary>How many times a clip has been started since the world began.</summary>
+    public int PlayCount(string clip) => playCounts.TryGetValue(clip, out var n) ? n : 0;
+
+    public IReadOnlyDictionary<string, int> PlayCounts => playCounts;
+
+    internal void StartMain(AudioEmitter emitter, string clip)
+    {
+        StopMain(emitter);
+        Add(new AudioVoice(nextId++, emitter, clip, false, 1f, time.RealNow));
+    }
+
+    internal void StartOneShot(AudioEmitter emitter, string clip, float volumeScale) =>
+        Add(new AudioVoice(nextId++, emitter, clip, true, volumeScale, time.RealNow) { StartPitch = emitter.Pitch });
+
+    internal void StopMain(AudioEmitter emitter)
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+            if (!voices[i].IsOneShot && ReferenceEquals(voices[i].Emitter, emitter)) voices.RemoveAt(i);
+    }
+
+    internal bool IsMainVoicePlaying(AudioEmitter emitter)
+    {
+        for (int i = 0; i < voices.Count; i++)
+            if (!voices[i].IsOneShot && ReferenceEquals(voices[i].Emitter, emitter)) return true;
+        return false;
+    }
+
+    /// <summary>Advances every voice by one frame of real time and drops the ones that ended.</summary>
+    internal void Advance()
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            var v = voices[i];
+            float pitch = v.IsOneShot ? v.StartPitch : v.Emitter.Pitch;
+            v.Played += GameTime.FrameSeconds * Math.Max(0.01f, pitch);
+            if (!v.Loops && v.Played >= LengthOf(v.Clip)) voices.RemoveAt(i);
+        }
+    }
+
+    internal void Compact()
+    {
+        // Main voices end with their object; one-shots already started play out.
+        voices.RemoveAll(static v => !v.IsOneShot && v.Emitter.GameObject.IsRemoved);
+    }
+
+    private void Add(AudioVoice voice)
+    {
+        voices.Add(voice);
+        playCounts[voice.Clip] = PlayCount(voice.Clip) + 1;
+    }
+}

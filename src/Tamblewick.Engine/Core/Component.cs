@@ -1,0 +1,35 @@
+namespace Tamblewick.Engine.Core;
+
+/// <summary>Anything attached to a <see cref="GameObject"/>.</summary>
+public abstract class Component
+{
+    private bool enabled = true;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+    public string Tag => GameObject.Tag;
+
+    /// <summary>A disabled component takes no steps (behaviours) or no part in contacts (colliders).</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            OnEnabledChanged(value);
+        }
+    }
+
+    /// <summary>Enabled, on an object that is active in the hierarchy and not removed.</summary>
+    public bool IsLive => enabled && GameObject.ActiveInHierarchy;
+
+    private protected virtual void OnEnabledChanged(bool nowEnabled) { }
+
+    /// <summary>Called once when the object joins the world (after its template filled the fields).</summary>
+    internal virtual void Attach() { }
+
+    /// <summary>Called once when the object leaves the world.</summary>
+    internal virtual void Detach() { }
+}

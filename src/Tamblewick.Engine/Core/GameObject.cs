@@ -1,0 +1,150 @@
+namespace Tamblewick.Engine.Core;
+
+/// <summary>A thing in the scene: name, one tag, active flag, children, transform and components.</summary>
+public sealed class GameObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> components = new();
+    private readonly List<GameObject> children = new();
+    private string tag = Untagged;
+    private bool activeSelf = true;
+
+    internal GameObject(World world, string name, int id)
+    {
+        World = world;
+        Name = name;
+        Id = id;
+        Transform = new Transform(this);
+    }
+
+    public World World { get; }
+    public string Name { get; set; }
+    public int Id { get; }
+    public Transform Transform { get; }
+    public GameObject? Parent { get; private set; }
+    public IReadOnlyList<GameObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>True once the object has joined the world (its template or scene build has finished).</summary>
+    public bool IsAttached { get; internal set; }
+
+    /// <summary>True once a removal has taken effect.</summary>
+    public bool IsRemoved { get; internal set; }
+
+    /// <summary>True from the removal request until the end of the frame.</summary>
+    public bool IsRemovalPending { get; internal set; }
+
+    /// <summary>Kept across scene loads.</summary>
+    public bool IsPersistent { get; internal set; }
+
+    public GameObject Root => Parent is null ? this : Parent.Root;
+
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            string old = tag;
+            tag = value;
+            if (IsAttached && !IsRemoved) World.Tags.Retag(this, old);
+        }
+    }
+
+    public bool CompareTag(string other) => string.Equals(tag, other, StringComparison.Ordinal);
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; o is not null; o = o.Parent)
+                if (!o.activeSelf || o.IsRemoved) return false;
+            return true;
+        }
+    }
+
+    public void SetActive(bool active)
+    {
+        if (activeSelf == active) return;
+        activeSelf = active;
+        if (IsAttached) World.RefreshLiveness(this);
+    }
+
+    /// <summary>Adds a component; the world wires it in once the object has joined.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AddComponent(component);
+        return component;
+    }
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        component.GameObject = this;
+        components.Add(component);
+        if (IsAttached) World.AttachLate(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T found) return found;
+        return null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T found) results.Add(found);
+    }
+
+    /// <summary>Depth-first search of this object and its children.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        if (GetComponent<T>() is { } own) return own;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = true) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        for (int i = 0; i < children.Count; i++) children[i].GetComponentsInChildren(results, includeInactive);
+    }
+
+    /// <summary>The first child (direct or deeper) with this name.</summary>
+    public GameObject? FindChild(string name)
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].Name == name) return children[i];
+            if (children[i].FindChild(name) is { } deeper) return deeper;
+        }
+        return null;
+    }
+
+    /// <summary>Creates a child object at a local position.</summary>
+    public GameObject CreateChild(string name, float x = 0f, float y = 0f)
+    {
+        var child = World.NewObject(name, this);
+        child.Transform.LocalPosition = new(x, y);
+        return child;
+    }
+
+    internal void AddChild(GameObject child)
+    {
+        child.Parent = this;
+        children.Add(child);
+    }
+
+    internal void RemoveChild(GameObject child) => children.Remove(child);
+
+    public override string ToString() => $"{Name} ({tag})";
+}

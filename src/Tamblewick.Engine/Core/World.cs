@@ -1,0 +1,296 @@
+using System.Numerics;
+using Tamblewick.Engine.Animation;
+using Tamblewick.Engine.Audio;
+using Tamblewick.Engine.Drawing;
+using Tamblewick.Engine.Input;
+using Tamblewick.Engine.Physics;
+using Tamblewick.Engine.Scenes;
+using Tamblewick.Engine.Ui;
+
+namespace Tamblewick.Engine.Core;
+
+/// <summary>
+/// The runtime: every object of the running game and the frame that steps them.
+/// One frame: input, fixed steps (behaviours then contacts), due delayed calls, frame steps,
+/// animators, removals, a requested scene load. Drawing reads the world afterwards.
+/// </summary>
+public sealed class World
+{
+    private readonly List<GameObject> roots = new();
+    private readonly List<Behaviour> behaviours = new();
+    private readonly List<Behaviour> pendingAwake = new();
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<GameObject> removals = new();
+    private readonly List<GameObject> removalScratch = new();
+    private double accumulator;
+    private int nextId = 1;
+
+    public World(WorldServices services)
+    {
+        Services = services;
+        Time = new GameTime();
+        Input = new TouchInput();
+        Tags = new TagIndex();
+        DelayedCalls = new DelayedCalls(Time);
+        Physics = new TriggerSystem(this);
+        Scenes = new SceneManager(this);
+        Audio = new AudioSystem(Time);
+        Animation = new AnimationSystem();
+        Drawing = new DrawingRegistry();
+        Ui = new UiSystem(this);
+    }
+
+    public WorldServices Services { get; }
+    public GameTime Time { get; }
+    public TouchInput Input { get; }
+    public TagIndex Tags { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public TriggerSystem Physics { get; }
+    public SceneManager Scenes { get; }
+    public AudioSystem Audio { get; }
+    public AnimationSystem Animation { get; }
+    public DrawingRegistry Drawing { get; }
+    public UiSystem Ui { get; }
+
+    /// <summary>Root objects in creation order.</summary>
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>The first live camera, or null.</summary>
+    public Camera? MainCamera => Drawing.MainCamera;
+
+    // ---- objects ----
+
+    /// <summary>Creates an object (under <paramref name="parent"/>, or as a root). Awake runs at the next flush.</summary>
+    public GameObject NewObject(string name, GameObject? parent = null)
+    {
+        var o = new GameObject(this, name, nextId++);
+        if (parent is null) roots.Add(o);
+        else parent.AddChild(o);
+        o.IsAttached = true;
+        Tags.Add(o);
+        return o;
+    }
+
+    /// <summary>Builds a fresh copy of a template at a position and returns it, awake.</summary>
+    public GameObject Spawn(Template template, Vector2 position, float rotationZ = 0f)
+    {
+        var o = NewObject(template.Name);
+        template.BuildInto(o);
+        o.Transform.LocalPosition = position;
+        o.Transform.LocalRotationZ = rotationZ;
+        FlushAwake();
+        return o;
+    }
+
+    /// <summary>Removes the object and its children at the end of the frame.</summary>
+    public void Destroy(GameObject target)
+    {
+        if (target.IsRemoved || target.IsRemovalPending) return;
+        target.IsRemovalPending = true;
+        removals.Add(target);
+    }
+
+    /// <summary>Keeps a root object across scene loads.</summary>
+    public void DontDestroyOnLoad(GameObject target) => target.Root.IsPersistent = true;
+
+    public GameObject? FindWithTag(string tag) => Tags.FindOne(tag);
+
+    public void FindAllWithTag(string tag, List<GameObject> results) => Tags.FindAll(tag, results);
+
+    // ---- the frame ----
+
+    /// <summary>Runs one logic frame of exactly 1/60 s of real time.</summary>
+    public void Frame(in FrameInput input)
+    {
+        // The sponsor clip plays over the game and takes the pointer while it shows.
+        bool clipShowing = Services.Ads?.Advance(GameTime.FrameSeconds, input) ?? false;
+        Input.Begin(clipShowing ? FrameInput.None : input);
+        FlushAwake();
+        Ui.ProcessInput();
+
+        double gameDelta = GameTime.FrameSeconds * Time.TimeScale;
+        accumulator += gameDelta;
+        while (accumulator >= GameTime.FixedStep - 1e-9)
+        {
+            accumulator -= GameTime.FixedStep;
+            FixedStep();
+        }
+        Time.Now += gameDelta;
+        Time.RealNow += GameTime.FrameSeconds;
+
+        DelayedCalls.RunDue();
+
+        FlushAwake();
+        RunStarts();
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.started && b.IsLive) b.Update();
+        }
+
+        Animation.Advance(Time.DeltaTime);
+        Drawing.AdvanceEffects(Time.DeltaTime);
+        Audio.Advance();
+
+        ApplyRemovals();
+        Scenes.ApplyPendingLoad();
+
+        Time.FrameCount++;
+        Time.SceneFrame++;
+    }
+
+    private void FixedStep()
+    {
+        Time.InFixedStep = true;
+        FlushAwake();
+        RunStarts();
+        int count = behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = behaviours[i];
+            if (b.started && b.IsLive) b.FixedUpdate();
+        }
+        Physics.Step();
+        Time.FixedStepCount++;
+        Time.InFixedStep = false;
+    }
+
+    /// <summary>Wakes every behaviour that joined since the last flush and is on an active object.</summary>
+    public void FlushAwake()
+    {
+        for (int i = 0; i < pendingAwake.Count; i++)
+        {
+            var b = pendingAwake[i];
+            if (b.awoken || b.GameObject.IsRemoved || !b.GameObject.ActiveInHierarchy) continue;
+            b.awoken = true;
+            b.wasLive = b.IsLive;
+            b.Awake();
+            pendingStart.Add(b);
+        }
+        pendingAwake.RemoveAll(static b => b.awoken || b.GameObject.IsRemoved);
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (b.started || b.GameObject.IsRemoved || !b.IsLive) continue;
+            b.started = true;
+            b.Start();
+        }
+        pendingStart.RemoveAll(static b => b.started || b.GameObject.IsRemoved);
+    }
+
+    // ---- wiring, called by components ----
+
+    internal void RegisterBehaviour(Behaviour b)
+    {
+        behaviours.Add(b);
+        pendingAwake.Add(b);
+    }
+
+    internal void UnregisterBehaviour(Behaviour b)
+    {
+        // Lists are compacted once per frame in ApplyRemovals.
+    }
+
+    internal void AttachLate(Component component) => component.Attach();
+
+    /// <summary>Sends enable/disable callbacks after an activity change somewhere in this subtree.</summary>
+    internal void RefreshLiveness(GameObject top)
+    {
+        if (top.ActiveInHierarchy) QueueAwakeIn(top);
+        NotifyLiveness(top);
+    }
+
+    private void QueueAwakeIn(GameObject o)
+    {
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour { awoken: false } b && !pendingAwake.Contains(b)) pendingAwake.Add(b);
+        for (int i = 0; i < o.Children.Count; i++) QueueAwakeIn(o.Children[i]);
+    }
+
+    private static void NotifyLiveness(GameObject o)
+    {
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour { awoken: true } b) continue;
+            bool live = b.IsLive;
+            if (live == b.wasLive) continue;
+            b.wasLive = live;
+            if (live) b.OnEnable();
+            else b.OnDisable();
+        }
+        for (int i = 0; i < o.Children.Count; i++) NotifyLiveness(o.Children[i]);
+    }
+
+    private void ApplyRemovals()
+    {
+        if (removals.Count == 0) return;
+        removalScratch.Clear();
+        removalScratch.AddRange(removals);
+        removals.Clear();
+        for (int i = 0; i < removalScratch.Count; i++) RemoveNow(removalScratch[i]);
+        removalScratch.Clear();
+        CompactLists();
+    }
+
+    /// <summary>Takes an object and its subtree out of the world at once.</summary>
+    internal void RemoveNow(GameObject o)
+    {
+        if (o.IsRemoved) return;
+        DisableTree(o);
+        MarkRemoved(o);
+        if (o.Parent is { } parent) parent.RemoveChild(o);
+        else roots.Remove(o);
+    }
+
+    private static void DisableTree(GameObject o)
+    {
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Behaviour { awoken: true, wasLive: true } b)
+            {
+                b.wasLive = false;
+                b.OnDisable();
+            }
+        }
+        for (int i = 0; i < o.Children.Count; i++) DisableTree(o.Children[i]);
+    }
+
+    private void MarkRemoved(GameObject o)
+    {
+        o.IsRemoved = true;
+        o.IsRemovalPending = false;
+        Tags.Remove(o);
+        DelayedCalls.DropOwnedBy(o);
+        var list = o.Components;
+        for (int i = 0; i < list.Count; i++) list[i].Detach();
+        for (int i = 0; i < o.Children.Count; i++) MarkRemoved(o.Children[i]);
+    }
+
+    internal void CompactLists()
+    {
+        behaviours.RemoveAll(static b => b.GameObject.IsRemoved);
+        Physics.Compact();
+        Drawing.Compact();
+        Animation.Compact();
+        Audio.Compact();
+        Ui.Compact();
+    }
+
+    /// <summary>Removes every root that is not persistent (a scene change).</summary>
+    internal void ClearScene()
+    {
+        removals.Clear();
+        for (int i = roots.Count - 1; i >= 0; i--)
+            if (!roots[i].IsPersistent) RemoveNow(roots[i]);
+        CompactLists();
+        accumulator = 0;
+    }
+}

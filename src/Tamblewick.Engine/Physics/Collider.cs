@@ -1,0 +1,84 @@
+using System.Numerics;
+using Tamblewick.Engine.Core;
+
+namespace Tamblewick.Engine.Physics;
+
+/// <summary>
+/// A 2D area on an object. Trigger areas report enter and exit to the behaviours of their
+/// object; every enabled area answers the point query (hit areas for taps).
+/// </summary>
+public abstract class Collider : Component
+{
+    private static int nextId;
+
+    protected Collider() => Id = Interlocked.Increment(ref nextId);
+
+    public int Id { get; }
+
+    /// <summary>Centre offset in the object's local space.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>Takes part in the contact pass (enter/exit). Hit areas only for taps set this false.</summary>
+    public bool IsTrigger { get; set; } = true;
+
+    /// <summary>Where several areas overlap a point, the highest order wins the point query.</summary>
+    public int QueryOrder { get; set; }
+
+    public Vector2 WorldCenter => Vector2.Transform(Offset, Transform.WorldMatrix);
+
+    internal abstract Aabb Bounds();
+
+    internal abstract bool Contains(Vector2 point);
+
+    internal override void Attach() => World.Physics.Register(this);
+}
+
+/// <summary>An axis-aligned box (the object's rotation is not applied; its scale is).</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    public Vector2 WorldSize => Size * Transform.LossyScale;
+
+    internal override Aabb Bounds()
+    {
+        var c = WorldCenter;
+        var h = WorldSize * 0.5f;
+        return new Aabb(c.X - h.X, c.Y - h.Y, c.X + h.X, c.Y + h.Y);
+    }
+
+    internal override bool Contains(Vector2 p)
+    {
+        var b = Bounds();
+        return p.X >= b.MinX && p.X <= b.MaxX && p.Y >= b.MinY && p.Y <= b.MaxY;
+    }
+}
+
+/// <summary>A circle whose radius grows with the larger of the object's scales.</summary>
+public sealed class CircleCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    public float WorldRadius
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return Radius * MathF.Max(s.X, s.Y);
+        }
+    }
+
+    internal override Aabb Bounds()
+    {
+        var c = WorldCenter;
+        float r = WorldRadius;
+        return new Aabb(c.X - r, c.Y - r, c.X + r, c.Y + r);
+    }
+
+    internal override bool Contains(Vector2 p) => Vector2.DistanceSquared(p, WorldCenter) <= WorldRadius * WorldRadius;
+}
+
+internal readonly record struct Aabb(float MinX, float MinY, float MaxX, float MaxY)
+{
+    public bool Overlaps(in Aabb o) => MinX <= o.MaxX && o.MinX <= MaxX && MinY <= o.MaxY && o.MinY <= MaxY;
+}

@@ -1,0 +1,9 @@
+namespace Tamblewick.Engine.Services;
+
+/// <summary>The debug log on standard error, so it never mixes with the headless host's JSON result on stdout.</summary>
+public sealed class ConsoleLog : ILog
+{
+    public const string Prefix = "[tamblewick] ";
+
+    public void Log(string message) => Console.Error.WriteLine(Prefix + message);
+}

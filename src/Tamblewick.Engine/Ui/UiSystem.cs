@@ -1,0 +1,119 @@
+using System.Numerics;
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Input;
+
+namespace Tamblewick.Engine.Ui;
+
+/// <summary>Routes the pointer and typed text to the widgets and keeps them in drawing order.</summary>
+public sealed class UiSystem
+{
+    private readonly World world;
+    private readonly List<UiElement> elements = new();
+    private readonly List<UiElement> ordered = new();
+    private bool orderDirty = true;
+    private UiControl? pressed;
+    private UiTextInput? focused;
+
+    internal UiSystem(World world) => this.world = world;
+
+    /// <summary>All elements, back to front.</summary>
+    public IReadOnlyList<UiElement> Elements
+    {
+        get
+        {
+            if (orderDirty)
+            {
+                ordered.Clear();
+                ordered.AddRange(elements);
+                ordered.Sort(static (a, b) =>
+                {
+                    int byLayer = a.EffectiveLayer.CompareTo(b.EffectiveLayer);
+                    return byLayer != 0 ? byLayer : a.Serial.CompareTo(b.Serial);
+                });
+                orderDirty = false;
+            }
+            return ordered;
+        }
+    }
+
+    /// <summary>The topmost shown, interactable control under a canvas point.</summary>
+    public UiControl? ControlAt(Vector2 canvasPoint)
+    {
+        var list = Elements;
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (list[i] is UiControl { Interactable: true } c && c.IsShown && c.Contains(canvasPoint)) return c;
+        return null;
+    }
+
+    /// <summary>Marks the drawing order stale (after a layer change).</summary>
+    public void Reorder() => orderDirty = true;
+
+    internal void Register(UiElement e)
+    {
+        elements.Add(e);
+        orderDirty = true;
+    }
+
+    internal void Compact()
+    {
+        if (elements.RemoveAll(static e => e.GameObject.IsRemoved) > 0) orderDirty = true;
+        if (pressed is { GameObject.IsRemoved: true }) pressed = null;
+        if (focused is { GameObject.IsRemoved: true }) focused = null;
+    }
+
+    internal void Focus(UiTextInput? input)
+    {
+        if (focused is not null) focused.IsFocused = false;
+        focused = input;
+        if (input is not null) input.IsFocused = true;
+    }
+
+    internal void ProcessInput()
+    {
+        var input = world.Input;
+        TypeInto(input);
+        if (input.TouchCount == 0) return;
+        var touch = input.GetTouch(0);
+        switch (touch.Phase)
+        {
+            case TouchPhase.Began:
+                pressed = ControlAt(touch.Position);
+                if (pressed is not UiTextInput) Focus(null);
+                if (pressed is null) return;
+                pressed.IsPressed = true;
+                pressed.PointerDown(touch.Position);
+                break;
+            case TouchPhase.Moved:
+                if (pressed is { } moving && moving.IsShown) moving.PointerMove(touch.Position, touch.DeltaPosition);
+                break;
+            case TouchPhase.Ended:
+                if (pressed is { } released)
+                {
+                    pressed = null;
+                    released.IsPressed = false;
+                    if (released.IsShown && released.Interactable)
+                        released.PointerUp(touch.Position, released.Contains(touch.Position));
+                }
+                break;
+        }
+    }
+
+    private void TypeInto(TouchInput input)
+    {
+        if (focused is null) return;
+        if (!focused.IsShown || !focused.Interactable)
+        {
+            Focus(null);
+            return;
+        }
+        string text = focused.Text;
+        if (input.TypedText.Length > 0)
+        {
+            foreach (char ch in input.TypedText)
+                if (!char.IsControl(ch)) text += ch;
+        }
+        if (input.WasPressed(Keys.Backspace) && text.Length > 0) text = text[..^1];
+        focused.Text = text;
+        if (input.WasPressed(Keys.Enter)) Focus(null);
+    }
+}
