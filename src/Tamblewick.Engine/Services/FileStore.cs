@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Tamblewick.Engine.Services;
@@ -327,7 +328,12 @@ public sealed class FileStore : IKeyValueStore
     private byte[] Serialize()
     {
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions
+        {
+            Indented = true,
+            // Names like "Nicolò" stay readable for whoever opens the file; it is never embedded in HTML.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        }))
         {
             writer.WriteStartObject();
             writer.WriteNumber("version", FormatVersion);
@@ -364,5 +370,6 @@ public sealed class FileStore : IKeyValueStore
         return sorted;
     }
 
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+    // Exception texts go inside a sentence of the one log line.
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim().TrimEnd('.');
 }

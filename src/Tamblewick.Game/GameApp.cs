@@ -1,0 +1,20 @@
+using Tamblewick.Engine.Core;
+using Tamblewick.Game.Audio;
+using Tamblewick.Game.Menus;
+using Tamblewick.Game.Scenes;
+
+namespace Tamblewick.Game;
+
+/// <summary>Makes a world that knows every scene and clip of the game.</summary>
+public static class GameApp
+{
+    public const string StartScene = SceneNames.HomeMenu;
+
+    public static World CreateWorld(WorldServices services)
+    {
+        var world = new World(services);
+        ClipCatalog.RegisterAll(world.Audio);
+        SceneCatalog.RegisterAll(world);
+        return world;
+    }
+}
