@@ -1,0 +1,42 @@
+namespace Tamblewick.Game.Save;
+
+/// <summary>
+/// What a reader gets for an absent key. Two keys have more than one: the volume sliders (and
+/// the sound-effect player and wind loop) start from a different value than the level sounds,
+/// so those readers pass their own constant explicitly.
+/// </summary>
+public static class SavedDefaults
+{
+    public const int LevelReached = 1;
+    public const int FirstTimeTutorial = 0;
+    /// <summary>The value "FirstTimeTutorial" holds once the tutorial is left for the game.</summary>
+    public const int TutorialFinished = 2;
+    public const string PreviousLevel = "HomeMenu";
+    public const int GoldenMaisNumber = 0;
+    public const int Total = 0;
+
+    /// <summary>"SoundsLevel" as read by levels, objects, creatures, screens and the shop.</summary>
+    public const float SoundsLevel = 1f;
+    /// <summary>"SoundsLevel" as read by the sound-volume slider, the sound-effect player and the wind loop.</summary>
+    public const float SoundsLevelSlider = 0.5f;
+    /// <summary>"MusicLevel" as read by the level, menu and scene music.</summary>
+    public const float MusicLevel = 0.5f;
+    /// <summary>"MusicLevel" as read by the music slider.</summary>
+    public const float MusicLevelSlider = 0.6f;
+
+    public const string PlayerName = "";
+    public const int UsesGameCount = 0;
+    public const int IsOkRating = 0;
+    public const int IsTodayPrizeCollected = 0;
+    /// <summary>The date placeholder of "LastDayOfUse" and "PrizeDayString": no date written yet.</summary>
+    public const string NoDate = "mm/dd/yyyy";
+
+    /// <summary>Entries of "starsCollected": entry n is level n, entry 0 belongs to no level.</summary>
+    public const int StarsCollectedLength = 200;
+    /// <summary>Entries of "ActiveAccessories": one per slot (head, feet, eyes, other).</summary>
+    public const int ActiveAccessoriesLength = 4;
+    /// <summary>Entries of "AccessoriesPrices", "EnabledAccessories" and "VideoBought".</summary>
+    public const int AccessoryFlagsLength = 100;
+    /// <summary>The price that marks an accessory obtained by watching a video.</summary>
+    public const int VideoPrice = 10000;
+}

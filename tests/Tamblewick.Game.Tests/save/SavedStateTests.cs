@@ -1,0 +1,135 @@
+using Tamblewick.Engine.Services;
+using Tamblewick.Game.Save;
+
+namespace Tamblewick.Game.Tests.Save;
+
+public class SavedStateTests
+{
+    private readonly MemoryStore store = new();
+    private readonly MemoryLog log = new();
+
+    [Fact]
+    public void A_first_run_reads_every_default_readers_rely_on()
+    {
+        Assert.Equal(1, SavedState.LevelReached(store));
+        Assert.False(SavedState.IsTutorialFinished(store));
+        Assert.Equal("HomeMenu", SavedState.PreviousLevel(store));
+        Assert.Equal(0, SavedState.GoldenMaisNumber(store));
+        Assert.Equal("", SavedState.PlayerName(store));
+        Assert.Equal("mm/dd/yyyy", SavedState.LastDayOfUse(store));
+        Assert.Equal("mm/dd/yyyy", SavedState.PrizeDayString(store));
+        Assert.False(SavedState.IsStarsCollectedCreated(store));
+        Assert.False(SavedState.IsActiveAccessoriesCreated(store));
+        Assert.Empty(SavedState.StarsCollected(store, log));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Volumes_default_per_reader_until_a_slider_writes_them()
+    {
+        // Levels play at full volume while the slider shows half, until it is moved.
+        Assert.Equal(1f, SavedState.SoundsLevel(store, SavedDefaults.SoundsLevel));
+        Assert.Equal(0.5f, SavedState.SoundsLevel(store, SavedDefaults.SoundsLevelSlider));
+        Assert.Equal(0.5f, SavedState.MusicLevel(store, SavedDefaults.MusicLevel));
+        Assert.Equal(0.6f, SavedState.MusicLevel(store, SavedDefaults.MusicLevelSlider));
+
+        SavedState.SetSoundsLevel(store, 0.25f);
+        SavedState.SetMusicLevel(store, 0.75f);
+
+        Assert.Equal(0.25f, SavedState.SoundsLevel(store, SavedDefaults.SoundsLevel));
+        Assert.Equal(0.25f, SavedState.SoundsLevel(store, SavedDefaults.SoundsLevelSlider));
+        Assert.Equal(0.75f, SavedState.MusicLevel(store, SavedDefaults.MusicLevelSlider));
+    }
+
+    [Fact]
+    public void The_stars_array_is_created_once_marker_first()
+    {
+        int[] stars = SavedState.EnsureStarsCollected(store, log);
+
+        Assert.Equal(new int[200], stars);
+        Assert.Equal(2, store.GetInt("isOk"));
+        Assert.True(SavedState.IsStarsCollectedCreated(store));
+
+        stars[5] = 3;
+        SavedState.SetStarsCollected(store, stars);
+        Assert.Equal(3, SavedState.EnsureStarsCollected(store, log)[5]);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_created_array_that_reads_back_short_is_filled_up_so_callers_can_index_it()
+    {
+        SavedState.EnsureStarsCollected(store, log);
+        SavedArrays.SetIntArray(store, SavedKeys.StarsCollected, [0, 3, 2]);
+
+        int[] stars = SavedState.EnsureStarsCollected(store, log);
+
+        Assert.Equal(200, stars.Length);
+        Assert.Equal([0, 3, 2, 0], stars[..4]);
+        Assert.Equal(stars, SavedState.StarsCollected(store, log));
+    }
+
+    [Fact]
+    public void A_created_array_whose_text_is_damaged_is_made_afresh_with_one_log_line()
+    {
+        SavedState.EnsureActiveAccessories(store, log);
+        store.SetString(SavedKeys.ActiveAccessories, "garbage!");
+
+        Assert.Equal(new int[4], SavedState.EnsureActiveAccessories(store, log));
+        Assert.Equal(["Corrupt preference file for ActiveAccessories"], log.Lines);
+        Assert.Equal(new int[4], SavedState.ActiveAccessories(store, log));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Only_marker_2_counts_as_created(int marker)
+    {
+        store.SetInt(SavedKeys.IsOkBought, marker);
+        SavedArrays.SetBoolArray(store, SavedKeys.VideoBought, [true]);
+
+        Assert.False(FirstUseMarker.IsCreated(store, SavedKeys.IsOkBought));
+        Assert.Equal(new bool[100], SavedState.EnsureVideoBought(store, log));
+        Assert.Equal(2, store.GetInt(SavedKeys.IsOkBought));
+    }
+
+    [Fact]
+    public void Enabled_flags_start_true_exactly_for_the_video_accessories()
+    {
+        int[] prices = [50, 10000, 120, 10000];
+
+        bool[] enabled = SavedState.EnsureEnabledAccessories(store, prices, log);
+
+        Assert.Equal(100, enabled.Length);
+        Assert.Equal([false, true, false, true, false], enabled[..5]);
+        Assert.Equal(enabled, SavedState.EnabledAccessories(store, log));
+        Assert.Equal(2, store.GetInt(SavedKeys.IsOkEnabled));
+    }
+
+    [Fact]
+    public void Delete_all_brings_every_default_and_marker_back()
+    {
+        SavedState.SetLevelReached(store, 12);
+        SavedState.MarkTutorialFinished(store);
+        SavedState.EnsureStarsCollected(store, log);
+        SavedState.AddToTotal(store, SavedKeys.TotalStarsWon, 3);
+
+        store.DeleteAll();
+
+        Assert.Equal(1, SavedState.LevelReached(store));
+        Assert.Equal(0, SavedState.FirstTimeTutorial(store));
+        Assert.False(SavedState.IsStarsCollectedCreated(store));
+        foreach (string total in SavedKeys.ShownTotals)
+            Assert.Equal(0, SavedState.Total(store, total));
+    }
+
+    [Fact]
+    public void The_player_name_is_flushed_when_saved()
+    {
+        SavedState.SavePlayerName(store, "Ada");
+
+        Assert.Equal("Ada", SavedState.PlayerName(store));
+        Assert.Equal(1, store.FlushCount);
+    }
+}
