@@ -21,8 +21,13 @@ public sealed class RewardedVideoService
     public static readonly Vector2 CloseButtonCenter = new(656f, 64f);
     public static readonly Vector2 CloseButtonSize = new(88f, 88f);
 
+    // Sums of 1/60 s fall a hair short of whole seconds; without the slack a 1.5 s load or a
+    // 5 s clip would end one frame late.
+    private const double Slack = 1e-9;
+
     private readonly Queue<Action> outbox = new();
     private double loadTimer = -1;
+    private double shown;
     private bool wasPointerDown;
 
     public bool IsInitialized { get; private set; }
@@ -36,9 +41,9 @@ public sealed class RewardedVideoService
     public bool IsShowing { get; private set; }
 
     /// <summary>Seconds of the sponsor clip played so far.</summary>
-    public float ShowElapsed { get; private set; }
+    public float ShowElapsed => (float)shown;
 
-    public int SecondsLeft => (int)MathF.Ceiling(Math.Max(0f, ClipSeconds - ShowElapsed));
+    public int SecondsLeft => (int)Math.Ceiling(Math.Max(0, ClipSeconds - shown - Slack));
 
     public event Action? Closed;
     public event Action<string>? FailedToLoad;
@@ -68,7 +73,7 @@ public sealed class RewardedVideoService
         if (!IsLoaded || IsShowing) return;
         IsLoaded = false;
         IsShowing = true;
-        ShowElapsed = 0f;
+        shown = 0;
         wasPointerDown = true; // the click that asked for the video must not close it
         outbox.Enqueue(() => Opening?.Invoke());
         outbox.Enqueue(() => Started?.Invoke());
@@ -83,7 +88,7 @@ public sealed class RewardedVideoService
         if (IsRequestPending)
         {
             loadTimer += realSeconds;
-            if (loadTimer >= LoadDelaySeconds)
+            if (loadTimer >= LoadDelaySeconds - Slack)
             {
                 loadTimer = -1;
                 if (FailLoads) outbox.Enqueue(() => FailedToLoad?.Invoke("No fill"));
@@ -98,10 +103,10 @@ public sealed class RewardedVideoService
         bool swallowed = IsShowing;
         if (IsShowing)
         {
-            ShowElapsed += (float)realSeconds;
+            shown += realSeconds;
             bool pressedNow = input.PointerDown && !wasPointerDown;
             wasPointerDown = input.PointerDown;
-            if (ShowElapsed >= ClipSeconds)
+            if (shown >= ClipSeconds - Slack)
             {
                 Finish(rewarded: true);
             }

@@ -27,7 +27,9 @@ public sealed class AudioEmitter : Component
     /// <summary>Stops the emitter's own clip (one-shots play out).</summary>
     public void Stop() => World.Audio.StopMain(this);
 
-    internal override void Attach()
+    internal override void Attach() => World.QueueWake(this);
+
+    internal override void Wake()
     {
         if (PlayOnAwake) Play();
     }

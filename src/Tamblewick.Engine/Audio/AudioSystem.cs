@@ -94,7 +94,8 @@ public sealed class AudioSystem
             var v = voices[i];
             float pitch = v.IsOneShot ? v.StartPitch : v.Emitter.Pitch;
             v.Played += GameTime.FrameSeconds * Math.Max(0.01f, pitch);
-            if (!v.Loops && v.Played >= LengthOf(v.Clip)) voices.RemoveAt(i);
+            // Slack: thirty frames of 1/60 s sum to a hair under 0.5 s, and a 0.5 s clip ends with the 30th.
+            if (!v.Loops && v.Played >= LengthOf(v.Clip) - 1e-9) voices.RemoveAt(i);
         }
     }
 

@@ -27,8 +27,11 @@ public abstract class Component
 
     private protected virtual void OnEnabledChanged(bool nowEnabled) { }
 
-    /// <summary>Called once when the object joins the world (after its template filled the fields).</summary>
+    /// <summary>Called once when the component joins the world (at AddComponent, before the build sets its fields).</summary>
     internal virtual void Attach() { }
+
+    /// <summary>Called once, at the first flush that finds the object active (its build has set the fields by then).</summary>
+    internal virtual void Wake() { }
 
     /// <summary>Called once when the object leaves the world.</summary>
     internal virtual void Detach() { }

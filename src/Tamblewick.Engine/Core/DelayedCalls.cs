@@ -7,34 +7,53 @@ namespace Tamblewick.Engine.Core;
 /// </summary>
 public sealed class DelayedCalls
 {
+    private static readonly Comparison<Entry> ByDueTime = static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Sequence.CompareTo(b.Sequence);
+
     private readonly List<Entry> pending = new();
     private readonly List<Entry> due = new();
     private readonly GameTime time;
     private long sequence;
 
+    // While due calls run, the ones after this index have not run yet: a cancel must still reach them.
+    private int running = -1;
+
     internal DelayedCalls(GameTime time) => this.time = time;
 
-    public int PendingCount => pending.Count;
+    public int PendingCount => pending.Count + Math.Max(0, due.Count - running - 1);
 
     internal void Schedule(Behaviour owner, Action operation, float seconds)
     {
-        double at = time.Now + Math.Max(0f, seconds);
+        double at = time.Now + Seconds(seconds);
         pending.Add(new Entry(owner, operation, at, sequence++));
+    }
+
+    // A float delay such as 0.4f is a hair above 0.4; read it as the decimal the game wrote so a
+    // call due on a frame boundary runs in that frame, not one frame late.
+    private static double Seconds(float seconds)
+    {
+        if (!(seconds > 0f)) return 0;
+        return seconds < 1e7f ? (double)(decimal)seconds : seconds;
     }
 
     internal void Cancel(Behaviour owner, Action? operation)
     {
         for (int i = pending.Count - 1; i >= 0; i--)
-            if (ReferenceEquals(pending[i].Owner, owner) && (operation is null || pending[i].Operation.Equals(operation)))
-                pending.RemoveAt(i);
+            if (Matches(pending[i], owner, operation)) pending.RemoveAt(i);
+        for (int i = due.Count - 1; i > running; i--)
+            if (Matches(due[i], owner, operation)) due.RemoveAt(i);
     }
 
     internal bool IsPending(Behaviour owner, Action operation)
     {
         for (int i = 0; i < pending.Count; i++)
-            if (ReferenceEquals(pending[i].Owner, owner) && pending[i].Operation.Equals(operation)) return true;
+            if (Matches(pending[i], owner, operation)) return true;
+        for (int i = running + 1; i < due.Count; i++)
+            if (Matches(due[i], owner, operation)) return true;
         return false;
     }
+
+    private static bool Matches(in Entry e, Behaviour owner, Action? operation) =>
+        ReferenceEquals(e.Owner, owner) && (operation is null || e.Operation.Equals(operation));
 
     internal void RunDue()
     {
@@ -49,14 +68,21 @@ public sealed class DelayedCalls
             }
         }
         if (due.Count == 0) return;
-        due.Sort(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Sequence.CompareTo(b.Sequence));
-        for (int i = 0; i < due.Count; i++)
+        due.Sort(ByDueTime);
+        try
         {
-            var call = due[i];
-            if (call.Owner.GameObject.IsRemoved) continue;
-            call.Operation();
+            for (running = 0; running < due.Count; running++)
+            {
+                var call = due[running];
+                if (call.Owner.GameObject.IsRemoved) continue;
+                call.Operation();
+            }
         }
-        due.Clear();
+        finally
+        {
+            running = -1;
+            due.Clear();
+        }
     }
 
     internal void DropOwnedBy(GameObject removed)

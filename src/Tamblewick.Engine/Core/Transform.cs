@@ -49,8 +49,11 @@ public sealed class Transform
         }
     }
 
-    /// <summary>World rotation about z in degrees (sum along the chain; mirrors flip its sense).</summary>
-    public float RotationZ => (Parent?.RotationZ ?? 0f) + LocalRotationZ;
+    /// <summary>
+    /// World rotation about z in degrees (sum along the chain; a mirrored parent turns its children
+    /// the other way). Drawn as: mirror if <see cref="IsMirroredInWorld"/>, then rotate by this.
+    /// </summary>
+    public float RotationZ => Parent is { } p ? p.RotationZ + (p.IsMirroredInWorld ? -LocalRotationZ : LocalRotationZ) : LocalRotationZ;
 
     /// <summary>World scale magnitude along x and y.</summary>
     public Vector2 LossyScale

@@ -20,10 +20,12 @@ public sealed class World
     private readonly List<Behaviour> behaviours = new();
     private readonly List<Behaviour> pendingAwake = new();
     private readonly List<Behaviour> pendingStart = new();
+    private readonly List<Component> pendingWake = new();
     private readonly List<GameObject> removals = new();
     private readonly List<GameObject> removalScratch = new();
     private double accumulator;
     private int nextId = 1;
+    private int flushDepth;
 
     public World(WorldServices services)
     {
@@ -134,10 +136,11 @@ public sealed class World
         Audio.Advance();
 
         ApplyRemovals();
-        Scenes.ApplyPendingLoad();
-
         Time.FrameCount++;
         Time.SceneFrame++;
+
+        // After the count, so the first frame of a newly loaded scene is scene frame 0.
+        Scenes.ApplyPendingLoad();
     }
 
     private void FixedStep()
@@ -159,17 +162,55 @@ public sealed class World
     /// <summary>Wakes every behaviour that joined since the last flush and is on an active object.</summary>
     public void FlushAwake()
     {
-        for (int i = 0; i < pendingAwake.Count; i++)
+        // An Awake may spawn, which flushes again inside this loop: only the outermost flush
+        // compacts the list, so the loop never loses its place.
+        flushDepth++;
+        try
         {
-            var b = pendingAwake[i];
-            if (b.awoken || b.GameObject.IsRemoved || !b.GameObject.ActiveInHierarchy) continue;
-            b.awoken = true;
-            b.wasLive = b.IsLive;
-            b.Awake();
-            pendingStart.Add(b);
+            for (int i = 0; i < pendingAwake.Count; i++)
+            {
+                var b = pendingAwake[i];
+                if (b.awoken || b.GameObject.IsRemoved || !b.GameObject.ActiveInHierarchy) continue;
+                b.awoken = true;
+                b.wasLive = false;
+                b.Awake();
+                pendingStart.Add(b);
+                // A behaviour that wakes enabled is being enabled for the first time: it hears OnEnable
+                // like on every later switch-on, so code that refreshes in OnEnable also runs the first time.
+                if (!b.wasLive && b.IsLive)
+                {
+                    b.wasLive = true;
+                    b.OnEnable();
+                }
+            }
         }
-        pendingAwake.RemoveAll(static b => b.awoken || b.GameObject.IsRemoved);
+        finally
+        {
+            if (--flushDepth == 0) pendingAwake.RemoveAll(static b => b.awoken || b.GameObject.IsRemoved);
+        }
+        WakeComponents();
     }
+
+    // Play-on-awake sounds and effects: after the build set Clip and PlayOnAwake, and after the
+    // behaviours' Awake, which may still configure them.
+    private void WakeComponents()
+    {
+        int kept = 0;
+        for (int i = 0; i < pendingWake.Count; i++)
+        {
+            var c = pendingWake[i];
+            if (c.GameObject.IsRemoved) continue;
+            if (!c.GameObject.ActiveInHierarchy)
+            {
+                pendingWake[kept++] = c;
+                continue;
+            }
+            c.Wake();
+        }
+        pendingWake.RemoveRange(kept, pendingWake.Count - kept);
+    }
+
+    internal void QueueWake(Component component) => pendingWake.Add(component);
 
     private void RunStarts()
     {
@@ -287,7 +328,7 @@ public sealed class World
     /// <summary>Removes every root that is not persistent (a scene change).</summary>
     internal void ClearScene()
     {
-        removals.Clear();
+        // Removals still pending stay pending: a persistent object asked to go must still go.
         for (int i = roots.Count - 1; i >= 0; i--)
             if (!roots[i].IsPersistent) RemoveNow(roots[i]);
         CompactLists();

@@ -105,6 +105,11 @@ public sealed class ParticleEffect : WorldDrawable
     internal override void Attach()
     {
         base.Attach();
+        World.QueueWake(this);
+    }
+
+    internal override void Wake()
+    {
         if (PlayOnAwake) Play();
     }
 }

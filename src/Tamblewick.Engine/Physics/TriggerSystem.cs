@@ -13,6 +13,7 @@ public sealed class TriggerSystem
     private readonly World world;
     private readonly List<Collider> colliders = new();
     private Entry[] live = new Entry[64];
+    private int[] slots = new int[64];
     private int liveCount;
     private Dictionary<long, Contact> previous = new();
     private Dictionary<long, Contact> current = new();
@@ -45,6 +46,7 @@ public sealed class TriggerSystem
     {
         GatherLive();
         SortByMinX();
+        KeepSweepOrder();
         current.Clear();
         for (int i = 0; i < liveCount; i++)
         {
@@ -54,7 +56,7 @@ public sealed class TriggerSystem
                 ref readonly var b = ref live[j];
                 if (b.Box.MinX > a.Box.MaxX) break;
                 if (!a.Box.Overlaps(b.Box) || ReferenceEquals(a.Root, b.Root)) continue;
-                if (!Touch(a.Collider, b.Collider)) continue;
+                if (!Touch(a, b)) continue;
                 current[Key(a.Collider, b.Collider)] = new Contact(a.Collider, b.Collider);
             }
         }
@@ -70,8 +72,11 @@ public sealed class TriggerSystem
         foreach (var pair in current)
         {
             if (previous.ContainsKey(pair.Key)) continue;
-            Send(pair.Value.A, pair.Value.B, enter: true);
-            Send(pair.Value.B, pair.Value.A, enter: true);
+            // An earlier callback of this pass may have switched a side off (a cage shutting a
+            // pigeon away): that side hears no more; the other side gets its exit next step.
+            var (a, b) = (pair.Value.A, pair.Value.B);
+            if (a.IsLive) Send(a, b, enter: true);
+            if (b.IsLive) Send(b, a, enter: true);
         }
         (previous, current) = (current, previous);
     }
@@ -83,12 +88,30 @@ public sealed class TriggerSystem
         {
             var c = colliders[i];
             if (!c.IsTrigger || !c.IsLive) continue;
-            if (liveCount == live.Length) Array.Resize(ref live, live.Length * 2);
-            live[liveCount++] = new Entry(c, c.Bounds(), c.GameObject.Root);
+            if (liveCount == live.Length)
+            {
+                Array.Resize(ref live, live.Length * 2);
+                Array.Resize(ref slots, live.Length);
+            }
+            slots[liveCount] = i;
+            live[liveCount++] = Measure(c);
         }
     }
 
-    // Insertion sort: nearly sorted from one step to the next, and allocation-free.
+    // The world shape once per step, so the pair tests below need no matrix work.
+    private static Entry Measure(Collider c)
+    {
+        var center = c.WorldCenter;
+        if (c is CircleCollider circle)
+        {
+            float r = circle.WorldRadius;
+            return new Entry(c, new Aabb(center.X - r, center.Y - r, center.X + r, center.Y + r), c.GameObject.Root, center, r, true);
+        }
+        var h = ((BoxCollider)c).WorldSize * 0.5f;
+        return new Entry(c, new Aabb(center.X - h.X, center.Y - h.Y, center.X + h.X, center.Y + h.Y), c.GameObject.Root, center, 0f, false);
+    }
+
+    // Insertion sort: allocation-free, and nearly linear because the colliders keep last step's order.
     private void SortByMinX()
     {
         for (int i = 1; i < liveCount; i++)
@@ -104,25 +127,30 @@ public sealed class TriggerSystem
         }
     }
 
-    private static bool Touch(Collider a, Collider b)
+    // Writes the sorted order back into the slots the live colliders came from, so the next
+    // gather starts almost sorted.
+    private void KeepSweepOrder()
     {
-        if (a is CircleCollider ca && b is CircleCollider cb)
+        for (int k = 0; k < liveCount; k++) colliders[slots[k]] = live[k].Collider;
+    }
+
+    private static bool Touch(in Entry a, in Entry b)
+    {
+        if (a.IsCircle && b.IsCircle)
         {
-            float r = ca.WorldRadius + cb.WorldRadius;
-            return Vector2.DistanceSquared(ca.WorldCenter, cb.WorldCenter) <= r * r;
+            float r = a.Radius + b.Radius;
+            return Vector2.DistanceSquared(a.Center, b.Center) <= r * r;
         }
-        if (a is CircleCollider circle && b is BoxCollider box) return CircleBox(circle, box);
-        if (b is CircleCollider circle2 && a is BoxCollider box2) return CircleBox(circle2, box2);
+        if (a.IsCircle) return CircleBox(a, b.Box);
+        if (b.IsCircle) return CircleBox(b, a.Box);
         return true; // two boxes: the bounds test already decided
     }
 
-    private static bool CircleBox(CircleCollider circle, BoxCollider box)
+    private static bool CircleBox(in Entry circle, in Aabb box)
     {
-        var b = box.Bounds();
-        var c = circle.WorldCenter;
-        var nearest = new Vector2(Math.Clamp(c.X, b.MinX, b.MaxX), Math.Clamp(c.Y, b.MinY, b.MaxY));
-        float r = circle.WorldRadius;
-        return Vector2.DistanceSquared(c, nearest) <= r * r;
+        var c = circle.Center;
+        var nearest = new Vector2(Math.Clamp(c.X, box.MinX, box.MaxX), Math.Clamp(c.Y, box.MinY, box.MaxY));
+        return Vector2.DistanceSquared(c, nearest) <= circle.Radius * circle.Radius;
     }
 
     private static void Send(Collider self, Collider other, bool enter)
@@ -142,7 +170,7 @@ public sealed class TriggerSystem
         return ((long)lo << 32) | (uint)hi;
     }
 
-    private readonly record struct Entry(Collider Collider, Aabb Box, GameObject Root);
+    private readonly record struct Entry(Collider Collider, Aabb Box, GameObject Root, Vector2 Center, float Radius, bool IsCircle);
 
     private readonly record struct Contact(Collider A, Collider B);
 }

@@ -17,8 +17,20 @@ public abstract class UiElement : Component
     public bool Visible { get; set; } = true;
     public Color Color { get; set; } = Color.White;
 
+    private int layer;
+
     /// <summary>Higher layers draw above lower ones; within a layer, later elements draw on top.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            // Raising a panel must also raise it under the pointer, not only on the next rebuild.
+            if (GameObject is { IsAttached: true }) World.Ui.Reorder();
+        }
+    }
 
     internal long Serial { get; } = Interlocked.Increment(ref nextSerial);
 

@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Hosting;
+using Tamblewick.Game;
+using Tamblewick.Game.Level;
+using Tamblewick.Game.Play;
+using Tamblewick.Game.Scenes;
+
+namespace Tamblewick.Bench;
+
+/// <summary>
+/// The headless simulation of the busiest shipped level (Level003: eight pigeons, both sides in
+/// the air at once), played with its shipped replay. <see cref="WholeAttempt"/> is one attempt
+/// from the scene load to the win, and its "Sim s / s" column says how many seconds of play run
+/// in one second of wall-clock time. <see cref="BusyStretch"/> is the middle of the attempt,
+/// after the last pigeon has been released and before the win (pigeons flying, walking and
+/// stopping), measured per fixed step: its allocation should be zero.
+/// </summary>
+[MemoryDiagnoser]
+[Config(typeof(SpeedConfig))]
+public class LevelSimulationBenchmark
+{
+    public const string Scene = "Level003";
+
+    /// <summary>The stretch: from the frame after the last release to a little before the goal is met.</summary>
+    public const int StretchStart = 600;
+    public const int StretchFrames = 240;
+
+    /// <summary>Five fixed steps of 0.02 s in every six frames of 1/60 s.</summary>
+    public const int StretchSteps = StretchFrames * 5 / 6;
+
+    private World world = null!;
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        UseRepoContent();
+        var replay = Replay.Load(Path.Combine(ContentFolder(), "replays", Scene + ".json"));
+        // The headless run's world with the save file in memory: the figures are the simulation's, not the disk's.
+        LevelState.ResetAll();
+        world = GameApp.CreateWorld(WorldServices.ForTests(replay.Seed));
+        host = new HeadlessHost(world) { Script = ReplayScript.For(replay) };
+        // One attempt first, so every list and table has grown to its working size.
+        WholeAttempt();
+    }
+
+    [Benchmark]
+    public int WholeAttempt()
+    {
+        world.Scenes.LoadNow(Scene);
+        return host.Run(HeadlessRun.DefaultFrames, static () => GameBehaviour.levelIsWin || GameBehaviour.gameIsOver);
+    }
+
+    [IterationSetup(Target = nameof(BusyStretch))]
+    public void ToTheStretch()
+    {
+        world.Scenes.LoadNow(Scene);
+        host.Run(StretchStart);
+    }
+
+    [Benchmark(OperationsPerInvoke = StretchSteps)]
+    [InvocationCount(1)]
+    public int BusyStretch() => host.Run(StretchFrames, static () => GameBehaviour.isStopLevel);
+
+    /// <summary>Seconds of play one invocation simulates (the whole attempt, or one fixed step).</summary>
+    internal static double SimulatedSecondsPerOperation(string method)
+    {
+        if (method != nameof(WholeAttempt)) return 0.02;
+        var bench = new LevelSimulationBenchmark();
+        bench.Setup();
+        return bench.WholeAttempt() / 60.0;
+    }
+
+    private static void UseRepoContent()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(LevelScenes.ContentVariable)))
+            Environment.SetEnvironmentVariable(LevelScenes.ContentVariable, ContentFolder());
+    }
+
+    // The benchmark runs from a generated project far from the source tree; find content from here.
+    private static string ContentFolder([CallerFilePath] string here = "") =>
+        Environment.GetEnvironmentVariable(LevelScenes.ContentVariable) is { Length: > 0 } chosen
+            ? chosen
+            : Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "content"));
+
+    private sealed class SpeedConfig : ManualConfig
+    {
+        public SpeedConfig() => AddColumn(new SimulatedSpeedColumn());
+    }
+
+    /// <summary>Seconds of play simulated per wall-clock second, from the mean time of an operation.</summary>
+    private sealed class SimulatedSpeedColumn : IColumn
+    {
+        private readonly Dictionary<string, double> simulated = new(StringComparer.Ordinal);
+
+        public string Id => nameof(SimulatedSpeedColumn);
+        public string ColumnName => "Sim s / s";
+        public bool AlwaysShow => true;
+        public ColumnCategory Category => ColumnCategory.Custom;
+        public int PriorityInCategory => 0;
+        public bool IsNumeric => true;
+        public UnitType UnitType => UnitType.Dimensionless;
+        public string Legend => "Seconds of play simulated per second of wall-clock time";
+
+        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
+
+        public bool IsAvailable(Summary summary) => true;
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) => GetValue(summary, benchmarkCase, SummaryStyle.Default);
+
+        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
+        {
+            var statistics = summary[benchmarkCase]?.ResultStatistics;
+            if (statistics is null || statistics.Mean <= 0) return "-";
+            string method = benchmarkCase.Descriptor.WorkloadMethod.Name;
+            if (!simulated.TryGetValue(method, out double seconds))
+                simulated[method] = seconds = SimulatedSecondsPerOperation(method);
+            double wallSeconds = statistics.Mean / 1e9;
+            return (seconds / wallSeconds).ToString("N0", CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,210 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
+using Tamblewick.Desktop.Audio;
+using Tamblewick.Desktop.Rendering;
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Input;
+using Tamblewick.Engine.Services;
+
+namespace Tamblewick.Desktop.Hosting;
+
+/// <summary>What the window should do besides playing: stop after some frames, take a screenshot.</summary>
+public sealed record WindowPlan(int? Frames, string? ScreenshotFile)
+{
+    /// <summary>Input by scene frame in place of the mouse and keys (a replay playing back).</summary>
+    public Func<long, FrameInput>? ScriptedInput { get; init; }
+
+    /// <summary>Sees every frame's input before the world does (a replay being recorded).</summary>
+    public Action<FrameInput>? BeforeFrame { get; init; }
+}
+
+/// <summary>
+/// The native window: a resizable portrait window showing the canvas letterboxed, the main loop
+/// that turns real time into fixed logic frames, mouse and keys as the game's input, and the
+/// screenshot mode that scripts and tests use.
+/// </summary>
+public static class GameWindow
+{
+    public const string Title = "Tamblewick";
+    public const int StartWidth = 540;
+    public const int StartHeight = 960;
+
+    // Room left on the monitor for panels and the title bar when the window must shrink to fit.
+    private const int MonitorMargin = 64;
+
+    /// <returns>The process exit code.</returns>
+    public static int Run(World world, string startScene, WindowPlan plan, ILog log, TextWriter stdout, TextWriter stderr)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Open())
+        {
+            stderr.WriteLine("tamblewick: could not open a window (is a display available? --headless runs without one)");
+            return 1;
+        }
+        try
+        {
+            using var renderer = Renderer.Create(log);
+            using var audio = new AudioOutput();
+            // A screenshot run stays silent: it draws a fixed number of frames as fast as it can.
+            if (plan.ScreenshotFile is null) audio.Start(log);
+            world.Scenes.LoadNow(startScene);
+            return Loop(world, renderer, audio, plan, stdout, stderr);
+        }
+        finally
+        {
+            world.Services.Store.Flush();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static bool Open()
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Some displays offer no multisampled visual; smooth edges come from the atlas anyway.
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(StartWidth, StartHeight, Title);
+            if (!Raylib.IsWindowReady()) return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game (back / pause)
+        Raylib.SetWindowMinSize(180, 320);
+        FitToMonitor();
+        // Mirrored sprites flip their winding; 2D needs no culling.
+        Rlgl.DisableBackfaceCulling();
+        return true;
+    }
+
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0) return;
+        var size = WindowSize.Fit(StartWidth, StartHeight, mw, mh, MonitorMargin);
+        if (size.Width == StartWidth && size.Height == StartHeight) return;
+        Raylib.SetWindowSize(size.Width, size.Height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition((int)origin.X + (mw - size.Width) / 2, (int)origin.Y + Math.Max(0, (mh - size.Height) / 2));
+    }
+
+    private static int Loop(World world, Renderer renderer, AudioOutput audio, WindowPlan plan, TextWriter stdout, TextWriter stderr)
+    {
+        var clock = new FrameClock();
+        var input = new InputCollector();
+        var typed = new StringBuilder();
+        bool stepByStep = plan.ScreenshotFile is not null;
+        int framesRun = 0;
+        long last = Stopwatch.GetTimestamp();
+        var vsyncCheck = new VsyncCheck();
+        // Ctrl+C in the terminal or a desktop logout closes the game like its close button does.
+        bool quit = false;
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        void Quit(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Volatile.Write(ref quit, true);
+        }
+
+        while (!Raylib.WindowShouldClose() && !Volatile.Read(ref quit))
+        {
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Poll(input, box, typed);
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+            long now = Stopwatch.GetTimestamp();
+            double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            last = now;
+            // Screenshots run exactly one logic frame per drawn frame, so they are repeatable.
+            int frames = stepByStep ? 1 : clock.Advance(elapsed);
+            if (plan.Frames is int limit) frames = Math.Min(frames, limit - framesRun);
+            for (int i = 0; i < frames; i++)
+            {
+                var frameInput = input.Take();
+                if (plan.ScriptedInput is { } script) frameInput = script(world.Time.SceneFrame);
+                plan.BeforeFrame?.Invoke(frameInput);
+                world.Frame(frameInput);
+                framesRun++;
+            }
+            audio.Sync(world.Audio);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(world, box);
+            if (plan.ScreenshotFile is { } file && framesRun >= plan.Frames)
+            {
+                int code = Capture(file, stdout, stderr);
+                Raylib.EndDrawing();
+                return code;
+            }
+            Raylib.EndDrawing();
+
+            if (!stepByStep && vsyncCheck.Observe(elapsed)) Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+            if (plan.Frames is int max && framesRun >= max) break;
+        }
+        return 0;
+    }
+
+    private static void Poll(InputCollector input, Letterbox box, StringBuilder typed)
+    {
+        var pointer = box.WindowToCanvas(Raylib.GetMousePosition());
+        var keys = Keys.None;
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys |= Keys.Back;
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) keys |= Keys.Backspace;
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) keys |= Keys.Enter;
+        typed.Clear();
+        for (int ch = Raylib.GetCharPressed(); ch > 0; ch = Raylib.GetCharPressed())
+            if (ch <= 0x10FFFF && (ch < 0xD800 || ch > 0xDFFF)) typed.Append(char.ConvertFromUtf32(ch));
+        input.Poll(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), pointer, keys, typed.ToString());
+    }
+
+    /// <summary>Saves what was drawn this frame (before it is shown) as a PNG the size of the window.</summary>
+    private static int Capture(string file, TextWriter stdout, TextWriter stderr)
+    {
+        string path = Path.GetFullPath(file);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            string? folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (!Raylib.ExportImage(image, path))
+            {
+                stderr.WriteLine($"tamblewick: could not write the screenshot {path}");
+                return 1;
+            }
+            stdout.WriteLine($"screenshot {path} {image.Width}x{image.Height}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"tamblewick: could not write the screenshot {path}: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Notices a display that ignores vsync (the loop would spin) so a frame cap can stand in.</summary>
+    private sealed class VsyncCheck
+    {
+        private int samples;
+        private double total;
+        private bool decided;
+
+        public bool Observe(double frameSeconds)
+        {
+            if (decided) return false;
+            if (samples++ < 5) return false; // start-up frames are uneven
+            total += frameSeconds;
+            if (samples < 65) return false;
+            decided = true;
+            return total / 60.0 < 0.004;
+        }
+    }
+}

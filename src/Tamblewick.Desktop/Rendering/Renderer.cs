@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+using Tamblewick.Desktop.Hosting;
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Drawing;
+using Tamblewick.Engine.Services;
+using EColor = Tamblewick.Engine.Drawing.Color;
+
+namespace Tamblewick.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the world's drawing model into the window: the camera background, the
+/// world, the interface, and the sponsor clip on top while it plays. It only reads the world.
+/// </summary>
+public sealed class Renderer : IDisposable
+{
+    private static readonly Raylib_cs.Color Bars = new(14, 17, 24, 255);
+    private static readonly EColor NoCamera = EColor.FromBytes(24, 30, 44);
+
+    private readonly SpriteDrawer drawer;
+    private readonly WorldRenderer worldRenderer;
+    private readonly UiRenderer uiRenderer;
+    private readonly SponsorClipOverlay sponsor;
+
+    public Renderer(SpriteAtlas atlas, Fonts fonts, ILog log)
+    {
+        Atlas = atlas;
+        Fonts = fonts;
+        drawer = new SpriteDrawer(atlas, log);
+        var text = new TextDrawer(fonts, drawer);
+        worldRenderer = new WorldRenderer(drawer, text, new ParticleRenderer(log));
+        uiRenderer = new UiRenderer(drawer, text);
+        sponsor = new SponsorClipOverlay(drawer, text);
+    }
+
+    public SpriteAtlas Atlas { get; }
+    public Fonts Fonts { get; }
+
+    /// <summary>Paints every sprite of the catalogue and loads the fonts; the window must be open.</summary>
+    public static Renderer Create(ILog log)
+    {
+        var fonts = Fonts.Load(Fonts.DefaultFolder);
+        var painters = new SpritePainters();
+        ArtCatalog.RegisterAll(painters);
+        var atlas = SpriteAtlas.Build(painters, fonts, log);
+        return new Renderer(atlas, fonts, log);
+    }
+
+    /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
+    public void Draw(World world, Letterbox box)
+    {
+        Raylib.ClearBackground(Bars);
+        if (box.Scale <= 0f) return;
+        Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
+
+        var camera = world.MainCamera;
+        drawer.Rect(0, 0, CanvasSpace.Width, CanvasSpace.Height, camera?.Background ?? NoCamera);
+        if (camera is not null) worldRenderer.Draw(world, camera);
+        uiRenderer.Draw(world, box);
+        if (world.Services.Ads is { IsShowing: true } clip) sponsor.Draw(clip, world.Services.Language);
+
+        drawer.Reset();
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+    }
+
+    public void Dispose()
+    {
+        Atlas.Dispose();
+        Fonts.Dispose();
+    }
+}

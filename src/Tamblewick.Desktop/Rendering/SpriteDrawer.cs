@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using Tamblewick.Engine.Services;
+using EColor = Tamblewick.Engine.Drawing.Color;
+
+namespace Tamblewick.Desktop.Rendering;
+
+/// <summary>
+/// Draws atlas sprites as textured quads under any 2D transform (turns, mirrors, stretch), with
+/// nine-slice borders for panels and buttons. Sprites are premultiplied, text is not: the drawer
+/// switches blending only when the kind changes, so runs of sprites stay in one batch.
+/// </summary>
+public sealed class SpriteDrawer
+{
+    /// <summary>A plain white picture: rectangles of any colour come from the same texture as the art.</summary>
+    public const string White = "~white";
+
+    /// <summary>What an unknown sprite id draws, so gaps in the art are easy to see.</summary>
+    public const string Placeholder = "~placeholder";
+
+    private const int Quads = 0x0007;
+
+    private readonly SpriteAtlas atlas;
+    private readonly ILog log;
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private BlendMode blend = BlendMode.Alpha;
+
+    public SpriteDrawer(SpriteAtlas atlas, ILog log)
+    {
+        this.atlas = atlas;
+        this.log = log;
+    }
+
+    public SpriteAtlas Atlas => atlas;
+
+    /// <summary>Ids that were asked for but have no painter, in the order they were first met.</summary>
+    public IReadOnlyCollection<string> MissingIds => reportedMissing;
+
+    public void BeginSprites() => SetBlend(BlendMode.AlphaPremultiply);
+
+    public void BeginText() => SetBlend(BlendMode.Alpha);
+
+    /// <summary>Back to raylib's normal blending at the end of a frame.</summary>
+    public void Reset()
+    {
+        if (blend != BlendMode.Alpha) Raylib.EndBlendMode();
+        blend = BlendMode.Alpha;
+    }
+
+    /// <summary>
+    /// Draws sprite <paramref name="id"/> filling the local rectangle of <paramref name="width"/> ×
+    /// <paramref name="height"/> centred on the origin (y down), placed by <paramref name="toCanvas"/>.
+    /// </summary>
+    public void Draw(string id, int variant, in Matrix3x2 toCanvas, float width, float height, EColor tint, bool flipX = false)
+    {
+        if (tint.A <= 0f || width == 0f || height == 0f) return;
+        if (!atlas.TryGet(id, variant, out var sprite))
+        {
+            if (reportedMissing.Add(id)) log.Log($"No painter for sprite \"{id}\"; drawing a placeholder.");
+            if (!atlas.TryGet(Placeholder, 0, out sprite)) return;
+            tint = EColor.White;
+        }
+        Draw(sprite, toCanvas, width, height, tint, flipX);
+    }
+
+    /// <summary>A plain rectangle of one colour.</summary>
+    public void Rect(in Matrix3x2 toCanvas, float width, float height, EColor color)
+    {
+        if (color.A <= 0f) return;
+        if (atlas.TryGet(White, 0, out var white)) Draw(white with { Slice = 0 }, toCanvas, width, height, color, false);
+    }
+
+    /// <summary>A plain axis-aligned rectangle on the canvas, from its top-left.</summary>
+    public void Rect(float x, float y, float width, float height, EColor color) =>
+        Rect(Matrix3x2.CreateTranslation(x + width / 2f, y + height / 2f), width, height, color);
+
+    public void Draw(in AtlasSprite sprite, in Matrix3x2 toCanvas, float width, float height, EColor tint, bool flipX)
+    {
+        BeginSprites();
+        var m = flipX ? Matrix3x2.CreateScale(-1f, 1f) * toCanvas : toCanvas;
+        float a = Math.Clamp(tint.A, 0f, 1f);
+        byte r = (byte)MathF.Round(Math.Clamp(tint.R, 0f, 1f) * a * 255f);
+        byte g = (byte)MathF.Round(Math.Clamp(tint.G, 0f, 1f) * a * 255f);
+        byte b = (byte)MathF.Round(Math.Clamp(tint.B, 0f, 1f) * a * 255f);
+        byte alpha = (byte)MathF.Round(a * 255f);
+
+        float hw = width / 2f, hh = height / 2f;
+        Rlgl.SetTexture(sprite.Page.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(r, g, b, alpha);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        if (sprite.Slice <= 0f)
+        {
+            Quad(m, -hw, -hh, hw, hh, sprite.U0, sprite.V0, sprite.U1, sprite.V1);
+        }
+        else
+        {
+            // Corners keep their painted proportions at the smaller of the two stretch factors.
+            float w = MathF.Abs(width), h = MathF.Abs(height);
+            float fit = MathF.Min(w / sprite.Width, h / sprite.Height);
+            float bx = MathF.Min(sprite.Slice * fit, w / 2f) * MathF.Sign(width);
+            float by = MathF.Min(sprite.Slice * fit, h / 2f) * MathF.Sign(height);
+            float du = (sprite.U1 - sprite.U0) * sprite.Slice / sprite.Width;
+            float dv = (sprite.V1 - sprite.V0) * sprite.Slice / sprite.Height;
+            Span<float> xs = [-hw, -hw + bx, hw - bx, hw];
+            Span<float> ys = [-hh, -hh + by, hh - by, hh];
+            Span<float> us = [sprite.U0, sprite.U0 + du, sprite.U1 - du, sprite.U1];
+            Span<float> vs = [sprite.V0, sprite.V0 + dv, sprite.V1 - dv, sprite.V1];
+            for (int j = 0; j < 3; j++)
+                for (int i = 0; i < 3; i++)
+                    Quad(m, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1]);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Quad(in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    {
+        var tl = Vector2.Transform(new Vector2(x0, y0), m);
+        var bl = Vector2.Transform(new Vector2(x0, y1), m);
+        var br = Vector2.Transform(new Vector2(x1, y1), m);
+        var tr = Vector2.Transform(new Vector2(x1, y0), m);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(tl.X, tl.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(bl.X, bl.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(br.X, br.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(tr.X, tr.Y);
+    }
+
+    private void SetBlend(BlendMode mode)
+    {
+        if (blend == mode) return;
+        Raylib.BeginBlendMode(mode);
+        blend = mode;
+    }
+}

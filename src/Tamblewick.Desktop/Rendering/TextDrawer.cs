@@ -1,0 +1,81 @@
+using System.Numerics;
+using Tamblewick.Engine.Drawing;
+using EColor = Tamblewick.Engine.Drawing.Color;
+
+namespace Tamblewick.Desktop.Rendering;
+
+/// <summary>Draws text boxes: wrapped to the box width, aligned, centred vertically, with an optional outline.</summary>
+public sealed class TextDrawer
+{
+    public const float LineSpacing = 1.12f;
+
+    private readonly Fonts fonts;
+    private readonly SpriteDrawer drawer;
+    private readonly Dictionary<LayoutKey, string[]> layouts = new();
+    private readonly List<string> scratch = new();
+
+    public TextDrawer(Fonts fonts, SpriteDrawer drawer)
+    {
+        this.fonts = fonts;
+        this.drawer = drawer;
+    }
+
+    public Fonts Fonts => fonts;
+
+    /// <summary>Lines of <paramref name="text"/> wrapped to <paramref name="maxWidth"/> (cached: menus redraw the same texts every frame).</summary>
+    public string[] Lines(string text, float size, bool bold, float maxWidth)
+    {
+        var key = new LayoutKey(text, (int)MathF.Round(size * 4f), (int)MathF.Round(maxWidth), bold);
+        if (layouts.TryGetValue(key, out var lines)) return lines;
+        if (layouts.Count > 2048) layouts.Clear();
+        scratch.Clear();
+        TextLayout.Wrap(text, maxWidth, piece => fonts.Measure(piece, size, bold).X, scratch);
+        lines = scratch.ToArray();
+        layouts[key] = lines;
+        return lines;
+    }
+
+    /// <summary>Text in the box centred on <paramref name="center"/> of <paramref name="box"/> canvas pixels.</summary>
+    public void Box(string text, Vector2 center, Vector2 box, float size, TextAlign align, bool bold, EColor color, EColor outline, float shadow = 0f)
+    {
+        if (string.IsNullOrEmpty(text) || size <= 0f || color.A <= 0f) return;
+        var lines = Lines(text, size, bold, box.X);
+        float lineHeight = size * LineSpacing;
+        float top = center.Y - lines.Length * lineHeight / 2f + (lineHeight - size) / 2f;
+        drawer.BeginText();
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            float width = fonts.Measure(line, size, bold).X;
+            float x = align switch
+            {
+                TextAlign.Left => center.X - box.X / 2f,
+                TextAlign.Right => center.X + box.X / 2f - width,
+                _ => center.X - width / 2f,
+            };
+            Line(line, new Vector2(x, top + i * lineHeight), size, bold, color, outline, shadow);
+        }
+    }
+
+    /// <summary>One line from its top-left corner.</summary>
+    public void Line(string line, Vector2 topLeft, float size, bool bold, EColor color, EColor outline, float shadow = 0f)
+    {
+        drawer.BeginText();
+        if (shadow > 0f)
+            fonts.Draw(line, topLeft + new Vector2(0, shadow), size, bold, PaintCanvas.ToRaylib(new EColor(0, 0, 0, 0.28f * color.A)));
+        if (outline.A > 0f)
+        {
+            float r = MathF.Max(1.2f, size * 0.07f);
+            const int Around = 12;
+            var c = PaintCanvas.ToRaylib(outline with { A = outline.A * color.A });
+            for (int k = 0; k < Around; k++)
+            {
+                float a = k * MathF.Tau / Around;
+                fonts.Draw(line, topLeft + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), size, bold, c);
+            }
+        }
+        fonts.Draw(line, topLeft, size, bold, PaintCanvas.ToRaylib(color));
+    }
+
+    private readonly record struct LayoutKey(string Text, int Size, int Width, bool Bold);
+}

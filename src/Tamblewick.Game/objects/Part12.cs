@@ -1,0 +1,40 @@
+using Tamblewick.Engine.Physics;
+using Tamblewick.Game.Pigeon;
+
+namespace Tamblewick.Game.Objects;
+
+/// <summary>The stair sensor under the feet: stairs land a pigeon, and take it down when they go while no floor holds it.</summary>
+public sealed class Part12 : PigeonSensor
+{
+    public bool isTouchingAHorizontalObstacle;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        switch (other.Tag)
+        {
+            case SensorTags.HorizontalObstacles:
+                isTouchingAHorizontalObstacle = true;
+                break;
+            case SensorTags.Stair:
+                isTouchingAHorizontalObstacle = false;
+                Send(10f);
+                Play(PigeonPose.Walking);
+                break;
+        }
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        switch (other.Tag)
+        {
+            case SensorTags.HorizontalObstacles:
+                isTouchingAHorizontalObstacle = false;
+                break;
+            case SensorTags.Stair when !isTouchingAHorizontalObstacle:
+                isTouchingAHorizontalObstacle = false;
+                Send(150f);
+                Play(PigeonPose.Flapping);
+                break;
+        }
+    }
+}

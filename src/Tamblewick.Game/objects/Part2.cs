@@ -1,0 +1,16 @@
+using Tamblewick.Engine.Physics;
+
+namespace Tamblewick.Game.Objects;
+
+/// <summary>The back sensor ("Bird2"): a pigeon landing on this one's back scares it off.</summary>
+public sealed class Part2 : PigeonSensor
+{
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag == SensorTags.Flying)
+        {
+            Send(80f);
+            Send(130f);
+        }
+    }
+}

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Tamblewick.Engine.Animation;
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Drawing;
+
+namespace Tamblewick.Game.Pigeon;
+
+/// <summary>
+/// The pigeon's animation: the states its animator plays, and the posing of the body parts
+/// from the state and its time. Rest poses are taken from the template, so the art can be
+/// moved around without touching the motion. Nothing here allocates per frame.
+/// </summary>
+public sealed class PigeonPose : Behaviour
+{
+    public const string Walking = "WalkingBird";
+    public const string Stopped = "StoppedBird";
+    public const string Flapping = "FlappingBird";
+    public const string Eating = "EatingBird";
+    public const string Hooray = "PigeonHooray";
+    public const string Dying = "DyingBird";
+
+    /// <summary>Every pigeon plays these; a copy starts flapping, crossing the sky.</summary>
+    public static readonly AnimatorController Controller = new(
+        Flapping,
+        new AnimationState(Walking, 0.5f),
+        new AnimationState(Stopped, 2.4f),
+        new AnimationState(Flapping, 0.24f),
+        new AnimationState(Eating, 0.6f),
+        new AnimationState(Hooray, 0.3f),
+        new AnimationState(Dying, 1.2f, loop: false));
+
+    // Hinges in the pigeon's own units (the art is about 2 wide and faces +x).
+    private static readonly Vector2 ShoulderHinge = new(0.2f, 0.2f);
+    private static readonly Vector2 NeckHinge = new(0.4f, 0.2f);
+
+    /// <summary>Half a leg's length: legs swing about their top end.</summary>
+    public const float LegHalfLength = 0.15f;
+
+    /// <summary>The part that holds the whole drawing (hop, tilt, breathing).</summary>
+    public GameObject? art;
+
+    private BirdLeft? bird;
+    private Animator? myAnimator;
+    private readonly Transform?[] parts = new Transform?[PigeonParts.Count];
+    private readonly Vector2[] restPosition = new Vector2[PigeonParts.Count];
+    private readonly float[] restRotation = new float[PigeonParts.Count];
+    private Vector2 artRestPosition;
+    private readonly List<SpriteRenderer> fading = new();
+
+    public override void Awake()
+    {
+        bird = GameObject.GetComponent<BirdLeft>();
+        myAnimator = GameObject.GetComponent<Animator>();
+        if (bird is not null)
+        {
+            Take(PigeonParts.Body, bird.body);
+            Take(PigeonParts.Face, bird.face);
+            Take(PigeonParts.Beak, bird.beak);
+            Take(PigeonParts.Wing, bird.wing);
+            Take(PigeonParts.WingShadow, bird.wingShadow);
+            Take(PigeonParts.WingBack, bird.wingBack);
+            Take(PigeonParts.Eyes, bird.eyes);
+            Take(PigeonParts.Tail, bird.tail);
+            Take(PigeonParts.Leg, bird.leg);
+            Take(PigeonParts.Leg2, bird.leg2);
+            Take(PigeonParts.Hair, bird.hair);
+        }
+        if (art is not null)
+        {
+            artRestPosition = art.Transform.LocalPosition;
+            art.GetComponentsInChildren(fading);
+        }
+    }
+
+    private void Take(int index, GameObject? part)
+    {
+        if (part is null) return;
+        parts[index] = part.Transform;
+        restPosition[index] = part.Transform.LocalPosition;
+        restRotation[index] = part.Transform.LocalRotationZ;
+    }
+
+    public override void Update()
+    {
+        if (myAnimator is null) return;
+        Pose(myAnimator.StateName, myAnimator.StateTime);
+    }
+
+    /// <summary>Places every part for a state at a time into it.</summary>
+    internal void Pose(string state, float time)
+    {
+        ResetParts();
+        var s = Controller.Find(state);
+        float length = s?.Length ?? 1f;
+        float cycle = s is { Loop: true } ? time % length / length : MathF.Min(1f, time / length);
+        float wave = MathF.Sin(cycle * MathF.Tau);
+
+        switch (state)
+        {
+            case Walking:
+                // Legs step against each other; the head bobs forward and back twice a stride.
+                Turn(PigeonParts.Leg, 28f * wave, LegHinge(PigeonParts.Leg));
+                Turn(PigeonParts.Leg2, -28f * wave, LegHinge(PigeonParts.Leg2));
+                Shift(PigeonParts.Face, new Vector2(0.1f * MathF.Sin(cycle * 2f * MathF.Tau), -0.03f * MathF.Abs(wave)));
+                ShiftArt(new Vector2(0f, 0.04f * MathF.Abs(wave)), 0f);
+                break;
+
+            case Stopped:
+                // Standing still, only breathing.
+                ShiftArt(new Vector2(0f, 0.02f * wave), 0f);
+                Shift(PigeonParts.Wing, new Vector2(0f, 0.015f * wave));
+                break;
+
+            case Flapping:
+                // Wings beat hard, legs tucked under the body.
+                Turn(PigeonParts.Wing, 55f * wave, ShoulderHinge);
+                Turn(PigeonParts.WingShadow, 55f * wave, ShoulderHinge);
+                Turn(PigeonParts.WingBack, -45f * wave, ShoulderHinge);
+                Turn(PigeonParts.Leg, -40f, LegHinge(PigeonParts.Leg));
+                Turn(PigeonParts.Leg2, -40f, LegHinge(PigeonParts.Leg2));
+                ShiftArt(new Vector2(0f, 0.05f * wave), 0f);
+                break;
+
+            case Eating:
+                // The head pecks down to the ground and comes back up.
+                float peck = MathF.Max(0f, wave);
+                peck *= peck;
+                Turn(PigeonParts.Face, -50f * peck, NeckHinge);
+                Shift(PigeonParts.Face, new Vector2(0.12f * peck, -0.45f * peck));
+                break;
+
+            case Hooray:
+                // Wings up in the air and a little hop.
+                Turn(PigeonParts.Wing, 75f + 10f * wave, ShoulderHinge);
+                Turn(PigeonParts.WingShadow, 75f + 10f * wave, ShoulderHinge);
+                Turn(PigeonParts.WingBack, 60f - 10f * wave, ShoulderHinge);
+                ShiftArt(new Vector2(0f, 0.3f * MathF.Sin(cycle * MathF.PI)), 0f);
+                break;
+
+            case Dying:
+                // Keels over backwards and fades.
+                float eased = 1f - (1f - cycle) * (1f - cycle);
+                ShiftArt(new Vector2(0f, 0.1f * eased), 70f * eased);
+                Turn(PigeonParts.Leg, -30f * eased, LegHinge(PigeonParts.Leg));
+                Turn(PigeonParts.Leg2, 30f * eased, LegHinge(PigeonParts.Leg2));
+                Fade(1f - 0.75f * eased);
+                break;
+        }
+    }
+
+    private void ResetParts()
+    {
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (parts[i] is not { } t) continue;
+            t.LocalPosition = restPosition[i];
+            t.LocalRotationZ = restRotation[i];
+        }
+        if (art is not null)
+        {
+            art.Transform.LocalPosition = artRestPosition;
+            art.Transform.LocalRotationZ = 0f;
+        }
+    }
+
+    /// <summary>Turns a part by <paramref name="degrees"/> about a hinge (in the art's units).</summary>
+    private void Turn(int index, float degrees, Vector2 hinge)
+    {
+        if (parts[index] is not { } t) return;
+        float radians = degrees * (MathF.PI / 180f);
+        var arm = restPosition[index] - hinge;
+        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        t.LocalPosition = hinge + new Vector2(arm.X * cos - arm.Y * sin, arm.X * sin + arm.Y * cos) + (t.LocalPosition - restPosition[index]);
+        t.LocalRotationZ = restRotation[index] + degrees;
+    }
+
+    private Vector2 LegHinge(int index) => restPosition[index] + new Vector2(0f, LegHalfLength);
+
+    private void Shift(int index, Vector2 by)
+    {
+        if (parts[index] is { } t) t.LocalPosition += by;
+    }
+
+    private void ShiftArt(Vector2 by, float degrees)
+    {
+        if (art is null) return;
+        art.Transform.LocalPosition = artRestPosition + by;
+        art.Transform.LocalRotationZ = degrees;
+    }
+
+    // Only ever lowers alpha, so it never undoes the translucent white the dying step paints.
+    private void Fade(float alpha)
+    {
+        for (int i = 0; i < fading.Count; i++)
+        {
+            var sprite = fading[i];
+            if (sprite.Color.A > alpha) sprite.Color = sprite.Color with { A = alpha };
+        }
+    }
+}

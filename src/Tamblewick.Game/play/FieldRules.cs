@@ -1,0 +1,79 @@
+namespace Tamblewick.Game.Play;
+
+/// <summary>
+/// Values that parse but cannot work: a negative count, a zero size, a level number the stars
+/// array has no entry for. Keyed by field name: the configuration names of the game are
+/// distinct enough that one rule per name fits every behaviour that carries it.
+/// </summary>
+public static class FieldRules
+{
+    /// <summary>Most pigeons that can stand stopped at the end of a level (the ticket array has 26 entries).</summary>
+    public const int MostStoppedPigeons = 25;
+
+    /// <summary>Highest level number the 200-entry stars array can hold.</summary>
+    public const int HighestLevel = 199;
+
+    private readonly record struct Rule(double Min, double Max, bool MinIncluded, string Text);
+
+    private static readonly Dictionary<string, Rule> rules = new(StringComparer.Ordinal)
+    {
+        // Counts.
+        ["numberOfBirds"] = AtLeast(0),
+        ["pigeonExtraNumber"] = AtLeast(0),
+        ["numShits"] = AtLeast(0),
+        ["birdsGoal"] = Between(0, MostStoppedPigeons),
+        ["birdsLeftGoal"] = Between(0, MostStoppedPigeons),
+        ["birdsRightGoal"] = Between(0, MostStoppedPigeons),
+        // Level numbers index the stars array.
+        ["thisLevel"] = Between(1, HighestLevel),
+        ["levelToUnlock"] = Between(1, HighestLevel),
+        // Times.
+        ["startTime"] = AtLeast(0),
+        ["startTimeBtwSpawns"] = AtLeast(0),
+        ["decrease"] = AtLeast(0),
+        ["initialTimeSpawnGoldenMais"] = AtLeast(0),
+        ["durationTimeGoldenMais"] = AtLeast(0),
+        // Speeds, sizes and pitch: zero would freeze, hide or silence the thing.
+        ["birdSpeedInput"] = Above(0),
+        ["birdScale"] = Above(0),
+        ["musicPitch"] = Above(0),
+        ["width"] = Above(0),
+        ["height"] = Above(0),
+    };
+
+    /// <summary>The rule for a field, as the text a message shows ("must be at least 0"), or null.</summary>
+    public static string? Describe(string field) => rules.TryGetValue(field, out var rule) ? rule.Text : null;
+
+    /// <summary>Null when the value is possible for the field, else what is wrong with it.</summary>
+    public static string? Check(string field, object? value)
+    {
+        double number;
+        switch (value)
+        {
+            case float f:
+                if (!float.IsFinite(f)) return "must be a finite number";
+                number = f;
+                break;
+            case double d:
+                if (!double.IsFinite(d)) return "must be a finite number";
+                number = d;
+                break;
+            case int i:
+                number = i;
+                break;
+            case System.Numerics.Vector2 v:
+                return float.IsFinite(v.X) && float.IsFinite(v.Y) ? null : "must hold finite numbers";
+            default:
+                return null;
+        }
+        if (!rules.TryGetValue(field, out var rule)) return null;
+        bool low = rule.MinIncluded ? number >= rule.Min : number > rule.Min;
+        return low && number <= rule.Max ? null : rule.Text;
+    }
+
+    private static Rule AtLeast(double min) => new(min, double.MaxValue, true, $"must be at least {min}");
+
+    private static Rule Above(double min) => new(min, double.MaxValue, false, $"must be greater than {min}");
+
+    private static Rule Between(double min, double max) => new(min, max, true, $"must be from {min} to {max}");
+}

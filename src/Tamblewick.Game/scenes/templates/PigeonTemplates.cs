@@ -1,0 +1,186 @@
+using System.Numerics;
+using Tamblewick.Engine.Animation;
+using Tamblewick.Engine.Audio;
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Drawing;
+using Tamblewick.Engine.Physics;
+using Tamblewick.Game.Art;
+using Tamblewick.Game.Level;
+using Tamblewick.Game.Objects;
+using Tamblewick.Game.Pigeon;
+
+namespace Tamblewick.Game.Scenes.Templates;
+
+/// <summary>
+/// The two pigeons the spawners release. The art is built about 2 units wide, facing +x, for
+/// the spawner's default scale of 0.4 (about 0.8 world units on screen); the spawner mirrors
+/// the copies it releases on the right half so they face the way they travel.
+/// </summary>
+public static class PigeonTemplates
+{
+    public const string BirdsTag = "Birds";
+
+    /// <summary>Released by the left spawner: travels toward +x and counts for the left goal.</summary>
+    public static readonly Template Left = new("PigeonLeft", root => Build(root, +1f, GameBehaviour.StoppedLeftTag));
+
+    /// <summary>Released by the right spawner: travels toward -x and counts for the right goal.</summary>
+    public static readonly Template Right = new("PigeonRight", root => Build(root, -1f, GameBehaviour.StoppedRightTag));
+
+    /// <summary>Taps win over every other area under the finger.</summary>
+    public const int HitAreaQueryOrder = 10;
+
+    public static readonly Vector2 HitAreaSize = new(1.9f, 1.7f);
+    public static readonly Vector2 HitAreaOffset = new(0f, 0.05f);
+
+    // The parts the pigeon does not colour itself are painted in their own colours; the far leg
+    // is shaded a little so it sits behind the near one.
+    private static readonly Color TemplatePaint = Color.White;
+    private static readonly Color FarLegShade = Color.FromBytes(200, 200, 200);
+
+    private static void Build(GameObject root, float direction, string stoppedTag)
+    {
+        root.Tag = BirdsTag;
+        var bird = root.AddComponent<BirdLeft>();
+        bird.direction = direction;
+
+        var hitArea = root.AddComponent<BoxCollider>();
+        hitArea.IsTrigger = false;
+        hitArea.Size = HitAreaSize;
+        hitArea.Offset = HitAreaOffset;
+        hitArea.QueryOrder = HitAreaQueryOrder;
+
+        root.AddComponent<Animator>().Controller = PigeonPose.Controller;
+        root.AddComponent<AudioEmitter>();
+        var pose = root.AddComponent<PigeonPose>();
+
+        BuildArt(root, bird, pose);
+        BuildSigns(root, bird, stoppedTag);
+        BuildSensors(root, bird);
+    }
+
+    // Drawn back to front by order: far wing, tail, far leg, near leg, body, wing, head.
+    private static void BuildArt(GameObject root, BirdLeft bird, PigeonPose pose)
+    {
+        var art = root.CreateChild("art");
+        pose.art = art;
+
+        // Positions and sizes match the painted parts, laid out at 2.3 times the pigeon's
+        // on-screen size (the spawner scales copies by 0.4).
+        bird.wingBack = Part(art, "wingBack", SpriteIds.PigeonWingBack, -0.184f, 0.223f, 0.92f, 0.621f, 1, TemplatePaint);
+        bird.tail = Part(art, "tail", SpriteIds.PigeonTail, -0.759f, 0.011f, 0.46f, 0.483f, 2, TemplatePaint);
+        bird.leg2 = Part(art, "leg2", SpriteIds.PigeonLeg, -0.161f, -0.667f, 0.276f, 2 * PigeonPose.LegHalfLength, 3, FarLegShade);
+        bird.leg = Part(art, "leg", SpriteIds.PigeonLeg, 0.069f, -0.667f, 0.276f, 2 * PigeonPose.LegHalfLength, 4, TemplatePaint);
+        bird.body = Part(art, "body", SpriteIds.PigeonBody, -0.092f, -0.057f, 1.38f, 1.127f, 5, Color.White);
+        bird.wingShadow = Part(art, "wingShadow", SpriteIds.PigeonWingShadow, -0.23f, -0.149f, 1.058f, 0.69f, 6, Color.White);
+        bird.wing = Part(art, "wing", SpriteIds.PigeonWing, -0.23f, -0.092f, 0.966f, 0.644f, 7, Color.White);
+        bird.face = Part(art, "face", SpriteIds.PigeonFace, 0.437f, 0.345f, 0.782f, 0.782f, 9, Color.White);
+        // Eyes, beak and hair sit on the head so they follow its bob and peck; the beak tucks
+        // behind the head so its root never shows.
+        bird.beak = Part(bird.face, "beak", SpriteIds.PigeonBeak, 0.402f, -0.087f, 0.322f, 0.265f, 8, Color.White);
+        bird.eyes = Part(bird.face, "eyes", SpriteIds.PigeonEyes, 0.126f, 0.081f, 0.276f, 0.31f, 10, TemplatePaint);
+        bird.hair = Part(bird.face, "hair", SpriteIds.PigeonHair, -0.057f, 0.407f, 0.368f, 0.265f, 11, TemplatePaint);
+
+        BuildAccessories(art, bird);
+    }
+
+    private static void BuildAccessories(GameObject art, BirdLeft bird)
+    {
+        var head = bird.face!;
+        for (int i = 0; i < PigeonAccessories.Count; i++)
+        {
+            var (parent, x, y, w, h) = AccessoryPlace(i, art, head, bird.leg!, bird.leg2!);
+            var sprite = Part(parent, PigeonAccessories.Names[i], PigeonSprites.Accessory(i), x, y, w, h, 12 + AccessoryLayer(i), Color.White);
+            sprite.GetComponent<SpriteRenderer>()!.Visible = false;
+            bird.accessories[i] = sprite;
+        }
+    }
+
+    private static (GameObject Parent, float X, float Y, float W, float H) AccessoryPlace(int index, GameObject art, GameObject head, GameObject leg, GameObject leg2) => index switch
+    {
+        <= PigeonAccessories.WinterCiaspolaLeft => (leg, 0.05f, -0.18f, 0.28f, 0.14f),
+        <= PigeonAccessories.WinterCiaspolaRight => (leg2, 0.05f, -0.18f, 0.28f, 0.14f),
+        PigeonAccessories.SkiRacket => (art, -0.35f, -0.1f, 0.3f, 1.1f),
+        PigeonAccessories.SunGlasses or PigeonAccessories.Glasses or PigeonAccessories.WinterGlasses => (head, 0.14f, 0.08f, 0.38f, 0.18f),
+        PigeonAccessories.Monocolo => (head, 0.12f, 0.08f, 0.2f, 0.2f),
+        PigeonAccessories.RapNecklace => (art, 0.38f, 0.1f, 0.42f, 0.32f),
+        PigeonAccessories.SantaBeard => (head, 0.2f, -0.25f, 0.45f, 0.35f),
+        PigeonAccessories.SpaceHelmet => (head, 0.04f, 0.04f, 0.9f, 0.9f),
+        _ => (head, 0f, 0.34f, 0.7f, 0.45f), // hats, helmets and the quiff
+    };
+
+    // Eyewear over the head, hats over the eyewear.
+    private static int AccessoryLayer(int index) => index switch
+    {
+        <= PigeonAccessories.SkiRacket => 0,
+        <= PigeonAccessories.WinterGlasses => 1,
+        PigeonAccessories.RapNecklace or PigeonAccessories.SantaBeard => 1,
+        _ => 2,
+    };
+
+    private static void BuildSigns(GameObject root, BirdLeft bird, string stoppedTag)
+    {
+        var stopped = root.CreateChild("pigeonStopped");
+        stopped.Tag = stoppedTag;
+        stopped.SetActive(false);
+        bird.pigeonStopped = stopped;
+
+        var atCorn = root.CreateChild("pigeonTouchingCorn");
+        atCorn.SetActive(false);
+        bird.pigeonTouchingCorn = atCorn;
+
+        bird.questionMark = Sign(root, "questionMark", SpriteIds.QuestionMark, 0.2f, 1.5f, 0.5f, 0.7f);
+        bird.flashes = Sign(root, "flashes", SpriteIds.Flashes, 0f, 0.1f, 2.4f, 2.2f);
+        bird.arrow = Sign(root, "arrow", SpriteIds.Arrow, 0f, 1.5f, 0.8f, 0.5f);
+        bird.arrowDown = Sign(root, "arrowDown", SpriteIds.ArrowDown, 0f, 1.5f, 0.5f, 0.8f);
+        bird.stop = Sign(root, "stop", SpriteIds.StopSign, 0.2f, 1.55f, 0.8f, 0.8f);
+    }
+
+    // Placed in the pigeon's units (it faces +x): feet at y -0.83, head top at 0.93, beak tip at 1.08.
+    private static void BuildSensors(GameObject root, BirdLeft bird)
+    {
+        // The back: where a pigeon coming down lands on this one.
+        bird.part2 = Sensor<Part2>(root, "part2", SensorTags.Back, -0.15f, 0.45f, 0.9f, 0.2f);
+        // The body, tail included, so a pigeon queuing behind stops clear of the tail.
+        bird.part4 = Sensor<Part4>(root, "part4", SensorTags.Body, -0.15f, -0.05f, 1.7f, 0.8f);
+        // Just ahead of the beak, off the floor: walls, lamps and the pigeon in front.
+        bird.part6 = Sensor<Part6>(root, "part6", SensorTags.Walking, 1.0f, -0.05f, 0.2f, 0.7f);
+        // Under the feet and narrow, so a pigeon walks off a ledge once its middle has passed the edge.
+        bird.part8 = Sensor<Part8>(root, "part8", SensorTags.Flying, 0f, -0.88f, 0.3f, 0.12f);
+        bird.part10 = Sensor<Part10>(root, "part10", GameObject.Untagged, 0f, -0.88f, 0.3f, 0.12f);
+        bird.part12 = Sensor<Part12>(root, "part12", GameObject.Untagged, 0f, -0.86f, 0.5f, 0.16f);
+    }
+
+    private static GameObject Part(GameObject parent, string name, string sprite, float x, float y, float w, float h, int order, Color colour)
+    {
+        var part = parent.CreateChild(name, x, y);
+        var renderer = part.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = new Vector2(w, h);
+        renderer.Order = order;
+        renderer.Color = colour;
+        return part;
+    }
+
+    private static GameObject Sign(GameObject root, string name, string sprite, float x, float y, float w, float h)
+    {
+        var sign = root.CreateChild(name, x, y);
+        var renderer = sign.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.Size = new Vector2(w, h);
+        renderer.SortingLayer = SortingLayers.Foreground;
+        renderer.Order = 50;
+        sign.SetActive(false);
+        return sign;
+    }
+
+    private static T Sensor<T>(GameObject root, string name, string tag, float x, float y, float w, float h) where T : PigeonSensor, new()
+    {
+        var child = root.CreateChild(name, x, y);
+        child.Tag = tag;
+        var area = child.AddComponent<BoxCollider>();
+        area.Size = new Vector2(w, h);
+        var sensor = child.AddComponent<T>();
+        sensor.bird = root;
+        return sensor;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Hosting;
+using Tamblewick.Engine.Input;
+using Tamblewick.Engine.Services;
+using Tamblewick.Engine.Ui;
+using Tamblewick.Game;
+using Tamblewick.Game.Menus;
+
+namespace Tamblewick.Desktop.Tests;
+
+public class HomeMenuSceneTests
+{
+    private static (World World, HeadlessHost Host, MemoryLog Log) Start(string language = "en", Action<IKeyValueStore>? save = null)
+    {
+        var log = new MemoryLog();
+        var services = WorldServices.ForTests(7, log);
+        services = new WorldServices
+        {
+            Store = services.Store,
+            Clock = services.Clock,
+            Log = log,
+            Random = services.Random,
+            Language = language,
+        };
+        save?.Invoke(services.Store);
+        var world = GameApp.CreateWorld(services);
+        world.Scenes.LoadNow(SceneNames.HomeMenu);
+        var host = new HeadlessHost(world);
+        host.Run(2);
+        return (world, host, log);
+    }
+
+    private static T Find<T>(World world, string name) where T : UiElement
+    {
+        foreach (var e in world.Ui.Elements)
+            if (e is T found && e.GameObject.Name == name) return found;
+        throw new InvalidOperationException($"no {typeof(T).Name} named {name}");
+    }
+
+    /// <summary>A tap at a canvas point: pointer down for one frame, up the next.</summary>
+    private static void Tap(HeadlessHost host, Vector2 at)
+    {
+        host.World.Frame(new FrameInput(true, at));
+        host.World.Frame(new FrameInput(false, at));
+    }
+
+    [Theory]
+    [InlineData(null, "Level001")]
+    [InlineData(3, "Level003")]
+    [InlineData(0, "Level001")]   // a damaged save never asks for level 0
+    [InlineData(12, "Level012")]
+    public void PlayOpensTheLevelReachedSoFar(int? reached, string scene)
+    {
+        var (world, host, _) = Start(save: store => { if (reached is int r) store.SetInt("levelReached", r); });
+        string? loaded = null;
+        world.Scenes.Register(scene, w => w.NewObject("LevelMarker"));
+        world.Scenes.Loaded += name => loaded = name;
+        Tap(host, Find<UiButton>(world, "PlayButton").CanvasCenter);
+        Assert.Equal(scene, loaded);
+        Assert.Equal(scene, world.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void PlayWithoutThatLevelLogsAndStaysHome()
+    {
+        var (world, host, log) = Start(save: store => store.SetInt("levelReached", 150));
+        Assert.False(world.Scenes.Exists("Level150"));
+        Tap(host, Find<UiButton>(world, "PlayButton").CanvasCenter);
+        Assert.Equal(SceneNames.HomeMenu, world.Scenes.ActiveScene);
+        Assert.Contains(log.Lines, line => line.Contains("Level150", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheSliderStartsFromTheSavedVolumeAndSavesWhatItIsDraggedTo()
+    {
+        var (world, host, _) = Start(save: store => store.SetFloat("SoundsLevel", 0.25f));
+        var slider = Find<UiSlider>(world, "SoundsSlider");
+        Assert.Equal(0.25f, slider.Value, 3);
+
+        var right = slider.CanvasCenter + new Vector2(slider.Size.X / 2f, 0);
+        Tap(host, right);
+        Assert.Equal(1f, world.Services.Store.GetFloat("SoundsLevel"), 3);
+    }
+
+    [Fact]
+    public void TheSliderStartsAtHalfWithoutASavedVolume()
+    {
+        var (world, _, _) = Start();
+        Assert.Equal(0.5f, Find<UiSlider>(world, "SoundsSlider").Value, 3);
+    }
+
+    [Fact]
+    public void TheSoundButtonPlaysTheSnap()
+    {
+        var (world, host, _) = Start();
+        Tap(host, Find<UiButton>(world, "TestSoundButton").CanvasCenter);
+        Assert.Equal(1, world.Audio.PlayCount("snapSound"));
+    }
+
+    [Theory]
+    [InlineData("en", "PLAY", "nightfall")]
+    [InlineData("it", "GIOCA", "più")]
+    public void TextsFollowTheSystemLanguage(string language, string play, string word)
+    {
+        var (world, _, _) = Start(language);
+        Assert.Equal(play, Find<UiButton>(world, "PlayButton").Label);
+        Assert.Contains(word, Find<UiText>(world, "Tagline").Text);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace Tamblewick.Desktop.Tests.Support;
+
+/// <summary>Runs the built executable (the tamblewick.dll copied beside the tests) as its own process.</summary>
+public static class TamblewickProcess
+{
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+
+    public static string Executable
+    {
+        get
+        {
+            string path = Path.Combine(AppContext.BaseDirectory, "tamblewick.dll");
+            if (!File.Exists(path)) throw new FileNotFoundException("the built game is not beside the tests", path);
+            return path;
+        }
+    }
+
+    public static Result Run(TimeSpan timeout, params string[] args)
+    {
+        // The SDK tells test hosts which dotnet runs them; fall back to the one on PATH.
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Executable);
+        foreach (string a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"tamblewick {string.Join(' ', args)} did not finish in {timeout.TotalSeconds} s");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+}

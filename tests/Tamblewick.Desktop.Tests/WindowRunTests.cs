@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Tamblewick.Desktop.Tests.Support;
+
+namespace Tamblewick.Desktop.Tests;
+
+/// <summary>The real executable, run as a player or a script would run it.</summary>
+public class WindowRunTests
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    [DisplayFact]
+    public void AScreenshotRunSavesTheWindowAsAPictureWithContent()
+    {
+        using var temp = new TempFolder();
+        string shot = Path.Combine(temp.Path, "shot.png");
+        var result = TamblewickProcess.Run(Timeout, "--screenshot", shot, "--frames", "30", "--data-dir", temp.Path);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        // The game says which size it drew at; the file must be exactly that, in portrait.
+        string line = Assert.Single(result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("screenshot ", StringComparison.Ordinal));
+        string[] size = line[(line.LastIndexOf(' ') + 1)..].Trim().Split('x');
+        var (width, height) = PngImage.ReadSize(File.ReadAllBytes(shot));
+        Assert.Equal(int.Parse(size[0]), width);
+        Assert.Equal(int.Parse(size[1]), height);
+        Assert.InRange(width / (double)height, 9 / 16.0 - 0.01, 9 / 16.0 + 0.01);
+
+        var image = PngImage.Decode(File.ReadAllBytes(shot));
+        Assert.True(image.DistinctColours() > 200, $"only {image.DistinctColours()} colours: the window looks empty");
+        Assert.True(image.LargestColourShare() < 0.5, "one colour covers most of the window");
+    }
+
+    [Fact]
+    public void AHeadlessRunOfTenSecondsSucceeds()
+    {
+        using var temp = new TempFolder();
+        var result = TamblewickProcess.Run(Timeout, "--headless", "--frames", "600", "--data-dir", temp.Path);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+    }
+
+    [Fact]
+    public void AnUnknownSceneExitsWithTwoAndNamesTheHomeMenu()
+    {
+        var result = TamblewickProcess.Run(Timeout, "--scene", "NoSuchScene");
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("NoSuchScene", result.Stderr);
+        Assert.Contains("HomeMenu", result.Stderr);
+    }
+
+    [Fact]
+    public void TheHeadlessModeLoadsNoNativeLibrary()
+    {
+        using var temp = new TempFolder();
+        var (code, _, stderr) = CommandLineTests.RunInProcess(["--headless", "--frames", "60", "--data-dir", temp.Path]);
+        Assert.True(code == 0, stderr);
+        foreach (ProcessModule module in Process.GetCurrentProcess().Modules)
+            Assert.DoesNotContain("raylib", module.ModuleName, StringComparison.OrdinalIgnoreCase);
+    }
+}

@@ -1,0 +1,146 @@
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Tests.Support;
+
+namespace Tamblewick.Engine.Tests.Core;
+
+/// <summary>Operations scheduled game seconds ahead.</summary>
+public sealed class DelayedCallTests
+{
+    private readonly List<string> calls = new();
+    private readonly World world = TestWorld.Create();
+    private readonly Probe owner;
+
+    public DelayedCallTests()
+    {
+        owner = world.Probe("Owner", calls);
+        owner.LogSteps = false;
+        world.Run(1);
+        calls.Clear();
+    }
+
+    private Action Call(string name) => () => calls.Add($"{name} at frame {world.Time.FrameCount}");
+
+    // Named operations, as the game schedules them: each use of the method group is a new but equal delegate.
+    private void SpawnBird() => calls.Add($"SpawnBird at frame {world.Time.FrameCount}");
+
+    private void FlyAway() => calls.Add("FlyAway");
+
+    [Fact]
+    public void Calls_run_in_due_order_after_the_fixed_steps_of_the_frame_they_fall_due()
+    {
+        world.Time.TimeScale = TestWorld.OneStepPerFrame; // 0.02 s a frame
+        owner.LogSteps = true;
+        owner.Invoke(Call("late"), 0.05f);   // due in the third frame from now
+        owner.Invoke(Call("first"), 0.03f);  // due in the second
+        owner.Invoke(Call("second"), 0.03f); // same time: scheduling order
+        owner.Invoke(Call("now"), 0f);       // due in the coming frame
+
+        world.Run(3);
+
+        Assert.Equal(
+        [
+            "Owner.Fixed", "now at frame 1", "Owner.Update",
+            "Owner.Fixed", "first at frame 2", "second at frame 2", "Owner.Update",
+            "Owner.Fixed", "late at frame 3", "Owner.Update",
+        ], calls);
+        Assert.Equal(0, world.DelayedCalls.PendingCount);
+    }
+
+    [Theory]
+    [InlineData(0.4f, 24)]
+    [InlineData(0.1f, 6)]
+    [InlineData(1.5f, 90)]
+    [InlineData(0.01f, 1)]
+    public void A_delay_falls_due_in_the_frame_that_reaches_it(float seconds, int frames)
+    {
+        owner.Invoke(SpawnBird, seconds);
+
+        world.Run(frames - 1);
+        Assert.Empty(calls);
+        world.Run(1);
+
+        Assert.Equal([$"SpawnBird at frame {frames}"], calls);
+    }
+
+    [Fact]
+    public void Calls_stand_still_while_the_time_scale_is_zero()
+    {
+        owner.Invoke(SpawnBird, 0.5f);
+        world.Time.TimeScale = 0f;
+        world.Run(600);
+        Assert.Empty(calls);
+        Assert.True(owner.IsInvoking(SpawnBird));
+
+        world.Time.TimeScale = 1f;
+        world.Run(29);
+        Assert.Empty(calls);
+        world.Run(1);
+        Assert.Equal(["SpawnBird at frame 630"], calls);
+    }
+
+    [Fact]
+    public void Calls_die_with_their_owner_once_its_removal_took_effect()
+    {
+        var other = world.Probe("Other", new List<string>());
+        owner.Invoke(FlyAway, 0.1f);
+        other.Invoke(SpawnBird, 0.1f);
+        owner.Destroy(owner.GameObject);
+        Assert.True(owner.IsInvoking(FlyAway)); // removal waits for the end of the frame
+        calls.Clear();
+
+        world.Run(60);
+
+        Assert.Equal(["Owner.Disable", "SpawnBird at frame 6"], calls);
+        Assert.Equal(0, world.DelayedCalls.PendingCount);
+    }
+
+    [Fact]
+    public void Cancel_drops_one_operation_or_all_of_the_owners_calls()
+    {
+        var other = world.Probe("Other", new List<string>());
+        owner.Invoke(SpawnBird, 0.1f);
+        owner.Invoke(SpawnBird, 0.2f);
+        owner.Invoke(FlyAway, 0.1f);
+        other.Invoke(SpawnBird, 0.1f);
+
+        owner.CancelInvoke(SpawnBird);
+        Assert.False(owner.IsInvoking(SpawnBird));
+        Assert.True(other.IsInvoking(SpawnBird));
+        Assert.True(owner.IsInvoking(FlyAway));
+        owner.CancelInvoke();
+        Assert.False(owner.IsInvoking(FlyAway));
+
+        world.Run(30);
+        Assert.Equal(["SpawnBird at frame 6"], calls);
+    }
+
+    [Fact]
+    public void A_call_cancelled_by_another_call_due_in_the_same_frame_does_not_run()
+    {
+        var other = world.Probe("Other", new List<string>());
+        owner.Invoke(() => { calls.Add("canceller"); other.CancelInvoke(SpawnBird); }, 0.01f);
+        other.Invoke(SpawnBird, 0.015f);
+
+        world.Run(1);
+
+        Assert.Equal(["canceller"], calls);
+        Assert.False(other.IsInvoking(SpawnBird));
+    }
+
+    [Fact]
+    public void A_call_may_schedule_itself_again()
+    {
+        int runs = 0;
+        void Tick()
+        {
+            runs++;
+            owner.Invoke(Tick, 0.1f);
+        }
+        owner.Invoke(Tick, 0.1f);
+
+        world.Run(61); // a little over one second
+
+        Assert.Equal(10, runs);
+        Assert.True(owner.IsInvoking(Tick));
+    }
+}

@@ -1,0 +1,87 @@
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Tests.Support;
+
+namespace Tamblewick.Engine.Tests.Core;
+
+/// <summary>Removal waits for the end of the frame and takes the children along.</summary>
+public sealed class RemovalTests
+{
+    [Fact]
+    public void A_removed_object_is_found_for_the_rest_of_the_frame_then_gone_with_its_children()
+    {
+        var log = new List<string>();
+        var world = TestWorld.Create();
+        var pigeon = world.Probe("Pigeon", log);
+        pigeon.LogSteps = false;
+        pigeon.GameObject.Tag = "Birds";
+        var marker = pigeon.GameObject.CreateChild("pigeonStopped");
+        marker.Tag = "PigeonStoppedLeft";
+        marker.AddComponent<Probe>().Log = log;
+        marker.GetComponent<Probe>()!.LogSteps = false;
+
+        var seenLater = new List<bool>();
+        var remover = world.Probe("Remover", log);
+        remover.LogSteps = false;
+        var finder = world.Probe("Finder", log);
+        finder.LogSteps = false;
+        world.Run(1);
+        log.Clear();
+        remover.OnUpdate = p => p.Destroy(pigeon.GameObject);
+        finder.OnUpdate = _ =>
+        {
+            seenLater.Add(world.FindWithTag("Birds") is not null);
+            seenLater.Add(world.FindWithTag("PigeonStoppedLeft") is not null);
+        };
+
+        world.Run(1);
+
+        Assert.Equal([true, true], seenLater.Take(2));
+        Assert.Equal(["Pigeon.Disable", "pigeonStopped.Disable"], log);
+        Assert.True(pigeon.GameObject.IsRemoved);
+        Assert.True(marker.IsRemoved);
+        Assert.Null(world.FindWithTag("Birds"));
+        Assert.Equal(0, world.Tags.CountActive("PigeonStoppedLeft"));
+        Assert.DoesNotContain(pigeon.GameObject, world.Roots);
+
+        int updatesBefore = pigeon.Updates;
+        world.Run(2);
+        Assert.Equal(updatesBefore, pigeon.Updates);
+        Assert.Equal(2, log.Count); // OnDisable came once
+    }
+
+    [Fact]
+    public void Removing_a_child_leaves_the_parent_and_removing_twice_is_harmless()
+    {
+        var world = TestWorld.Create();
+        var parent = world.NewObject("Cage");
+        var door = parent.CreateChild("Door");
+        var floor = parent.CreateChild("Floor");
+
+        world.Destroy(door);
+        world.Destroy(door);
+        Assert.True(door.IsRemovalPending);
+        Assert.Equal(2, parent.Children.Count);
+        world.Run(1);
+
+        Assert.Equal([floor], parent.Children);
+        Assert.False(parent.IsRemoved);
+        Assert.False(door.IsRemovalPending);
+        Assert.Null(parent.FindChild("Door"));
+    }
+
+    [Fact]
+    public void An_inactive_object_is_removed_without_a_second_disable()
+    {
+        var log = new List<string>();
+        var world = TestWorld.Create();
+        var probe = world.Probe("P", log);
+        probe.LogSteps = false;
+        world.Run(1);
+        probe.GameObject.SetActive(false);
+        world.Destroy(probe.GameObject);
+        world.Run(1);
+
+        Assert.Equal(1, probe.Disables);
+        Assert.True(probe.GameObject.IsRemoved);
+    }
+}

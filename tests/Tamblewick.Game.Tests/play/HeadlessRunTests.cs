@@ -1,0 +1,205 @@
+using System.Text.Json;
+using Tamblewick.Game.Level;
+using Tamblewick.Game.Play;
+using Tamblewick.Game.Tests.Level;
+
+namespace Tamblewick.Game.Tests.Play;
+
+[Collection(LevelStateCollection.Name)]
+public sealed class HeadlessRunTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public HeadlessRunTests()
+    {
+        PlayKit.UseRepoContent();
+        LevelState.ResetAll();
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    private (int Code, string Out, string Err) Run(RunOptions options)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int code = HeadlessRun.Execute(options with { DataDir = options.DataDir ?? Path.Combine(folder.Path, "data") }, stdout, stderr);
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    [Fact]
+    public void The_result_is_one_line_of_json_with_exactly_the_documented_fields()
+    {
+        var (code, output, _) = Run(new RunOptions { Scene = "HomeMenu", Seed = 3, Frames = 5 });
+
+        Assert.Equal(0, code);
+        Assert.Equal("{\"scene\": \"HomeMenu\", \"outcome\": \"running\", \"stars\": 0, \"taps\": 0, \"stopped\": 0, \"frames\": 5, \"seed\": 3}" + Environment.NewLine, output);
+    }
+
+    [Fact]
+    public void Level001_with_nobody_tapping_is_lost_when_its_time_runs_out()
+    {
+        var (code, output, _) = Run(new RunOptions { Scene = "Level001", Seed = 11 });
+
+        using var result = JsonDocument.Parse(output);
+        var root = result.RootElement;
+        Assert.Equal(0, code);
+        Assert.Equal("lost", root.GetProperty("outcome").GetString());
+        Assert.Equal(0, root.GetProperty("taps").GetInt32());
+        Assert.Equal(0, root.GetProperty("stars").GetInt32());
+        // Three countdown ticks, then the time limit of the spawners (17.8 s): about 21 s of play.
+        Assert.InRange(root.GetProperty("frames").GetInt32(), 20 * 60, 22 * 60);
+    }
+
+    [Fact]
+    public void A_level_stopped_by_the_frame_budget_is_still_running()
+    {
+        var (_, output, _) = Run(new RunOptions { Scene = "Level002", Seed = 1, Frames = 120 });
+
+        Assert.Contains("\"scene\": \"Level002\", \"outcome\": \"running\", \"stars\": 0, \"taps\": 0, \"stopped\": 0, \"frames\": 120", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_level_file_from_anywhere_plays_under_its_own_scene_name_with_a_replay_of_it()
+    {
+        string level = File.ReadAllText(Path.Combine(PlayKit.LevelsFolder, "Level001.json"))
+            .Replace("\"scene\": \"Level001\"", "\"scene\": \"Backyard\"", StringComparison.Ordinal);
+        string levelPath = folder.File("Backyard.json", level);
+        var shipped = Replay.Load(Path.Combine(PlayKit.ReplaysFolder, "Level001.json"));
+        string replayPath = Path.Combine(folder.Path, "backyard-replay.json");
+        (shipped with { Scene = "Backyard" }).Save(replayPath);
+
+        var (code, output, _) = Run(new RunOptions { LevelFile = levelPath, ReplayFile = replayPath });
+
+        Assert.Equal(0, code);
+        Assert.StartsWith($"{{\"scene\": \"Backyard\", \"outcome\": \"won\", \"stars\": {shipped.Expect!.Stars}", output, StringComparison.Ordinal);
+        Assert.EndsWith($"\"seed\": {shipped.Seed}}}" + Environment.NewLine, output, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string> BadStarts => new()
+    {
+        { "unknown-scene", "unknown scene \"Level999\"" },
+        { "broken-replay", "broken.json: touch #0, field \"x\": must be a canvas pixel from 0 to 720" },
+        { "broken-level", "bad-level.json: object #0 \"Wall\" (Wall), field \"height\": must be greater than 0" },
+        { "replay-elsewhere", "elsewhere.json: field \"scene\": the replay was played in \"Level003\", but the run starts in \"Level001\"" },
+        { "missing-replay", "nothing-here.json: cannot be read" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadStarts))]
+    public void A_run_that_cannot_start_says_why_in_one_line_and_exits_with_2(string what, string message)
+    {
+        var options = what switch
+        {
+            "unknown-scene" => new RunOptions { Scene = "Level999" },
+            "broken-replay" => new RunOptions
+            {
+                ReplayFile = folder.File("broken.json", """{"scene": "Level001", "seed": 1, "touches": [{"frame": 3, "x": 900, "y": 5, "frames": 1}]}"""),
+            },
+            "broken-level" => new RunOptions
+            {
+                LevelFile = folder.File("bad-level.json", """
+                    {"format": 1, "scene": "Bad", "level": {"birdsGoal": 1},
+                     "objects": [{"template": "Wall", "x": 0, "y": 0, "values": {"height": -2}}]}
+                    """),
+            },
+            "replay-elsewhere" => new RunOptions
+            {
+                Scene = "Level001",
+                ReplayFile = folder.File("elsewhere.json", """{"scene": "Level003", "seed": 1, "touches": []}"""),
+            },
+            _ => new RunOptions { ReplayFile = Path.Combine(folder.Path, "nothing-here.json") },
+        };
+
+        var (code, output, errors) = Run(options);
+
+        Assert.Equal(HeadlessRun.BadInput, code);
+        Assert.Empty(output);
+        var lines = errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(message, lines[0], StringComparison.Ordinal);
+    }
+}
+
+/// <summary>The shipped levels can be won, and their replays still win them.</summary>
+[Collection(LevelStateCollection.Name)]
+public sealed class ShippedReplayTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public ShippedReplayTests()
+    {
+        PlayKit.UseRepoContent();
+        LevelState.ResetAll();
+    }
+
+    public void Dispose() => folder.Dispose();
+
+    public static TheoryData<string> ShippedReplays()
+    {
+        var data = new TheoryData<string>();
+        foreach (string path in Directory.GetFiles(PlayKit.ReplaysFolder, "*.json").Order(StringComparer.Ordinal))
+            data.Add(Path.GetFileName(path));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedReplays))]
+    public void Every_shipped_replay_comes_to_its_expected_outcome_and_stars(string file)
+    {
+        string path = Path.Combine(PlayKit.ReplaysFolder, file);
+        var replay = Replay.Load(path);
+        Assert.NotNull(replay.Expect);
+        Assert.Equal(Path.GetFileNameWithoutExtension(file), replay.Scene);
+
+        var stdout = new StringWriter();
+        int code = HeadlessRun.Execute(new RunOptions { ReplayFile = path, DataDir = folder.Path }, stdout, new StringWriter());
+
+        using var result = JsonDocument.Parse(stdout.ToString());
+        var root = result.RootElement;
+        Assert.Equal(0, code);
+        Assert.Equal(replay.Scene, root.GetProperty("scene").GetString());
+        Assert.Equal(replay.Expect.Outcome, root.GetProperty("outcome").GetString());
+        Assert.Equal(replay.Expect.Stars, root.GetProperty("stars").GetInt32());
+        Assert.Equal(replay.Seed, root.GetProperty("seed").GetInt32());
+    }
+
+    [Fact]
+    public void Every_shipped_level_has_a_winning_replay()
+    {
+        foreach (string level in Directory.GetFiles(PlayKit.LevelsFolder, "*.json"))
+        {
+            string replay = Path.Combine(PlayKit.ReplaysFolder, Path.GetFileName(level));
+            Assert.True(File.Exists(replay), "no replay for " + Path.GetFileName(level));
+            Assert.Equal("won", Replay.Load(replay).Expect?.Outcome);
+        }
+    }
+
+    /// <summary>Where the bot lands each side's pigeons (world x), and how many of each it taps.</summary>
+    public static TheoryData<string> Plans => new() { "Level001", "Level002", "Level003", "Level004", "Level005" };
+
+    private static BotPlan PlanFor(string scene) => scene switch
+    {
+        "Level001" => new BotPlan(scene, 7, -1.8f, -1.2f, 3),
+        "Level002" => new BotPlan(scene, 12, -2.5f, -1.9f, 2, 1.9f, 2.5f, 2),
+        "Level003" => new BotPlan(scene, 23, -1.6f, -1.0f, 3),
+        "Level004" => new BotPlan(scene, 34, -2.4f, -1.6f, 3),
+        "Level005" => new BotPlan(scene, 45, -2.5f, -1.8f, 2, 1.8f, 2.5f, 2),
+        _ => throw new ArgumentOutOfRangeException(nameof(scene)),
+    };
+
+    /// <summary>
+    /// A player who taps only pigeons over good landing spots wins every level with three stars.
+    /// Set TAMBLEWICK_WRITE_REPLAYS=1 to write what the bot played as the shipped replays.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Plans))]
+    public void A_careful_player_wins_every_level_with_three_stars(string scene)
+    {
+        var (replay, result) = ReplayBot.Play(PlanFor(scene), folder.Path);
+
+        Assert.Equal("won", result.Outcome);
+        Assert.Equal(3, result.Stars);
+        if (Environment.GetEnvironmentVariable("TAMBLEWICK_WRITE_REPLAYS") == "1")
+            replay.Save(Path.Combine(PlayKit.ReplaysFolder, scene + ".json"));
+    }
+}

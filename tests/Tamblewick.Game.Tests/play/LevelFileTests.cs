@@ -1,0 +1,216 @@
+using System.Numerics;
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Services;
+using Tamblewick.Game.Level;
+using Tamblewick.Game.Menus;
+using Tamblewick.Game.Play;
+using Tamblewick.Game.Scenes;
+using Tamblewick.Game.Tests.Level;
+
+namespace Tamblewick.Game.Tests.Play;
+
+[Collection(LevelStateCollection.Name)]
+public sealed class LevelFileTests : IDisposable
+{
+    private const string File = "levels/Test.json";
+    private readonly TempFolder folder = new();
+
+    public LevelFileTests() => LevelState.ResetAll();
+
+    public void Dispose() => folder.Dispose();
+
+    private static string Level(string objects = "", string level = "\"birdsGoal\": 3", string scene = "Test", string extraTop = "") =>
+        $$"""
+        {
+          "format": 1, "scene": "{{scene}}", "theme": "square", {{extraTop}}
+          "level": { {{level}} },
+          "objects": [ {{objects}} ]
+        }
+        """;
+
+    private static string Gizmo(string values, string name = "G") =>
+        $$$"""{"template": "Gizmo", "name": "{{{name}}}", "x": 0, "y": 0, "values": { {{{values}}} }}""";
+
+    public static TheoryData<string, string?, string?, string> Broken => new()
+    {
+        // json, object named in the message (null: the file itself), field, problem
+        { "not json at all", null, null, "is not valid JSON" },
+        { Level().Replace("\"format\": 1", "\"format\": 2"), null, "format", "must be 1" },
+        { Level(extraTop: "\"colour\": 1,"), null, "colour", "is not a key" },
+        { Level().Replace("\"theme\": \"square\"", "\"theme\": \"moon\""), null, "theme", "must be one of" },
+        { Level("""{"template": "Nope", "name": "N", "x": 0, "y": 0}"""), "object #0 \"N\" (Nope)", "template", "no template named \"Nope\"" },
+        { Level("""{"template": "Gizmo", "name": "G", "y": 0}"""), "object #0 \"G\" (Gizmo)", "x", "is missing" },
+        { Level(Gizmo("\"colour\": 1")), "object #0 \"G\" (Gizmo)", "colour", "no such field on Gizmo" },
+        { Level(Gizmo("\"numberOfBirds\": 2.5")), "object #0 \"G\" (Gizmo)", "numberOfBirds", "must be a whole number" },
+        { Level(Gizmo("\"isOn\": \"yes\"")), "object #0 \"G\" (Gizmo)", "isOn", "must be true or false" },
+        { Level(Gizmo("\"label\": 7")), "object #0 \"G\" (Gizmo)", "label", "must be a text" },
+        { Level(Gizmo("\"mode\": \"Asleep\"")), "object #0 \"G\" (Gizmo)", "mode", "must be one of \"Idle\", \"Busy\"" },
+        { Level(Gizmo("\"bird\": \"Nobody\"")), "object #0 \"G\" (Gizmo)", "bird", "no template named \"Nobody\"" },
+        { Level(Gizmo("\"at\": [1]")), "object #0 \"G\" (Gizmo)", "at", "must be a point [x, y]" },
+        { Level(Gizmo("\"steps\": [1, \"two\"]")), "object #0 \"G\" (Gizmo)", "steps", "item 1: must be a whole number" },
+        { Level(Gizmo("\"target\": \"G\"")), "object #0 \"G\" (Gizmo)", "target", "cannot be set from a level file" },
+        { Level(Gizmo("\"numberOfBirds\": -1")), "object #0 \"G\" (Gizmo)", "numberOfBirds", "must be at least 0" },
+        { Level(Gizmo("\"width\": 0")), "object #0 \"G\" (Gizmo)", "width", "must be greater than 0" },
+        { Level(Gizmo("\"speed\": \"NaN\"")), "object #0 \"G\" (Gizmo)", "speed", "must be a finite number" },
+        { Level(Gizmo("\"speed\": 1e39")), "object #0 \"G\" (Gizmo)", "speed", "must be a finite number" },
+        { Level(Gizmo("\"times\": [1, \"-Infinity\"]")), "object #0 \"G\" (Gizmo)", "times", "item 1: must be a finite number" },
+        { Level(Gizmo("\"speed\": 1, \"speed\": 2")), "object #0 \"G\" (Gizmo)", "speed", "is given twice" },
+        { Level(Gizmo("\"isOn\": true") + "," + Gizmo("\"width\": -2", "H")), "object #1 \"H\" (Gizmo)", "width", "must be greater than 0" },
+        { Level(level: "\"birdsGoal\": 3, \"colour\": 1"), "level values", "colour", "no such field on GameBehaviour, GameMaster" },
+        { Level(level: "\"birdsGoal\": 26"), "level values", "birdsGoal", "must be from 0 to 25" },
+        { Level(level: "\"birdsGoal\": 3, \"minimumYTouch\": \"Infinity\""), "level values", "minimumYTouch", "must be a finite number" },
+        { Level(level: "\"birdsGoal\": 0"), "level values", "birdsGoal", "the level has no goal" },
+        { Level(level: "\"birdsGoal\": 3, \"thisLevel\": 0"), "level values", "thisLevel", "must be from 1 to 199" },
+        { Level(level: "\"birdsGoal\": 3, \"thisLevel\": 2", scene: "Level001"), "level values", "thisLevel", "is 2, but the scene \"Level001\" is level 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void A_broken_level_stops_with_one_message_naming_file_object_and_field(string json, string? objectName, string? field, string problem)
+    {
+        var e = Assert.Throws<GameDataException>(() => LevelFile.Parse(json, File, FakeTemplates.Catalog));
+
+        Assert.Equal(File, e.File);
+        Assert.Equal(objectName, e.ObjectName);
+        Assert.Equal(field, e.Field);
+        Assert.Contains(problem, e.Problem, StringComparison.Ordinal);
+        Assert.StartsWith(File + ": ", e.Message, StringComparison.Ordinal);
+        if (objectName is not null) Assert.Contains(objectName, e.Message, StringComparison.Ordinal);
+        if (field is not null) Assert.Contains($"field \"{field}\"", e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void Every_kind_of_value_lands_in_its_field_before_the_object_wakes()
+    {
+        string json = Level(
+            """
+            {"template": "Gizmo", "name": "Crank", "x": 1.5, "y": -2, "rotation": 30, "values": {
+              "numberOfBirds": 4, "width": 2.5, "speed": -0.75, "isOn": true, "label": "hi", "mode": "Busy",
+              "bird": "PigeonLeft", "at": [1, -2.5], "steps": [3, 1, 2], "times": [0.5, 1]}},
+            {"template": "GizmoWithPart", "x": 0, "y": 0, "values": {"reach": 0.3, "width": 4}}
+            """,
+            level: "\"birdsGoal\": 2, \"minimumYTouch\": -1.25, \"thisLevel\": 7, \"nextLevel\": \"END\"");
+        var world = BuildScene(json);
+
+        var crank = Find(world, "Crank");
+        var gizmo = crank.GetComponent<Gizmo>()!;
+        Assert.Equal(new Vector2(1.5f, -2f), crank.Transform.LocalPosition);
+        Assert.Equal(30f, crank.Transform.LocalRotationZ);
+        Assert.Equal(4, gizmo.numberOfBirds);
+        Assert.Equal(2.5f, gizmo.width);
+        Assert.Equal(2.5f, gizmo.widthAtAwake);
+        Assert.Equal(-0.75f, gizmo.speed);
+        Assert.True(gizmo.isOn);
+        Assert.Equal("hi", gizmo.label);
+        Assert.Equal(GizmoMode.Busy, gizmo.mode);
+        Assert.Same(FakeTemplates.Pigeon, gizmo.bird);
+        Assert.Equal(new Vector2(1f, -2.5f), gizmo.at);
+        Assert.Equal([3, 1, 2], gizmo.steps);
+        Assert.Equal([0.5f, 1f], gizmo.times);
+
+        // Unnamed objects take the template's name; a field only a child has reaches the child.
+        var armed = Find(world, "GizmoWithPart");
+        Assert.Equal(4f, armed.GetComponent<Gizmo>()!.widthAtAwake);
+        Assert.Equal(0.3f, armed.FindChild("arm")!.GetComponent<GizmoPart>()!.reach);
+
+        // The level values reach the controllers before they wake (the controller copies minY in Awake).
+        var master = world.FindWithTag("GameMaster")!;
+        Assert.Equal(2, master.GetComponent<GameBehaviour>()!.birdsGoal);
+        Assert.Equal(-1.25f, GameBehaviour.minY);
+        Assert.Equal(7, master.GetComponent<GameMaster>()!.thisLevel);
+        Assert.Equal("END", master.GetComponent<GameMaster>()!.nextLevel);
+    }
+
+    [Fact]
+    public void Each_load_of_the_scene_gets_fresh_values_whatever_the_last_attempt_did_to_them()
+    {
+        var world = BuildScene(Level(Gizmo("\"steps\": [1, 2], \"numberOfBirds\": 3")));
+        var first = Find(world, "G").GetComponent<Gizmo>()!;
+        first.steps.Add(99);
+        first.numberOfBirds = 0;
+
+        world.Scenes.LoadNow("Test");
+
+        var second = Find(world, "G").GetComponent<Gizmo>()!;
+        Assert.NotSame(first, second);
+        Assert.Equal([1, 2], second.steps);
+        Assert.Equal(3, second.numberOfBirds);
+    }
+
+    [Fact]
+    public void The_real_stage_takes_the_level_values_before_its_controllers_wake()
+    {
+        // The shared furniture spawns nothing early: the controller still sees the file's minimum touch height.
+        string path = folder.File("Level009.json", Level(
+            """{"template": "Ground", "x": 0, "y": -4.7, "values": {"width": 6.4, "height": 1}}""",
+            level: "\"birdsGoal\": 2, \"minimumYTouch\": -1.75, \"thisLevel\": 9", scene: "Level009"));
+        var world = new World(WorldServices.ForTests());
+
+        string scene = GameSession.RegisterLevelFile(world, path);
+        world.Scenes.LoadNow(scene);
+
+        Assert.Equal("Level009", scene);
+        Assert.Equal(-1.75f, GameBehaviour.minY);
+        Assert.Equal(9, GameMaster.thisLevelPublic);
+        Assert.Equal(new Vector2(6.4f, 1f), Find(world, "Ground").GetComponent<Engine.Physics.BoxCollider>()!.Size);
+    }
+
+    [Fact]
+    public void A_level_file_that_cannot_be_read_names_the_file()
+    {
+        string missing = Path.Combine(folder.Path, "Nope.json");
+
+        var e = Assert.Throws<GameDataException>(() => GameSession.RegisterLevelFile(new World(WorldServices.ForTests()), missing));
+
+        Assert.StartsWith(missing + ": cannot be read", e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Shipped_levels_register_and_a_broken_or_duplicate_file_is_logged_in_one_line_and_left_out()
+    {
+        folder.File("A.json", Level(Gizmo("\"isOn\": true"), scene: "Alpha"));
+        folder.File("B.json", Level(Gizmo("\"width\": -1"), scene: "Beta"));
+        folder.File("C.json", Level(scene: "Alpha"));
+        folder.File("D.json", Level(scene: "Delta"));
+        var log = new MemoryLog();
+        var world = new World(WorldServices.ForTests(log: log));
+
+        var registered = LevelScenes.Register(world, folder.Path, FakeTemplates.Catalog, FakeTemplates.Stage);
+
+        Assert.Equal(["Alpha", "Delta"], registered);
+        Assert.True(world.Scenes.Exists("Delta"));
+        Assert.False(world.Scenes.Exists("Beta"));
+        Assert.Collection(log.Lines,
+            line => Assert.Contains("B.json: object #0 \"G\" (Gizmo), field \"width\": must be greater than 0", line, StringComparison.Ordinal),
+            line => Assert.Contains("C.json: field \"scene\": \"Alpha\" is already the scene of A.json", line, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_shipped_level_loads_and_its_scene_name_matches_its_level_number()
+    {
+        foreach (string path in Directory.GetFiles(PlayKit.LevelsFolder, "*.json"))
+        {
+            var level = LevelFile.Load(path, Scenes.Templates.TemplateCatalog.Game);
+            Assert.Equal(Path.GetFileNameWithoutExtension(path), level.Scene);
+            Assert.Contains(level.Level, v => v.Name == "thisLevel");
+        }
+    }
+
+    private World BuildScene(string json)
+    {
+        var world = new World(WorldServices.ForTests());
+        string path = folder.File("Test.json", json);
+        var registered = LevelScenes.Register(world, folder.Path, FakeTemplates.Catalog, FakeTemplates.Stage);
+        Assert.Equal(["Test"], registered);
+        world.Scenes.LoadNow("Test");
+        return world;
+    }
+
+    private static GameObject Find(World world, string name)
+    {
+        foreach (var root in world.Roots)
+            if (root.Name == name) return root;
+        throw new InvalidOperationException("no object " + name);
+    }
+}
