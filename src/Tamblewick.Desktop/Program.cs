@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Tamblewick.Desktop.Hosting;
-using Tamblewick.Engine.Ads;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Services;
 using Tamblewick.Game;
@@ -63,47 +62,43 @@ public static class Program
     private static int RunWindow(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
         var log = new ConsoleLog();
-        var run = options.Run;
-        FileStore store;
-        string savePath = run.DataDir is { } dir ? FileStore.PathInFolder(dir) : FileStore.DefaultPath();
+        GameSession session;
         try
         {
-            store = new FileStore(savePath, log);
+            session = GameSession.Create(options.Run, log);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is GameDataException or UnknownSceneException)
         {
-            stderr.WriteLine($"tamblewick: cannot keep the save file at {savePath}: {e.Message}");
-            return run.DataDir is null ? 1 : BadArguments;
-        }
-
-        var services = new WorldServices
-        {
-            Store = store,
-            Clock = new SystemClock(),
-            Log = log,
-            Random = new GameRandom(run.Seed ?? Random.Shared.Next()),
-            Language = SystemLanguage.Detect(),
-            UrlOpener = new BrowserUrlOpener(),
-            Ads = new RewardedVideoService(),
-        };
-        var world = GameApp.CreateWorld(services);
-        // Saves reach the disk at every scene change, not only at exit (a crash loses one screen at most).
-        world.Scenes.Loaded += _ => store.Flush();
-        string startScene = run.Scene ?? GameApp.StartScene;
-
-        var plan = new WindowPlan(run.Frames, options.ScreenshotFile);
-
-        // ---- Level files and replays (Tamblewick.Game.Play.GameSession) are wired here. ----
-        // A level file registers itself as a scene and becomes startScene; a replay plays back
-        // through plan.ScriptedInput (ReplayScript) instead of the mouse, and a recorder sees
-        // every frame's input through plan.BeforeFrame (ReplayRecorder).
-        if (run.LevelFile is not null || run.ReplayFile is not null)
-        {
-            stderr.WriteLine("tamblewick: --level/--replay need the level runner");
+            stderr.WriteLine("tamblewick: " + e.Message);
             return BadArguments;
         }
-        // ---- end of the level-runner spot ----
 
-        return GameWindow.Run(world, startScene, plan, log, stdout, stderr);
+        var plan = new WindowPlan(options.Run.Frames, options.ScreenshotFile);
+        ReplayRecorder? recorder = null;
+        if (session.ReplayInput is { } replay)
+        {
+            // The replay drives its own scene; once the player leaves it, the mouse is theirs again.
+            int loads = 0;
+            session.World.Scenes.Loaded += _ => loads++;
+            plan = plan with
+            {
+                ScriptedInput = frame => loads <= 1 ? replay(frame) : null,
+                Banner = "REPLAY",
+            };
+        }
+        else if (options.ScreenshotFile is null)
+        {
+            recorder = session.StartRecording();
+            plan = plan with { BeforeFrame = input => recorder.BeforeFrame(input) };
+        }
+
+        try
+        {
+            return GameWindow.Run(session.World, session.StartScene, plan, log, stdout, stderr);
+        }
+        finally
+        {
+            recorder?.Dispose();
+        }
     }
 }

@@ -13,8 +13,11 @@ namespace Tamblewick.Desktop.Hosting;
 /// <summary>What the window should do besides playing: stop after some frames, take a screenshot.</summary>
 public sealed record WindowPlan(int? Frames, string? ScreenshotFile)
 {
-    /// <summary>Input by scene frame in place of the mouse and keys (a replay playing back).</summary>
-    public Func<long, FrameInput>? ScriptedInput { get; init; }
+    /// <summary>Input by scene frame in place of the mouse and keys (a replay playing back); null hands the frame back to the mouse.</summary>
+    public Func<long, FrameInput?>? ScriptedInput { get; init; }
+
+    /// <summary>A word shown in a corner of the window over the game (for example "REPLAY").</summary>
+    public string? Banner { get; init; }
 
     /// <summary>Sees every frame's input before the world does (a replay being recorded).</summary>
     public Action<FrameInput>? BeforeFrame { get; init; }
@@ -125,7 +128,7 @@ public static class GameWindow
             for (int i = 0; i < frames; i++)
             {
                 var frameInput = input.Take();
-                if (plan.ScriptedInput is { } script) frameInput = script(world.Time.SceneFrame);
+                if (plan.ScriptedInput?.Invoke(world.Time.SceneFrame) is { } scripted) frameInput = scripted;
                 plan.BeforeFrame?.Invoke(frameInput);
                 world.Frame(frameInput);
                 framesRun++;
@@ -134,6 +137,7 @@ public static class GameWindow
 
             Raylib.BeginDrawing();
             renderer.Draw(world, box);
+            if (plan.Banner is { } banner) DrawBanner(banner, box);
             if (plan.ScreenshotFile is { } file && framesRun >= plan.Frames)
             {
                 int code = Capture(file, stdout, stderr);
@@ -159,6 +163,15 @@ public static class GameWindow
         for (int ch = Raylib.GetCharPressed(); ch > 0; ch = Raylib.GetCharPressed())
             if (ch <= 0x10FFFF && (ch < 0xD800 || ch > 0xDFFF)) typed.Append(char.ConvertFromUtf32(ch));
         input.Poll(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), pointer, keys, typed.ToString());
+    }
+
+    private static void DrawBanner(string text, Letterbox box)
+    {
+        int size = Math.Max(12, (int)(28 * box.Scale));
+        int width = Raylib.MeasureText(text, size);
+        int x = (int)box.OffsetX + size / 2, y = (int)box.OffsetY + (int)(140 * box.Scale);
+        Raylib.DrawRectangleRounded(new Rectangle(x - size / 3, y - size / 4, width + size * 2 / 3, size * 3 / 2), 0.4f, 6, new Color(20, 20, 40, 170));
+        Raylib.DrawText(text, x, y, size, new Color(255, 230, 120, 255));
     }
 
     /// <summary>Saves what was drawn this frame (before it is shown) as a PNG the size of the window.</summary>

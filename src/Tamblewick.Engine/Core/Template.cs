@@ -16,7 +16,8 @@ public sealed class Template
 
     public string Name { get; }
 
-    internal void BuildInto(GameObject root) => build(root);
+    /// <summary>Runs the recipe on an existing object; nothing wakes until the world flushes.</summary>
+    public void BuildInto(GameObject root) => build(root);
 
     public override string ToString() => Name;
 }

@@ -74,12 +74,19 @@ public sealed class World
     }
 
     /// <summary>Builds a fresh copy of a template at a position and returns it, awake.</summary>
-    public GameObject Spawn(Template template, Vector2 position, float rotationZ = 0f)
+    public GameObject Spawn(Template template, Vector2 position, float rotationZ = 0f) => Spawn(template, position, rotationZ, null);
+
+    /// <summary>
+    /// Builds a fresh copy of a template, lets <paramref name="configure"/> set its fields (level
+    /// files do), then wakes it and returns it.
+    /// </summary>
+    public GameObject Spawn(Template template, Vector2 position, float rotationZ, Action<GameObject>? configure)
     {
         var o = NewObject(template.Name);
         template.BuildInto(o);
         o.Transform.LocalPosition = position;
         o.Transform.LocalRotationZ = rotationZ;
+        configure?.Invoke(o);
         FlushAwake();
         return o;
     }
