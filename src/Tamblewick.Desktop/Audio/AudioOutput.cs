@@ -21,7 +21,11 @@ internal sealed class AudioOutput : IDisposable
 
     public void Start(ILog log)
     {
+        AlsaQuiet.Install();
+        // Our own line below says it once; raylib's warning would say it twice.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Log("No sound device found: playing silently.");

@@ -64,7 +64,7 @@ public sealed class GameMaster : Behaviour
         levelToDo = SavedState.LevelReached(store);
         if (levelText is not null) levelText.Text = thisLevel.ToString(CultureInfo.InvariantCulture);
 
-        previousLevel = MenuScenes.ReturnPoint(thisLevel);
+        previousLevel = SceneNames.ReturnPoint(thisLevel);
         SavedState.SetPreviousLevel(store, previousLevel);
 
         isOk = store.GetInt(SavedKeys.IsOk, FirstUseMarker.NotCreated);
@@ -114,43 +114,43 @@ public sealed class GameMaster : Behaviour
     public void GoToTutorial()
     {
         MetronomoSound();
-        Load(MenuScenes.TutorialIntro);
+        Load(SceneNames.TutorialIntro);
     }
 
     /// <summary>The play button: the tutorial introduction until the tutorial is done, then the level to do.</summary>
     public void GoToLevelToDo()
     {
         if (firstTimeTutorial == SavedDefaults.FirstTimeTutorial)
-            Load(MenuScenes.TutorialIntro);
+            Load(SceneNames.TutorialIntro);
         else
             Load(SceneNames.Level(SavedState.LevelReached(World.Services.Store)));
     }
 
     /// <summary>Loads the return point: the home screen again, or in a level the same level from its start.</summary>
-    public void GoToHomeMenu() => Load(string.IsNullOrEmpty(previousLevel) ? MenuScenes.ReturnPoint(thisLevel) : previousLevel);
+    public void GoToHomeMenu() => Load(string.IsNullOrEmpty(previousLevel) ? SceneNames.ReturnPoint(thisLevel) : previousLevel);
 
-    public void GoToLevelsMenu() => Load(MenuScenes.LevelsMenu);
+    public void GoToLevelsMenu() => Load(SceneNames.LevelsMenu);
 
-    public void GoToSettingMenu() => Load(MenuScenes.SettingsMenu);
+    public void GoToSettingMenu() => Load(SceneNames.SettingsMenu);
 
-    public void GoToInfo() => Load(MenuScenes.Info);
+    public void GoToInfo() => Load(SceneNames.Info);
 
     public void Stats()
     {
         MetronomoSound();
-        Load(MenuScenes.Stats);
+        Load(SceneNames.Stats);
     }
 
     public void DailyPrize()
     {
         TicSound();
-        Load(MenuScenes.DailyPrize);
+        Load(SceneNames.DailyPrize);
     }
 
     public void Accessories()
     {
         TicSound();
-        Load(MenuScenes.Accessories);
+        Load(SceneNames.Accessories);
     }
 
     public void MetronomoSound() => SoundManager.Instance?.PlayOneShot(Clips.metronomoSound);

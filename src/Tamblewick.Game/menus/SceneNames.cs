@@ -4,6 +4,17 @@ namespace Tamblewick.Game.Menus;
 public static class SceneNames
 {
     public const string HomeMenu = "HomeMenu";
+    public const string LevelsMenu = "LevelsMenu";
+    public const string SettingsMenu = "SettingsMenu";
+    public const string Info = "Info";
+    public const string TutorialIntro = "TutorialIntro";
+    public const string TutorialLevel = "Level000";
+    public const string Stats = "Stats";
+    public const string DailyPrize = "DailyPrize";
+    public const string Accessories = "Accessories";
+
+    /// <summary>The next-level value of the last level: its win screen opens the information page.</summary>
+    public const string EndOfGame = "END";
 
     /// <summary>"Level00n" for 1-9, "Level0nn" for 10-99, "Levelnnn" from 100 on.</summary>
     public static string Level(int number) => number switch
@@ -12,4 +23,10 @@ public static class SceneNames
         < 100 => "Level0" + number,
         _ => "Level" + number,
     };
+
+    /// <summary>
+    /// The scene a settings screen or the shop returns to for a screen controller of level
+    /// <paramref name="level"/>: the level's own scene, or the home screen for 0 and below.
+    /// </summary>
+    public static string ReturnPoint(int level) => level <= 0 ? HomeMenu : Level(level);
 }

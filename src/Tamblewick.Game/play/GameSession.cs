@@ -58,7 +58,9 @@ public sealed class GameSession
     /// --level or --replay file throws <see cref="GameDataException"/>; a start scene that does
     /// not exist, or a replay recorded in another scene, throws too (see the messages).
     /// </summary>
-    public static GameSession Create(RunOptions options, ILog? log = null)
+    /// <param name="scratchWithoutDataDir">Headless runs pass true: without --data-dir they play on a
+    /// store in memory, so a bot or a test never touches the player's own saves.</param>
+    public static GameSession Create(RunOptions options, ILog? log = null, bool scratchWithoutDataDir = false)
     {
         ArgumentNullException.ThrowIfNull(options);
         log ??= new ConsoleLog();
@@ -70,16 +72,7 @@ public sealed class GameSession
         string dataDir = Path.GetFullPath(options.DataDir ?? DefaultDataDir());
 
         var clock = new SystemClock();
-        string savePath = FileStore.PathInFolder(dataDir);
-        FileStore store;
-        try
-        {
-            store = new FileStore(savePath, log, clock);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new GameDataException(savePath, null, null, "cannot keep the save file here: " + e.Message);
-        }
+        IKeyValueStore store = scratchWithoutDataDir && options.DataDir is null ? new MemoryStore() : OpenSaveFile(dataDir, log, clock);
         var services = new WorldServices
         {
             Store = store,
@@ -101,6 +94,19 @@ public sealed class GameSession
             throw new GameDataException(options.ReplayFile!, null, "scene", $"the replay was played in \"{replay.Scene}\", but the run starts in \"{start}\"");
 
         return new GameSession(world, start, seed, dataDir, replay);
+    }
+
+    private static FileStore OpenSaveFile(string dataDir, ILog log, IClock clock)
+    {
+        string savePath = FileStore.PathInFolder(dataDir);
+        try
+        {
+            return new FileStore(savePath, log, clock);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new GameDataException(savePath, null, null, "cannot keep the save file here: " + e.Message);
+        }
     }
 
     /// <summary>Registers a level file as a scene (replacing a shipped one of the same name) and returns the scene name.</summary>

@@ -48,7 +48,7 @@ public static class HeadlessRun
         GameSession session;
         try
         {
-            session = GameSession.Create(options, new WriterLog(stderr));
+            session = GameSession.Create(options, new WriterLog(stderr), scratchWithoutDataDir: true);
         }
         catch (Exception e) when (e is GameDataException or UnknownSceneException)
         {

@@ -51,6 +51,17 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void Saves_go_to_the_data_dir_when_one_is_named_and_nowhere_without_one()
+    {
+        string dataDir = Path.Combine(folder.Path, "named");
+        Run(new RunOptions { Scene = "Level001", Seed = 11, DataDir = dataDir });
+        Assert.True(File.Exists(Path.Combine(dataDir, "save.json")));
+
+        var scratch = GameSession.Create(new RunOptions { Scene = "Level001" }, new Engine.Services.MemoryLog(), scratchWithoutDataDir: true);
+        Assert.IsType<Engine.Services.MemoryStore>(scratch.World.Services.Store);
+    }
+
+    [Fact]
     public void A_level_stopped_by_the_frame_budget_is_still_running()
     {
         var (_, output, _) = Run(new RunOptions { Scene = "Level002", Seed = 1, Frames = 120 });

@@ -35,7 +35,7 @@ internal sealed class ScreensRig
         });
         ClipCatalog.RegisterAll(World.Audio);
         World.Scenes.Register(SceneNames.HomeMenu, static w => w.NewObject("Home"));
-        World.Scenes.Register(MenuScenes.Info, static w => w.NewObject("Info"));
+        World.Scenes.Register(SceneNames.Info, static w => w.NewObject("Info"));
     }
 
     public World World { get; }

@@ -56,7 +56,7 @@ public sealed class WinScreenTests
     }
 
     [Theory]
-    [InlineData(MenuScenes.EndOfGame, MenuScenes.Info)]
+    [InlineData(SceneNames.EndOfGame, SceneNames.Info)]
     [InlineData("Level012", "Level012")]
     [InlineData("", "Level004")]
     public void NextLevelFollowsTheConfiguredScene(string configured, string expected)

@@ -81,7 +81,7 @@ public sealed class GameWin : Behaviour
     public void NextLevel()
     {
         winPanel?.SetActive(false);
-        World.Scenes.LoadScene(nextLevel == MenuScenes.EndOfGame ? MenuScenes.Info : nextLevel);
+        World.Scenes.LoadScene(nextLevel == SceneNames.EndOfGame ? SceneNames.Info : nextLevel);
         Time.TimeScale = 1f;
     }
 }

@@ -77,11 +77,11 @@ public sealed class PausePanel : LevelSkipScreen
 
     public void Home() => Leave(SceneNames.HomeMenu);
 
-    public void Levels() => Leave(MenuScenes.LevelsMenu);
+    public void Levels() => Leave(SceneNames.LevelsMenu);
 
-    public void Settings() => Leave(MenuScenes.SettingsMenu);
+    public void Settings() => Leave(SceneNames.SettingsMenu);
 
-    public void Accessories() => Leave(MenuScenes.Accessories);
+    public void Accessories() => Leave(SceneNames.Accessories);
 
     /// <summary>Closing the skip offer goes back to the pause menu, which keeps play frozen.</summary>
     public override void NoVideoButton()
