@@ -169,7 +169,7 @@ public static class GameWindow
     {
         int size = Math.Max(12, (int)(28 * box.Scale));
         int width = Raylib.MeasureText(text, size);
-        int x = (int)box.OffsetX + size / 2, y = (int)box.OffsetY + (int)(140 * box.Scale);
+        int x = (int)box.OffsetX + size / 2, y = (int)box.OffsetY + (int)(1200 * box.Scale); // over the ground, clear of the counters
         Raylib.DrawRectangleRounded(new Rectangle(x - size / 3, y - size / 4, width + size * 2 / 3, size * 3 / 2), 0.4f, 6, new Color(20, 20, 40, 170));
         Raylib.DrawText(text, x, y, size, new Color(255, 230, 120, 255));
     }

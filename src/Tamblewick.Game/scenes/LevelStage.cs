@@ -33,6 +33,7 @@ public static class LevelStage
     private static readonly Color StopRed = Color.FromBytes(226, 72, 58);
     private static readonly Color ContinueGreen = Color.FromBytes(98, 196, 92);
     private static readonly Color CounterTint = new(1f, 1f, 1f, 0.85f);
+    private static readonly Color SkylineTint = new(1f, 1f, 1f, 0.5f);
     private static readonly Color RainySkyTint = new(0.32f, 0.36f, 0.42f, 0.45f);
 
     /// <summary>Builds the stage and returns the "GameMaster" object the level file's values go to.</summary>
@@ -55,6 +56,7 @@ public static class LevelStage
         BuildInfoPanel(world, canvas, game, objectsTexts, texts);
         BuildStars(world, canvas, game);
 
+        BuildSkyline(world);
         BuildWeather(world, game);
         BuildWinEffects(world, game);
         BuildSound(world);
@@ -175,6 +177,20 @@ public static class LevelStage
 
         var starSound = world.NewObject("StarSound");
         game.starAudio = Emitter(starSound, Clips.starSound);
+    }
+
+    // Distant rooftops behind the square; see-through, so they take on the sky's colour as day
+    // turns to night.
+    private static void BuildSkyline(World world)
+    {
+        var skyline = world.NewObject("Skyline");
+        skyline.Transform.LocalPosition = new Vector2(0f, -3.0f);
+        var sprite = skyline.AddComponent<SpriteRenderer>();
+        sprite.Sprite = SpriteIds.Skyline;
+        sprite.Size = new Vector2(6.4f, 2.8f);
+        sprite.Color = SkylineTint;
+        sprite.SortingLayer = SortingLayers.Background;
+        sprite.Order = -10;
     }
 
     private static void BuildWeather(World world, GameBehaviour game)
