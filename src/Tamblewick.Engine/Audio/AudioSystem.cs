@@ -2,10 +2,32 @@ using Tamblewick.Engine.Core;
 
 namespace Tamblewick.Engine.Audio;
 
-/// <summary>One sound playing: the emitter's own clip, or a one-shot on top.</summary>
+/// <summary>One sound playing: the emitter's own clip, or a one-shot on top. Voices are reused
+/// once they end, so a sound started mid-level allocates nothing; <see cref="Id"/> is never reused.</summary>
 public sealed class AudioVoice
 {
-    internal AudioVoice(long id, AudioEmitter emitter, string clip, bool oneShot, float volumeScale, double startedAt)
+    internal AudioVoice() { }
+
+    public long Id { get; private set; }
+    public AudioEmitter Emitter { get; private set; } = null!;
+    public string Clip { get; private set; } = "";
+    public bool IsOneShot { get; private set; }
+    public float VolumeScale { get; private set; }
+    public bool Loops => !IsOneShot && Emitter.Loop;
+
+    /// <summary>Real seconds at which it began.</summary>
+    public double StartedAt { get; private set; }
+
+    /// <summary>Seconds of the clip heard so far (pitch speeds it up).</summary>
+    public double Played { get; internal set; }
+
+    /// <summary>Pitch at which a one-shot was started (the emitter's pitch may change later).</summary>
+    public float StartPitch { get; private set; } = 1f;
+
+    /// <summary>Volume the listener hears now.</summary>
+    public float EffectiveVolume => Emitter.IsLive || IsOneShot ? Math.Clamp(Emitter.Volume * VolumeScale, 0f, 1f) : 0f;
+
+    internal AudioVoice Begin(long id, AudioEmitter emitter, string clip, bool oneShot, float volumeScale, double startedAt)
     {
         Id = id;
         Emitter = emitter;
@@ -13,26 +35,12 @@ public sealed class AudioVoice
         IsOneShot = oneShot;
         VolumeScale = volumeScale;
         StartedAt = startedAt;
+        Played = 0;
+        StartPitch = oneShot ? emitter.Pitch : 1f;
+        return this;
     }
 
-    public long Id { get; }
-    public AudioEmitter Emitter { get; }
-    public string Clip { get; }
-    public bool IsOneShot { get; }
-    public float VolumeScale { get; }
-    public bool Loops => !IsOneShot && Emitter.Loop;
-
-    /// <summary>Real seconds at which it began.</summary>
-    public double StartedAt { get; }
-
-    /// <summary>Seconds of the clip heard so far (pitch speeds it up).</summary>
-    public double Played { get; internal set; }
-
-    /// <summary>Pitch at which a one-shot was started (the emitter's pitch may change later).</summary>
-    public float StartPitch { get; internal init; } = 1f;
-
-    /// <summary>Volume the listener hears now.</summary>
-    public float EffectiveVolume => Emitter.IsLive || IsOneShot ? Math.Clamp(Emitter.Volume * VolumeScale, 0f, 1f) : 0f;
+    internal void End() => Emitter = null!;
 }
 
 /// <summary>
@@ -45,6 +53,7 @@ public sealed class AudioSystem
     private readonly Dictionary<string, float> lengths = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> playCounts = new(StringComparer.Ordinal);
     private readonly List<AudioVoice> voices = new();
+    private readonly Stack<AudioVoice> spare = new();
     private long nextId = 1;
 
     internal AudioSystem(GameTime time) => this.time = time;
@@ -67,16 +76,16 @@ public sealed class AudioSystem
     internal void StartMain(AudioEmitter emitter, string clip)
     {
         StopMain(emitter);
-        Add(new AudioVoice(nextId++, emitter, clip, false, 1f, time.RealNow));
+        Add(Take().Begin(nextId++, emitter, clip, false, 1f, time.RealNow));
     }
 
     internal void StartOneShot(AudioEmitter emitter, string clip, float volumeScale) =>
-        Add(new AudioVoice(nextId++, emitter, clip, true, volumeScale, time.RealNow) { StartPitch = emitter.Pitch });
+        Add(Take().Begin(nextId++, emitter, clip, true, volumeScale, time.RealNow));
 
     internal void StopMain(AudioEmitter emitter)
     {
         for (int i = voices.Count - 1; i >= 0; i--)
-            if (!voices[i].IsOneShot && ReferenceEquals(voices[i].Emitter, emitter)) voices.RemoveAt(i);
+            if (!voices[i].IsOneShot && ReferenceEquals(voices[i].Emitter, emitter)) Release(i);
     }
 
     internal bool IsMainVoicePlaying(AudioEmitter emitter)
@@ -95,14 +104,25 @@ public sealed class AudioSystem
             float pitch = v.IsOneShot ? v.StartPitch : v.Emitter.Pitch;
             v.Played += GameTime.FrameSeconds * Math.Max(0.01f, pitch);
             // Slack: thirty frames of 1/60 s sum to a hair under 0.5 s, and a 0.5 s clip ends with the 30th.
-            if (!v.Loops && v.Played >= LengthOf(v.Clip) - 1e-9) voices.RemoveAt(i);
+            if (!v.Loops && v.Played >= LengthOf(v.Clip) - 1e-9) Release(i);
         }
     }
 
     internal void Compact()
     {
         // Main voices end with their object; one-shots already started play out.
-        voices.RemoveAll(static v => !v.IsOneShot && v.Emitter.GameObject.IsRemoved);
+        for (int i = voices.Count - 1; i >= 0; i--)
+            if (!voices[i].IsOneShot && voices[i].Emitter.GameObject.IsRemoved) Release(i);
+    }
+
+    private AudioVoice Take() => spare.Count > 0 ? spare.Pop() : new AudioVoice();
+
+    private void Release(int index)
+    {
+        var voice = voices[index];
+        voices.RemoveAt(index);
+        voice.End();
+        spare.Push(voice);
     }
 
     private void Add(AudioVoice voice)
