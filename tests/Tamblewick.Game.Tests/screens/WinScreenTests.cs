@@ -59,6 +59,7 @@ public sealed class WinScreenTests
     [InlineData(SceneNames.EndOfGame, SceneNames.Info)]
     [InlineData("Level012", "Level012")]
     [InlineData("", "Level004")]
+    [InlineData("Level099", SceneNames.HomeMenu)] // not built yet: home, not a dead end
     public void NextLevelFollowsTheConfiguredScene(string configured, string expected)
     {
         var rig = WonLevel(configured);

@@ -81,7 +81,10 @@ public sealed class GameWin : Behaviour
     public void NextLevel()
     {
         winPanel?.SetActive(false);
-        World.Scenes.LoadScene(nextLevel == SceneNames.EndOfGame ? SceneNames.Info : nextLevel);
+        string target = nextLevel == SceneNames.EndOfGame ? SceneNames.Info : nextLevel;
+        // Past the last level that exists, a finished level must not become a dead end.
+        if (!World.Scenes.Exists(target)) target = SceneNames.HomeMenu;
+        World.Scenes.LoadScene(target);
         Time.TimeScale = 1f;
     }
 }
