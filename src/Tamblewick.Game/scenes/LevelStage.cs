@@ -26,12 +26,6 @@ public static class LevelStage
     public const int InfoPanelLayer = 40;
     public const int StarsLayer = 80;
 
-    private static readonly Color Ink = Color.FromBytes(58, 38, 28);
-    private static readonly Color Outline = Color.FromBytes(40, 24, 16);
-    private static readonly Color Cream = Color.FromBytes(255, 248, 232);
-    private static readonly Color Gold = Color.FromBytes(255, 206, 64);
-    private static readonly Color StopRed = Color.FromBytes(226, 72, 58);
-    private static readonly Color ContinueGreen = Color.FromBytes(98, 196, 92);
     private static readonly Color CounterTint = new(1f, 1f, 1f, 0.85f);
     private static readonly Color SkylineTint = new(1f, 1f, 1f, 0.5f);
     private static readonly Color RainySkyTint = new(0.32f, 0.36f, 0.42f, 0.45f);
@@ -86,7 +80,7 @@ public static class LevelStage
         var corn = Image(world, canvas, "GoldenMaisCounter", SpriteIds.Panel, 360f, 70f, 170f, 80f, CounterTint);
         corn.Layer = HudLayer;
         Image(world, corn.GameObject, "GoldenMaisIcon", SpriteIds.GoldenCorn, -45f, 0f, 56f, 56f);
-        game.goldenMaisNumberText = Label(world, corn.GameObject, "GoldenMaisNumber", "0", 28f, 0f, 90f, 70f, 44f, Ink);
+        game.goldenMaisNumberText = Label(world, corn.GameObject, "GoldenMaisNumber", "0", 28f, 0f, 90f, 70f, 44f, Palette.Ink);
 
         var pauseObject = world.NewObject("PauseButton", canvas);
         var pause = pauseObject.AddComponent<UiButton>();
@@ -100,19 +94,19 @@ public static class LevelStage
 
     private static (UiText stopped, UiText goal) CounterTexts(World world, GameObject counter, string stoppedName, string goalName)
     {
-        var stopped = Label(world, counter, stoppedName, "0", 12f, 0f, 60f, 70f, 48f, Ink);
-        Label(world, counter, stoppedName + "Slash", "/", 44f, 0f, 24f, 70f, 40f, Ink);
-        var goal = Label(world, counter, goalName, "0", 76f, 0f, 60f, 70f, 48f, Ink);
+        var stopped = Label(world, counter, stoppedName, "0", 12f, 0f, 60f, 70f, 48f, Palette.Ink);
+        Label(world, counter, stoppedName + "Slash", "/", 44f, 0f, 24f, 70f, 40f, Palette.Ink);
+        var goal = Label(world, counter, goalName, "0", 76f, 0f, 60f, 70f, 48f, Palette.Ink);
         return (stopped, goal);
     }
 
     private static void BuildPopUps(World world, GameObject canvas, GameBehaviour game)
     {
-        var countdown = Label(world, canvas, "Countdown", "3", 360f, 520f, 320f, 260f, 200f, Cream, Outline);
+        var countdown = Label(world, canvas, "Countdown", "3", 360f, 520f, 320f, 260f, 200f, Palette.Cream, Palette.Outline);
         countdown.Layer = HudLayer;
         game.countdownText = countdown;
 
-        var extra = Label(world, canvas, "PigeonExtraNumber", "+0", 360f, 330f, 320f, 130f, 96f, Gold, Outline);
+        var extra = Label(world, canvas, "PigeonExtraNumber", "+0", 360f, 330f, 320f, 130f, 96f, Palette.Gold, Palette.Outline);
         extra.Layer = HudLayer;
         game.pigeonExtraNumberText = extra;
     }
@@ -124,36 +118,36 @@ public static class LevelStage
         var p = panel.GameObject;
         game.infoPanel = p;
 
-        Label(world, p, "Mission", texts.Mission, 0f, -340f, 560f, 90f, 64f, Ink);
-        Label(world, p, "Stop", texts.Stop, 0f, -255f, 560f, 80f, 56f, StopRed);
+        Label(world, p, "Mission", texts.Mission, 0f, -340f, 560f, 90f, 64f, Palette.Ink);
+        Label(world, p, "Stop", texts.Stop, 0f, -255f, 560f, 80f, 56f, Palette.Red);
 
         // Left column: the goal of all pigeons or of the left ones; right column: the right ones.
         var leftImage = Image(world, p, "InfoPanelPigeonsLeftImage", SpriteIds.GoalLeft, -150f, -120f, 150f, 150f);
         game.infoPanelPigeonsLeftImage = leftImage.GameObject;
-        game.infoPanelNumberPigeonsLeftText = Label(world, p, "InfoPanelNumberPigeonsLeft", "0", -150f, 10f, 260f, 120f, 100f, Ink);
-        game.infoPanelPigeonsLeftText = Label(world, p, "InfoPanelPigeonsLeftText", texts.PigeonsFromLeft, -150f, 95f, 290f, 70f, 30f, Ink);
-        game.infoPanelPigeonsText = Label(world, p, "InfoPanelPigeonsText", texts.Pigeons, -150f, 95f, 290f, 70f, 36f, Ink);
+        game.infoPanelNumberPigeonsLeftText = Label(world, p, "InfoPanelNumberPigeonsLeft", "0", -150f, 10f, 260f, 120f, 100f, Palette.Ink);
+        game.infoPanelPigeonsLeftText = Label(world, p, "InfoPanelPigeonsLeftText", texts.PigeonsFromLeft, -150f, 95f, 290f, 70f, 30f, Palette.Ink);
+        game.infoPanelPigeonsText = Label(world, p, "InfoPanelPigeonsText", texts.Pigeons, -150f, 95f, 290f, 70f, 36f, Palette.Ink);
 
         var rightImage = Image(world, p, "InfoPanelPigeonsRightImage", SpriteIds.GoalRight, 150f, -120f, 150f, 150f);
         game.infoPanelPigeonsRightImage = rightImage.GameObject;
-        game.infoPanelNumberPigeonsRightText = Label(world, p, "InfoPanelNumberPigeonsRight", "0", 150f, 10f, 260f, 120f, 100f, Ink);
-        game.infoPanelPigeonsRightText = Label(world, p, "InfoPanelPigeonsRightText", texts.PigeonsFromRight, 150f, 95f, 290f, 70f, 30f, Ink);
+        game.infoPanelNumberPigeonsRightText = Label(world, p, "InfoPanelNumberPigeonsRight", "0", 150f, 10f, 260f, 120f, 100f, Palette.Ink);
+        game.infoPanelPigeonsRightText = Label(world, p, "InfoPanelPigeonsRightText", texts.PigeonsFromRight, 150f, 95f, 290f, 70f, 30f, Palette.Ink);
 
-        Label(world, p, "GoodLuck", texts.GoodLuck, 0f, 200f, 560f, 70f, 44f, Ink);
+        Label(world, p, "GoodLuck", texts.GoodLuck, 0f, 200f, 560f, 70f, 44f, Palette.Ink);
 
         var continueObject = world.NewObject("ContinueButton", p);
         var continueButton = continueObject.AddComponent<UiButton>();
         continueButton.Sprite = SpriteIds.Button;
         continueButton.Position = new Vector2(0f, 300f);
         continueButton.Size = new Vector2(320f, 100f);
-        continueButton.Color = ContinueGreen;
+        continueButton.Color = Palette.Green;
         continueButton.Label = texts.Continue;
         continueButton.FontSize = 50f;
         continueButton.Clicked += game.InfoPanelContinue;
 
         // The objects panel hangs under the information panel, so Continue closes both.
         var objects = Image(world, p, "ObjectsPanel", SpriteIds.Panel, 0f, 530f, 640f, 200f);
-        objectsTexts.phrase0 = Label(world, objects.GameObject, "ObjectsPanelText", "", 0f, 0f, 600f, 180f, 34f, Ink, bold: false);
+        objectsTexts.phrase0 = Label(world, objects.GameObject, "ObjectsPanelText", "", 0f, 0f, 600f, 180f, 34f, Palette.Ink, bold: false);
         objects.GameObject.SetActive(false);
         game.objectsPanel = objects.GameObject;
 

@@ -5,6 +5,7 @@ using Tamblewick.Engine.Ui;
 using Tamblewick.Game.Art;
 using Tamblewick.Game.Menus;
 using Tamblewick.Game.Text;
+using static Tamblewick.Game.Art.Palette;
 using static Tamblewick.Game.Level.Screens.ScreenWidgets;
 
 namespace Tamblewick.Game.Level.Screens;
@@ -125,7 +126,7 @@ public sealed class LevelScreens
         screen.myAudio = root.AddComponent<AudioEmitter>();
 
         var panel = Panel(world, root, "LosePanel", 0f, -60f, 620f, 780f);
-        Label(world, panel, "Title", level.LevelFailed, 0f, -305f, 590f, 110f, 60f, FailRed, outline: Outline);
+        Label(world, panel, "Title", level.LevelFailed, 0f, -305f, 590f, 110f, 60f, Red, outline: Outline);
 
         // Night has fallen on the pigeons, and they let the player know what they think of it.
         Image(world, panel, "Moon", SpriteIds.Moon, 0f, -125f, 200f, 200f);

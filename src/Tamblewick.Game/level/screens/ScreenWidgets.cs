@@ -15,14 +15,6 @@ internal static class ScreenWidgets
     public static readonly Vector2 CanvasCentre = new(CanvasSpace.Width / 2f, CanvasSpace.Height / 2f);
     public static readonly Vector2 CanvasSize = new(CanvasSpace.Width, CanvasSpace.Height);
 
-    public static readonly Color Dim = new(0.02f, 0.03f, 0.10f, 0.62f);
-    public static readonly Color LightDim = new(0.02f, 0.03f, 0.10f, 0.30f);
-    public static readonly Color Ink = Color.FromBytes(58, 38, 28);
-    public static readonly Color Gold = Color.FromBytes(255, 206, 64);
-    public static readonly Color Glow = Color.FromBytes(255, 150, 30);
-    public static readonly Color FailRed = Color.FromBytes(226, 72, 58);
-    public static readonly Color Cream = Color.FromBytes(255, 248, 232);
-    public static readonly Color Outline = Color.FromBytes(40, 24, 16);
 
     // The painted buttons come in five colours, picked by the button's Variant.
     public const int ButtonOrange = 0;
