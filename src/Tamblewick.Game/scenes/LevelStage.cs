@@ -27,7 +27,6 @@ public static class LevelStage
     public const int StarsLayer = 80;
 
     private static readonly Color CounterTint = new(1f, 1f, 1f, 0.85f);
-    private static readonly Color SkylineTint = new(1f, 1f, 1f, 0.5f);
     private static readonly Color RainySkyTint = new(0.32f, 0.36f, 0.42f, 0.45f);
 
     /// <summary>Builds the stage and returns the "GameMaster" object the level file's values go to.</summary>
@@ -173,8 +172,7 @@ public static class LevelStage
         game.starAudio = Emitter(starSound, Clips.starSound);
     }
 
-    // Distant rooftops behind the square; see-through, so they take on the sky's colour as day
-    // turns to night.
+    // Distant rooftops behind the square, shaded with the sky as day turns to night.
     private static void BuildSkyline(World world)
     {
         var skyline = world.NewObject("Skyline");
@@ -182,9 +180,9 @@ public static class LevelStage
         var sprite = skyline.AddComponent<SpriteRenderer>();
         sprite.Sprite = SpriteIds.Skyline;
         sprite.Size = new Vector2(6.4f, 2.8f);
-        sprite.Color = SkylineTint;
         sprite.SortingLayer = SortingLayers.Background;
         sprite.Order = -10;
+        skyline.AddComponent<SkylineShade>();
     }
 
     private static void BuildWeather(World world, GameBehaviour game)
