@@ -62,13 +62,13 @@ public class HomeMenuSceneTests
     }
 
     [Fact]
-    public void PlayWithoutThatLevelLogsAndStaysHome()
+    public void PlayPastTheLastLevelThereIsOpensTheLastOne()
     {
-        var (world, host, log) = Start(save: store => store.SetInt("levelReached", 150));
+        var (world, host, _) = Start(save: store => store.SetInt("levelReached", 150));
+        world.Scenes.Register("Level120", w => w.NewObject("LevelMarker"));
         Assert.False(world.Scenes.Exists("Level150"));
         Tap(host, Find<UiButton>(world, "PlayButton").CanvasCenter);
-        Assert.Equal(SceneNames.HomeMenu, world.Scenes.ActiveScene);
-        Assert.Contains(log.Lines, line => line.Contains("Level150", StringComparison.Ordinal));
+        Assert.Equal("Level120", world.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -99,8 +99,8 @@ public class HomeMenuSceneTests
     }
 
     [Theory]
-    [InlineData("en", "PLAY", "nightfall")]
-    [InlineData("it", "GIOCA", "più")]
+    [InlineData("en", "Play", "nightfall")]
+    [InlineData("it", "Gioca", "più")]
     public void TextsFollowTheSystemLanguage(string language, string play, string word)
     {
         var (world, _, _) = Start(language);

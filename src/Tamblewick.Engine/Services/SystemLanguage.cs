@@ -45,7 +45,9 @@ public static class SystemLanguage
         if (language.Length is < 2 or > 3) return null;
         foreach (char c in language)
             if (!char.IsAsciiLetter(c)) return null;
-        return language.ToLowerInvariant();
+        language = language.ToLowerInvariant();
+        // Italian is the one language the game translates to: its three-letter code must not hide it.
+        return language == "ita" ? Italian : language;
     }
 
     private static string FromCulture(CultureInfo culture)

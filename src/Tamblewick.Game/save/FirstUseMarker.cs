@@ -13,18 +13,19 @@ public static class FirstUseMarker
     public const int Created = 2;
 
     /// <summary>
-    /// Whether the array behind <paramref name="markerKey"/> exists. Only 2 counts: a marker that
-    /// reads anything else never promised an array, so nobody should index one.
+    /// Whether the array behind <paramref name="markerKey"/> has been made. Only a marker that
+    /// reads 1 (absent included) says "not yet": any other value is left alone, so an array that
+    /// is already there is never wiped by a fresh one.
     /// </summary>
     public static bool IsCreated(IKeyValueStore store, string markerKey) =>
-        store.GetInt(markerKey, NotCreated) == Created;
+        store.GetInt(markerKey, NotCreated) != NotCreated;
 
     /// <summary>
     /// The int array under <paramref name="arrayKey"/>, first creating it from
-    /// <paramref name="initial"/> (marker written first, then the array) when the marker says it
-    /// was never made. A created array that reads back shorter than <paramref name="initial"/>
-    /// (damaged or removed) keeps what it has, is filled up from <paramref name="initial"/> and
-    /// saved again, so callers can always index every initial position.
+    /// <paramref name="initial"/> (marker 2 written first, then the array) when the marker reads 1.
+    /// A created array that reads back shorter than <paramref name="initial"/> (damaged or
+    /// removed) keeps what it has, is filled up from <paramref name="initial"/> and saved again,
+    /// so callers can always index every initial position.
     /// </summary>
     /// <returns>A new array the caller may keep and change.</returns>
     public static int[] EnsureIntArray(IKeyValueStore store, string markerKey, string arrayKey, int[] initial, ILog log)

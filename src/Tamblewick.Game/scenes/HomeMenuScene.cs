@@ -62,7 +62,7 @@ public static class HomeMenuScene
         var play = canvas.CreateChild("PlayButton").AddComponent<UiButton>();
         play.Sprite = SpriteIds.Button;
         play.Variant = 1;
-        play.Label = texts.Play.ToUpper(italian ? CultureInfo.GetCultureInfo("it-IT") : CultureInfo.InvariantCulture);
+        play.Label = texts.Play;
         play.FontSize = 72;
         play.Position = new Vector2(360, 705);
         play.Size = new Vector2(440, 150);
@@ -70,6 +70,8 @@ public static class HomeMenuScene
         {
             sounds.PlayOneShot(Clips.metronomoSound);
             int level = Math.Max(1, store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached));
+            // A player past the last level there is plays the last one again.
+            while (level > 1 && !world.Scenes.Exists(SceneNames.Level(level))) level--;
             world.Scenes.LoadScene(SceneNames.Level(level));
         };
 

@@ -16,14 +16,17 @@ public static class GameLanguage
 
     /// <summary>
     /// The index for a system language given as an ISO code ("it", "en", ...). A region or
-    /// encoding after it ("it-IT", "it_CH.UTF-8") does not matter; case does not either.
+    /// encoding after it ("it-IT", "it_CH.UTF-8") does not matter; case does not either, nor
+    /// whether Italian comes as its two- or three-letter code ("it", "ita").
     /// </summary>
     public static int FromSystemLanguage(string? languageCode)
     {
         if (string.IsNullOrEmpty(languageCode)) return English;
         int end = languageCode.IndexOfAny(['-', '_', '.', '@']);
         ReadOnlySpan<char> language = end < 0 ? languageCode : languageCode.AsSpan(0, end);
-        return language.Equals("it", StringComparison.OrdinalIgnoreCase) ? Italian : English;
+        bool italian = language.Equals("it", StringComparison.OrdinalIgnoreCase)
+            || language.Equals("ita", StringComparison.OrdinalIgnoreCase);
+        return italian ? Italian : English;
     }
 
     public static int FromIsItalian(bool isItalian) => isItalian ? Italian : English;

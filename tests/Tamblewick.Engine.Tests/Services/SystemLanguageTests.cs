@@ -16,6 +16,8 @@ public sealed class SystemLanguageTests
     [InlineData(null, null, "POSIX", "en")]
     [InlineData(null, null, "IT", "it")]
     [InlineData(null, null, "pt-BR", "pt")]
+    [InlineData(null, null, "ita_IT", "it")]                // Italian's three-letter code too
+    [InlineData(null, null, "ast_ES.UTF-8", "ast")]          // other three-letter codes stay as they are
     [InlineData("/usr/share/i18n/odd", null, "it_IT", "it")] // names no language: passed over
     public void Language_comes_from_the_locale_variables_in_posix_order(string? all, string? messages, string? lang, string expected)
     {

@@ -1,4 +1,6 @@
+using Tamblewick.Engine.Audio;
 using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Services;
 using Tamblewick.Engine.Ui;
 using Tamblewick.Game.Hazards;
 using Tamblewick.Game.Level;
@@ -264,6 +266,7 @@ public sealed class GameBehaviourTests
         GameBehaviour.isStopLevel = true;
         GameBehaviour.birdIsStop = true;
         GameBehaviour.countdown = 1;
+        for (int i = 0; i <= 3; i++) GameBehaviour.birdIsStopNumber[i] = GameBehaviour.TakenTicket; // mid win sequence
 
         rig.World.Scenes.LoadScene("Level001");
         rig.Frame();
@@ -274,6 +277,7 @@ public sealed class GameBehaviourTests
         Assert.False(GameBehaviour.isStopLevel);
         Assert.False(GameBehaviour.birdIsStop);
         Assert.Equal(3, GameBehaviour.countdown);
+        Assert.Equal(Enumerable.Range(0, GameBehaviour.TicketCount), GameBehaviour.birdIsStopNumber);
     }
 
     [Fact]
@@ -325,6 +329,88 @@ public sealed class GameBehaviourTests
         Assert.Equal(taken, corn.ActiveSelf);
         Assert.Equal(!taken, game.isGoldenMaisDisappeared);
         if (taken) Assert.Equal(12, game.totalMais);
+    }
+
+    // The weather of the previous level is still in the level state: a new level must draw its own.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Weather_is_drawn_at_start_paused_by_the_panel_and_put_away_at_the_end(bool wind, bool rain)
+    {
+        var rig = new LevelRig(SeedFor(wind, rain));
+        GameBehaviour.isWind = !wind;
+        GameBehaviour.isRain = !rain;
+        var song = rig.World.NewObject("Music").AddComponent<AudioEmitter>();
+        song.Clip = Audio.Clips.levelSong;
+        song.GameObject.AddComponent<Audio.Music>();
+        GameObject leaves = null!, dust = null!, gusts = null!, cloud = null!, sky = null!;
+        var game = rig.AddController(g =>
+        {
+            g.birdsGoal = 1;
+            g.isInfoPanel = true;
+            g.infoPanel = rig.World.NewObject("InfoPanel");
+            g.windLeavesParticles = leaves = rig.World.NewObject("WindLeaves");
+            g.windDustParticles = dust = rig.World.NewObject("WindDust");
+            g.windParticles = gusts = rig.World.NewObject("Wind");
+            g.rainyCloud = cloud = rig.World.NewObject("RainyCloud");
+            g.rainySky = sky = rig.World.NewObject("RainySky");
+        });
+        cloud.SetActive(false);
+        void AssertWeather(bool windShown, bool cloudShown, bool skyShown)
+        {
+            Assert.All([leaves, dust, gusts], o => Assert.Equal(windShown, o.ActiveSelf));
+            Assert.Equal(cloudShown, cloud.ActiveSelf);
+            Assert.Equal(skyShown, sky.ActiveSelf);
+        }
+
+        rig.Frame();
+        Assert.Equal(wind, GameBehaviour.isWind);
+        Assert.Equal(rain, GameBehaviour.isRain);
+        AssertWeather(wind, rain, rain);
+
+        rig.Seconds(1.05f);
+        Assert.Equal(0f, rig.World.Time.TimeScale);
+        AssertWeather(false, false, rain); // the rainy sky stays dark behind the panel
+
+        game.InfoPanelContinue();
+        AssertWeather(wind, rain, rain);
+
+        rig.StepsUntil(() => GameBehaviour.gameIsOver);
+        AssertWeather(false, false, rain);
+        Assert.Equal(0.25f, song.Volume); // half the saved music volume (0.5 when nothing is saved)
+    }
+
+    // The level controller's start makes the first draws of a level: wind, then rain when calm.
+    private static int SeedFor(bool wind, bool rain)
+    {
+        for (int seed = 1; seed < 100_000; seed++)
+        {
+            var twin = new GameRandom(seed);
+            bool windy = twin.Range(0f, 1f) >= 0.5f;
+            bool rainy = !windy && twin.Range(0f, 1f) >= 0.9f;
+            if (windy == wind && rainy == rain) return seed;
+        }
+        throw new InvalidOperationException("no seed gives that weather");
+    }
+
+    // A level file may leave out a spawner; the level still gets a time limit and ends.
+    [Theory]
+    [InlineData(false, false, 3f)]
+    [InlineData(true, false, 7f)]
+    [InlineData(false, true, 7f)]
+    public void A_missing_spawner_adds_no_time(bool hasLeft, bool hasRight, float limit)
+    {
+        var rig = new LevelRig();
+        if (hasLeft) rig.AddSpawner("SpawnerLeft", numberOfBirds: 0);
+        if (hasRight) rig.AddSpawner("SpawnerRight", numberOfBirds: 0);
+        var game = rig.AddController(g => g.birdsGoal = 2);
+
+        rig.StepsUntil(() => GameBehaviour.gameIsOver);
+
+        Assert.Equal(limit, game.totalTime);
+        Assert.Equal(0, GameBehaviour.countdown);
+        Assert.InRange(game.passingTime, limit, limit + 0.03f);
     }
 
     private static void Tap(GameBehaviour game, bool left)

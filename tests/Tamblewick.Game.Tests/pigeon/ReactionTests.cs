@@ -215,6 +215,31 @@ public sealed class ReactionTests
         Assert.All(birds, b => Assert.True(b.GameObject.IsRemoved));
     }
 
+    // counted: the entry the controller marked taken (-1: none, as with a stop flag left over
+    // from another scene). Two pigeons stand stopped in every case.
+    [Theory]
+    [InlineData(-1, 0)] // nothing to take: no sign, and the search stays inside the array
+    [InlineData(1, 1)]  // one counted, two standing: the second finds entry 0 taken and stays bare
+    public void StopSignalTicketsThatRunOutRaiseNoSign(int counted, int signs)
+    {
+        var rig = new PigeonRig(minY: -1f);
+        var birds = new List<BirdLeft>();
+        for (int i = 0; i < 2; i++)
+        {
+            var bird = rig.SpawnStarted(PigeonTemplates.Left, -2f + 1.5f * i, -3f);
+            bird.PigeonStop();
+            birds.Add(bird);
+        }
+        if (counted >= 0) GameBehaviour.birdIsStopNumber[counted] = GameBehaviour.TakenTicket;
+        GameBehaviour.birdIsStop = true;
+
+        rig.Seconds(1f);
+
+        Assert.Equal(signs, birds.Count(b => b.stop!.ActiveSelf));
+        Assert.Equal(signs, rig.Played(Clips.stopPopSound));
+        Assert.Equal(counted >= 0, GameBehaviour.birdIsStopNumber[0] == GameBehaviour.TakenTicket);
+    }
+
     private static void WearSaved(PigeonRig rig, int[] worn)
     {
         SavedState.SetActiveAccessories(rig.World.Services.Store, worn);

@@ -81,17 +81,25 @@ public class SavedStateTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void Only_marker_2_counts_as_created(int marker)
+    // Absent or 1: made afresh, marker 2 first. Any other value promises an array, which is kept
+    // (filled up to its length) rather than wiped.
+    [InlineData(null, false, 2)]
+    [InlineData(1, false, 2)]
+    [InlineData(2, true, 2)]
+    [InlineData(0, true, 0)]
+    [InlineData(3, true, 3)]
+    public void Only_a_marker_reading_1_makes_the_array_afresh(int? marker, bool kept, int markerAfter)
     {
-        store.SetInt(SavedKeys.IsOkBought, marker);
+        if (marker is int value) store.SetInt(SavedKeys.IsOkBought, value);
         SavedArrays.SetBoolArray(store, SavedKeys.VideoBought, [true]);
 
-        Assert.False(FirstUseMarker.IsCreated(store, SavedKeys.IsOkBought));
-        Assert.Equal(new bool[100], SavedState.EnsureVideoBought(store, log));
-        Assert.Equal(2, store.GetInt(SavedKeys.IsOkBought));
+        Assert.Equal(kept, FirstUseMarker.IsCreated(store, SavedKeys.IsOkBought));
+        bool[] watched = SavedState.EnsureVideoBought(store, log);
+
+        Assert.Equal(100, watched.Length);
+        Assert.Equal(kept, watched[0]);
+        Assert.Equal(markerAfter, store.GetInt(SavedKeys.IsOkBought));
+        Assert.Equal(watched, SavedState.VideoBought(store, log));
     }
 
     [Fact]

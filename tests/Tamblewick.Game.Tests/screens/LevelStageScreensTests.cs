@@ -29,4 +29,26 @@ public sealed class LevelStageScreensTests
         Assert.Equal(0f, rig.World.Time.TimeScale);
         Assert.NotNull(rig.World.MainCamera!.GameObject.GetComponent<Tamblewick.Game.Level.Sky.MainCamera>());
     }
+
+    [Theory]
+    [InlineData(0, 0, 3, 0, false, true)]  // a right-only goal, though the last level left the mode at 0
+    [InlineData(4, 0, 0, 1, true, false)]  // one goal for both sides, after a right-only level
+    public void ThePauseGoalIconReadsTheModeTheControllerSetForThisLevel(int birdsGoal, int leftGoal, int rightGoal, int lastLevelsMode,
+        bool leftShown, bool rightShown)
+    {
+        var rig = new ScreensRig();
+        GameBehaviour.pigeonRightOrLeft = lastLevelsMode;
+        rig.World.Scenes.Register("Level002", w =>
+        {
+            var game = Scenes.LevelStage.Build(w).GetComponent<GameBehaviour>()!;
+            game.birdsGoal = birdsGoal;
+            game.birdsLeftGoal = leftGoal;
+            game.birdsRightGoal = rightGoal;
+        });
+        rig.World.Scenes.LoadNow("Level002");
+        rig.Frames(2);
+        var pause = rig.World.Roots.Single(r => r.Name == "PauseScreen").GetComponent<PausePanel>()!;
+        Assert.Equal(leftShown, pause.pigeonLeft!.ActiveSelf);
+        Assert.Equal(rightShown, pause.pigeonRight!.ActiveSelf);
+    }
 }

@@ -2,6 +2,7 @@ using Tamblewick.Engine.Ads;
 using Tamblewick.Engine.Core;
 using Tamblewick.Game.Level;
 using Tamblewick.Game.Level.Screens;
+using Tamblewick.Game.Menus;
 using Tamblewick.Game.Save;
 using Tamblewick.Game.Tests.Level;
 
@@ -88,6 +89,35 @@ public sealed class SkipFlowTests
         ScreensRig.Click(gameOver.congratulationsPanel, "OkButton");
         rig.Frame();
         AssertSkipped(rig);
+    }
+
+    [Theory]
+    [InlineData(3, 3, true, "Level004")]             // the highest level: the next one opens
+    [InlineData(2, 3, true, "Level004")]             // below the highest (never won): the reached value plus 1, not 2 + 1
+    [InlineData(3, 3, false, SceneNames.HomeMenu)]   // the last level there is: home, not an empty screen
+    public void GameOverSkipUnlocksFromTheLevelReachedReadAtTheStart(int level, int reached, bool nextExists, string expectedScene)
+    {
+        var ads = new RewardedVideoService();
+        var rig = new ScreensRig(ads).WithLevel(level);
+        if (nextExists) rig.WithLevel(reached + 1);
+        rig.Store.SetInt(SavedKeys.LevelReached, reached);
+        rig.Play(level);
+        GameBehaviour.gameIsOver = true;
+        rig.Seconds(LoadSeconds);
+        var gameOver = rig.Screens!.GameOver;
+
+        ScreensRig.Click(gameOver.GameObject, "SkipButton");
+        ScreensRig.Click(gameOver.skipLevelPanel!, "OkButton");
+        rig.Seconds(ClipSeconds);
+        ScreensRig.Click(gameOver.congratulationsPanel!, "OkButton");
+        rig.Frame();
+
+        Assert.Equal(expectedScene, rig.ActiveScene);
+        Assert.Equal(reached + 1, SavedState.LevelReached(rig.Store));
+        Assert.Equal(3, rig.Stars()[level]);
+        Assert.Equal(3, rig.Store.GetInt(SavedKeys.TotalStarsWon));
+        Assert.Equal(1, rig.Store.GetInt(SavedKeys.TotalLevelPassed));
+        Assert.Equal(1f, rig.World.Time.TimeScale);
     }
 
     [Theory]

@@ -85,6 +85,24 @@ public class TextTablesTests
         Assert.Equal("Ski Pole\n", AccessoriesLanguage.English.Name(21));
     }
 
+    [Theory]
+    [MemberData(nameof(Tables))]
+    public void Accents_are_single_letters_and_apostrophes_stay_straight(Type table, int labels)
+    {
+        // An editor that decomposes "à" or curls "'" would change what the player reads and
+        // what the font has glyphs for.
+        foreach (int language in new[] { GameLanguage.English, GameLanguage.Italian })
+        {
+            TextTable texts = TableOf(table, language);
+            Assert.Equal(labels, texts.Count);
+            foreach (string text in texts.Phrases)
+            {
+                Assert.True(text.IsNormalized(System.Text.NormalizationForm.FormC), $"{table.Name}: {text}");
+                Assert.DoesNotContain(text, c => c is '\u2018' or '\u2019' or '\u201C' or '\u201D' or '\r' or '\t');
+            }
+        }
+    }
+
     [Fact]
     public void Congratulations_keep_their_runs_of_spaces()
     {
@@ -115,7 +133,10 @@ public class TextTablesTests
     [InlineData("es", GameLanguage.English)]
     [InlineData("fr", GameLanguage.English)]
     [InlineData("pt", GameLanguage.English)]
-    [InlineData("ita", GameLanguage.English)]
+    [InlineData("ita", GameLanguage.Italian)]
+    [InlineData("ITA_it", GameLanguage.Italian)]
+    [InlineData("ro", GameLanguage.English)]
+    [InlineData("itx", GameLanguage.English)]
     [InlineData("", GameLanguage.English)]
     [InlineData(null, GameLanguage.English)]
     public void Only_an_italian_system_gets_italian(string? system, int expected)

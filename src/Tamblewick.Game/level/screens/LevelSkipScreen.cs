@@ -117,7 +117,11 @@ public abstract class LevelSkipScreen : RewardedVideoScreen
         }
 
         SavedState.SetLevelReached(store, nextLevel);
-        World.Scenes.LoadScene(SceneNames.Level(SavedState.LevelReached(store)));
+        string next = SceneNames.Level(SavedState.LevelReached(store));
+        // Skipping the last level there is would otherwise leave the player on a screen whose
+        // panels are all closed, with no way on.
+        if (!World.Scenes.Exists(next)) next = SceneNames.HomeMenu;
+        World.Scenes.LoadScene(next);
 
         SavedState.AddToTotal(store, SavedKeys.TotalStarsWon, SkipStars);
         SavedState.AddToTotal(store, SavedKeys.TotalLevelPassed, 1);
