@@ -132,6 +132,12 @@ public static class LevelStage
         game.infoPanelNumberPigeonsRightText = Label(world, p, "InfoPanelNumberPigeonsRight", "0", 150f, 10f, 260f, 120f, 100f, Palette.Ink);
         game.infoPanelPigeonsRightText = Label(world, p, "InfoPanelPigeonsRightText", texts.PigeonsFromRight, 150f, 95f, 290f, 70f, 30f, Palette.Ink);
 
+        var layout = p.AddComponent<InfoPanelLayout>();
+        layout.leftColumn.AddRange([leftImage, game.infoPanelNumberPigeonsLeftText, game.infoPanelPigeonsLeftText, game.infoPanelPigeonsText]);
+        layout.rightColumn.AddRange([rightImage, game.infoPanelNumberPigeonsRightText, game.infoPanelPigeonsRightText]);
+        layout.leftNumber = game.infoPanelNumberPigeonsLeftText;
+        layout.rightNumber = game.infoPanelNumberPigeonsRightText;
+
         Label(world, p, "GoodLuck", texts.GoodLuck, 0f, 200f, 560f, 70f, 44f, Palette.Ink);
 
         var continueObject = world.NewObject("ContinueButton", p);

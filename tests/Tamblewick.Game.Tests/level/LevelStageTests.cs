@@ -41,6 +41,25 @@ public sealed class LevelStageTests
         Assert.Equal(Clips.levelSong, Music.gameSong.Clip);
     }
 
+    [Theory]
+    [InlineData(4, 0, 0, 0f, float.NaN)]  // one goal for everybody: one column, in the middle
+    [InlineData(0, 2, 3, -150f, 150f)]    // both sides: side by side
+    [InlineData(0, 0, 3, float.NaN, 0f)]  // right only: the right column moves to the middle
+    [InlineData(0, 3, 0, 0f, float.NaN)]  // left only (NaN: that column is not shown)
+    public void The_information_panel_centres_a_single_goal(int all, int left, int right, float leftX, float rightX)
+    {
+        var rig = new LevelRig();
+        var game = LevelStage.Build(rig.World).GetComponent<GameBehaviour>()!;
+        (game.birdsGoal, game.birdsLeftGoal, game.birdsRightGoal) = (all, left, right);
+        rig.Frame();
+
+        game.UseInfoPanel();
+        rig.Frame();
+
+        if (!float.IsNaN(leftX)) Assert.Equal(leftX, game.infoPanelNumberPigeonsLeftText!.Position.X);
+        if (!float.IsNaN(rightX)) Assert.Equal(rightX, game.infoPanelNumberPigeonsRightText!.Position.X);
+    }
+
     [Fact]
     public void Win_stars_light_up_from_their_animator()
     {
