@@ -19,10 +19,7 @@ public sealed record DesktopOptions
 }
 
 /// <summary>The outcome of reading the arguments: options, or the one line that says what is wrong.</summary>
-public readonly record struct ParseResult(DesktopOptions? Options, string? Error)
-{
-    public bool IsError => Error is not null;
-}
+public readonly record struct ParseResult(DesktopOptions? Options, string? Error);
 
 /// <summary>Reads <c>--name value</c> and <c>--name=value</c> arguments.</summary>
 public static class CommandLine
@@ -67,12 +64,7 @@ public static class CommandLine
             }
             if (name == "-h") name = "--help";
 
-            bool? takesValue = name switch
-            {
-                "--scene" or "--level" or "--replay" or "--seed" or "--data-dir" or "--frames" or "--screenshot" => true,
-                "--headless" or "--help" => false,
-                _ => null,
-            };
+            bool? takesValue = TakesValue(name);
             if (takesValue is null) return Fail($"unknown option {name}; see --help");
             if (!seen.Add(name)) return Fail($"{name} is given twice");
 
@@ -131,6 +123,14 @@ public static class CommandLine
             ScreenshotFile = screenshot,
         }, null);
     }
+
+    /// <summary>Whether option <paramref name="name"/> needs a value; null for an option that does not exist.</summary>
+    private static bool? TakesValue(string name) => name switch
+    {
+        "--scene" or "--level" or "--replay" or "--seed" or "--data-dir" or "--frames" or "--screenshot" => true,
+        "--headless" or "--help" => false,
+        _ => null,
+    };
 
     private static ParseResult Fail(string message) => new(null, message);
 }

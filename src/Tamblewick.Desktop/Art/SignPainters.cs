@@ -65,25 +65,25 @@ public static class SignPainters
         // S: two half loops.
         float sx = left + W / 2f;
         float loop = (H - T) / 4f;
-        Arc(c, sx, top + T / 2f + loop, W / 2f - T / 2f, loop, -25f, -270f, T, color);
-        Arc(c, sx, top + H - T / 2f - loop, W / 2f - T / 2f, loop, -90f, 155f, T, color);
+        StrokeArc(c, sx, top + T / 2f + loop, W / 2f - T / 2f, loop, -25f, -270f, T, color);
+        StrokeArc(c, sx, top + H - T / 2f - loop, W / 2f - T / 2f, loop, -90f, 155f, T, color);
 
         // T.
         float tx = left + W + Gap;
-        Stroke(c, new(tx + T / 2f, top + T / 2f), new(tx + W - T / 2f, top + T / 2f), T, color);
-        Stroke(c, new(tx + W / 2f, top + T / 2f), new(tx + W / 2f, top + H - T / 2f), T, color);
+        c.Stroke(new(tx + T / 2f, top + T / 2f), new(tx + W - T / 2f, top + T / 2f), T, color);
+        c.Stroke(new(tx + W / 2f, top + T / 2f), new(tx + W / 2f, top + H - T / 2f), T, color);
 
         // O.
         float ox = left + 2 * (W + Gap);
-        Arc(c, ox + W / 2f, top + H / 2f, W / 2f - T / 2f, H / 2f - T / 2f, 0f, 360f, T, color);
+        StrokeArc(c, ox + W / 2f, top + H / 2f, W / 2f - T / 2f, H / 2f - T / 2f, 0f, 360f, T, color);
 
         // P.
         float px = left + 3 * (W + Gap);
-        Stroke(c, new(px + T / 2f, top + T / 2f), new(px + T / 2f, top + H - T / 2f), T, color);
-        Stroke(c, new(px + T / 2f, top + T / 2f), new(px + W / 2f, top + T / 2f), T, color);
-        Stroke(c, new(px + T / 2f, top + H / 2f + 1f), new(px + W / 2f, top + H / 2f + 1f), T, color);
+        c.Stroke(new(px + T / 2f, top + T / 2f), new(px + T / 2f, top + H - T / 2f), T, color);
+        c.Stroke(new(px + T / 2f, top + T / 2f), new(px + W / 2f, top + T / 2f), T, color);
+        c.Stroke(new(px + T / 2f, top + H / 2f + 1f), new(px + W / 2f, top + H / 2f + 1f), T, color);
         float bowl = (H / 2f + 1f - T / 2f) / 2f;
-        Arc(c, px + W / 2f, top + T / 2f + bowl, W / 2f - T / 2f, bowl, -90f, 90f, T, color);
+        StrokeArc(c, px + W / 2f, top + T / 2f + bowl, W / 2f - T / 2f, bowl, -90f, 90f, T, color);
     }
 
     // ---- question mark ----
@@ -97,7 +97,7 @@ public static class SignPainters
         QuestionShape(c, 4f, 11f, amber);
         QuestionShape(c, 0f, 11f, gold);
         // Gleam along the hook and on the dot.
-        Arc(c, 64f, 60f, 36f, 36f, 205f, 265f, 5f, light);
+        StrokeArc(c, 64f, 60f, 36f, 36f, 205f, 265f, 5f, light);
         c.Circle(58f, 158f, 4.5f, light);
     }
 
@@ -107,11 +107,11 @@ public static class SignPainters
         float w = halfWidth * 2f;
         const float Cx = 64f, Cy = 62f, R = 36f;
         float y = dropY;
-        Arc(c, Cx, Cy + y, R, R, 190f, 420f, w, color);
+        StrokeArc(c, Cx, Cy + y, R, R, 190f, 420f, w, color);
         var bend = new Vector2(Cx + R * MathF.Cos(60f * MathF.PI / 180f), Cy + y + R * MathF.Sin(60f * MathF.PI / 180f));
         var stemTop = new Vector2(Cx, 118f + y);
-        Stroke(c, bend, stemTop, w, color);
-        Stroke(c, stemTop, new Vector2(Cx, 128f + y), w, color);
+        c.Stroke(bend, stemTop, w, color);
+        c.Stroke(stemTop, new Vector2(Cx, 128f + y), w, color);
         c.Circle(Cx, 162f + y, halfWidth + 4f, color);
     }
 
@@ -166,8 +166,8 @@ public static class SignPainters
 
         ReadOnlySpan<Vector2> shaft = [At(16, 44), At(112, 44), At(112, 84), At(16, 84)];
         ReadOnlySpan<Vector2> head = [At(178, 64), At(100, 112), At(100, 16)];
-        Outlined(c, shaft, 7f, ink);
-        Outlined(c, head, 7f, ink);
+        c.OutlinedPolygon(shaft, 7f, ink);
+        c.OutlinedPolygon(head, 7f, ink);
         c.Polygon(shaft, dark);
         c.Polygon(head, dark);
         // The upper half catches the light: a two-tone bevel.
@@ -175,33 +175,14 @@ public static class SignPainters
         ReadOnlySpan<Vector2> headTop = [At(178, 64), At(100, 62), At(100, 16)];
         c.Polygon(shaftTop, green);
         c.Polygon(headTop, green);
-        Stroke(c, At(24, 51), At(100, 51), 5f, light);
-        Stroke(c, At(110, 34), At(150, 56), 5f, light);
+        c.Stroke(At(24, 51), At(100, 51), 5f, light);
+        c.Stroke(At(110, 34), At(150, 56), 5f, light);
     }
 
     // ---- strokes ----
 
-    /// <summary>The polygon with a rounded rim of <paramref name="grow"/> pixels all round.</summary>
-    private static void Outlined(IPaintCanvas c, ReadOnlySpan<Vector2> points, float grow, Color color)
-    {
-        c.Polygon(points, color);
-        for (int i = 0; i < points.Length; i++)
-        {
-            var a = points[i];
-            c.Line(a, points[(i + 1) % points.Length], 2f * grow, color);
-            c.Circle(a.X, a.Y, grow, color);
-        }
-    }
-
-    private static void Stroke(IPaintCanvas c, Vector2 a, Vector2 b, float width, Color color)
-    {
-        c.Line(a, b, width, color);
-        c.Circle(a.X, a.Y, width / 2f, color);
-        c.Circle(b.X, b.Y, width / 2f, color);
-    }
-
     /// <summary>An elliptic arc as round-jointed segments; degrees clockwise on screen from +x, swept from → to.</summary>
-    private static void Arc(IPaintCanvas c, float cx, float cy, float rx, float ry, float fromDegrees, float toDegrees, float width, Color color)
+    private static void StrokeArc(IPaintCanvas c, float cx, float cy, float rx, float ry, float fromDegrees, float toDegrees, float width, Color color)
     {
         float sweep = toDegrees - fromDegrees;
         int steps = Math.Max(6, (int)(MathF.Abs(sweep) / 8f));

@@ -156,7 +156,7 @@ public static class SquarePainters
         foreach (float bx in brackets)
         {
             ReadOnlySpan<Vector2> corbel = [new(bx - 22f, 56f), new(bx + 22f, 56f), new(bx + 12f, 90f), new(bx - 12f, 90f)];
-            Outlined(c, corbel, 4f, StoneInk);
+            c.OutlinedPolygon(corbel, 4f, StoneInk);
             c.Polygon(corbel, StoneShade);
             c.Rect(bx - 14f, 60f, 10f, 22f, Stone);
         }
@@ -185,7 +185,7 @@ public static class SquarePainters
         IronBlock(c, 8f, 98f, 144f, 26f, 6f);
         IronBlock(c, 22f, 72f, 116f, 30f, 6f);
         ReadOnlySpan<Vector2> neck = [new(50f, 76f), new(110f, 76f), new(98f, 26f), new(62f, 26f)];
-        Outlined(c, neck, 4f, IronInk);
+        c.OutlinedPolygon(neck, 4f, IronInk);
         c.Polygon(neck, Iron);
         ReadOnlySpan<Vector2> neckLit = [new(54f, 74f), new(66f, 74f), new(68f, 28f), new(64f, 28f)];
         c.Polygon(neckLit, IronLit);
@@ -219,7 +219,7 @@ public static class SquarePainters
         c.Ellipse(cx, 62f, 52f, 26f, Color.FromBytes(255, 230, 140, 90));
 
         ReadOnlySpan<Vector2> glass = [new(cx - 36f, 42f), new(cx + 36f, 42f), new(cx + 26f, 82f), new(cx - 26f, 82f)];
-        Outlined(c, glass, 4f, IronInk);
+        c.OutlinedPolygon(glass, 4f, IronInk);
         c.Polygon(glass, Color.FromBytes(255, 214, 96));
         ReadOnlySpan<Vector2> core = [new(cx - 24f, 46f), new(cx + 24f, 46f), new(cx + 16f, 78f), new(cx - 16f, 78f)];
         c.Polygon(core, Color.FromBytes(255, 246, 190));
@@ -229,7 +229,7 @@ public static class SquarePainters
 
         // The roof: a wide iron hat (what pigeons bump into), with a finial on top.
         ReadOnlySpan<Vector2> roof = [new(10f, 46f), new(w - 10f, 46f), new(cx + 30f, 12f), new(cx - 30f, 12f)];
-        Outlined(c, roof, 4f, IronInk);
+        c.OutlinedPolygon(roof, 4f, IronInk);
         c.Polygon(roof, Iron);
         ReadOnlySpan<Vector2> roofLit = [new(28f, 40f), new(cx - 4f, 40f), new(cx - 4f, 17f), new(cx - 26f, 17f)];
         c.Polygon(roofLit, IronLit);
@@ -349,17 +349,6 @@ public static class SquarePainters
     }
 
     // ---- helpers ----
-
-    private static void Outlined(IPaintCanvas c, ReadOnlySpan<Vector2> points, float grow, Color color)
-    {
-        c.Polygon(points, color);
-        for (int i = 0; i < points.Length; i++)
-        {
-            var a = points[i];
-            c.Line(a, points[(i + 1) % points.Length], 2f * grow, color);
-            c.Circle(a.X, a.Y, grow, color);
-        }
-    }
 
     /// <summary>A repeatable 0..1 value per index, so the paving looks the same on every run.</summary>
     private static float Hash(int i)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tamblewick.Engine.Audio;
 using Tamblewick.Engine.Services;
@@ -16,8 +17,6 @@ internal sealed class AudioOutput : IDisposable
     private readonly HashSet<long> alive = new();
     private readonly List<long> ended = new();
     private bool ready;
-
-    public bool IsReady => ready;
 
     public void Start(ILog log)
     {
@@ -64,10 +63,9 @@ internal sealed class AudioOutput : IDisposable
             if (!alive.Contains(id)) ended.Add(id);
         foreach (var id in ended)
         {
-            var sound = playing[id];
+            playing.Remove(id, out var sound);
             Raylib.StopSound(sound);
             Raylib.UnloadSoundAlias(sound);
-            playing.Remove(id);
         }
     }
 
@@ -94,7 +92,7 @@ internal sealed class AudioOutput : IDisposable
 
     private static unsafe Sound Load(float[] samples)
     {
-        var pcm = (short*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)samples.Length, sizeof(short));
+        var pcm = (short*)NativeMemory.Alloc((nuint)samples.Length, sizeof(short));
         try
         {
             for (int i = 0; i < samples.Length; i++)
@@ -111,7 +109,7 @@ internal sealed class AudioOutput : IDisposable
         }
         finally
         {
-            System.Runtime.InteropServices.NativeMemory.Free(pcm);
+            NativeMemory.Free(pcm);
         }
     }
 }

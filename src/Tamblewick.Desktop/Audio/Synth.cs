@@ -12,20 +12,17 @@ internal sealed class Synth
 
     public float[] Samples { get; }
 
-    public float Seconds => Samples.Length / (float)SampleRate;
-
     public enum Wave
     {
         Sine,
         Triangle,
         Square,
         Saw,
-        Noise,
     }
 
     /// <summary>Adds a tone from <paramref name="start"/> lasting <paramref name="length"/> seconds,
     /// its frequency gliding from f0 to f1, shaped by attack/release.</summary>
-    public Synth Tone(Wave wave, float start, float length, float f0, float f1, float volume,
+    public void Tone(Wave wave, float start, float length, float f0, float f1, float volume,
         float attack = 0.005f, float release = 0.05f, float vibratoHz = 0f, float vibratoDepth = 0f)
     {
         int first = (int)(start * SampleRate);
@@ -40,13 +37,12 @@ internal sealed class Synth
             if (vibratoDepth > 0f) f *= 1f + vibratoDepth * MathF.Sin(2f * MathF.PI * vibratoHz * t);
             phase += f / SampleRate;
             float env = Envelope(t, length, attack, release);
-            Samples[first + i] += volume * env * Oscillator(wave, phase, first + i);
+            Samples[first + i] += volume * env * Oscillator(wave, phase);
         }
-        return this;
     }
 
     /// <summary>Noise through a one-pole low-pass whose cutoff glides from c0 to c1 (0..1).</summary>
-    public Synth Noise(float start, float length, float volume, float c0 = 1f, float c1 = 1f, float attack = 0.002f, float release = 0.05f)
+    public void Noise(float start, float length, float volume, float c0 = 1f, float c1 = 1f, float attack = 0.002f, float release = 0.05f)
     {
         int first = (int)(start * SampleRate);
         int count = (int)(length * SampleRate);
@@ -60,7 +56,6 @@ internal sealed class Synth
             y += cutoff * (Hash(first + i) - y);
             Samples[first + i] += volume * Envelope(t, length, attack, release) * y;
         }
-        return this;
     }
 
     /// <summary>Scales the whole clip so its loudest sample is <paramref name="peak"/>.</summary>
@@ -80,7 +75,7 @@ internal sealed class Synth
         return a * r;
     }
 
-    private static float Oscillator(Wave wave, double phase, int sampleIndex)
+    private static float Oscillator(Wave wave, double phase)
     {
         float p = (float)(phase - Math.Floor(phase));
         return wave switch
@@ -89,7 +84,7 @@ internal sealed class Synth
             Wave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
             Wave.Square => p < 0.5f ? 0.6f : -0.6f,
             Wave.Saw => (2f * p - 1f) * 0.6f,
-            _ => Hash(sampleIndex),
+            _ => throw new ArgumentOutOfRangeException(nameof(wave)),
         };
     }
 

@@ -14,10 +14,8 @@ public sealed class FrameClock
     // Absorbs the rounding of a 60 Hz display whose frames are a hair under 1/60 s.
     private const double Slack = 1e-4;
 
+    // Real seconds not yet turned into frames.
     private double accumulator;
-
-    /// <summary>Real seconds not yet turned into frames.</summary>
-    public double Pending => accumulator;
 
     /// <summary>Adds the real seconds since the last call and returns how many logic frames to run now.</summary>
     public int Advance(double elapsedSeconds)
@@ -33,6 +31,4 @@ public sealed class FrameClock
         accumulator = Math.Max(0, accumulator - frames * FrameSeconds);
         return frames;
     }
-
-    public void Reset() => accumulator = 0;
 }

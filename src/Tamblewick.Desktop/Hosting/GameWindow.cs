@@ -125,14 +125,7 @@ public static class GameWindow
             // Screenshots run exactly one logic frame per drawn frame, so they are repeatable.
             int frames = stepByStep ? 1 : clock.Advance(elapsed);
             if (plan.Frames is int limit) frames = Math.Min(frames, limit - framesRun);
-            for (int i = 0; i < frames; i++)
-            {
-                var frameInput = input.Take();
-                if (plan.ScriptedInput?.Invoke(world.Time.SceneFrame) is { } scripted) frameInput = scripted;
-                plan.BeforeFrame?.Invoke(frameInput);
-                world.Frame(frameInput);
-                framesRun++;
-            }
+            framesRun += RunFrames(world, input, plan, frames);
             audio.Sync(world.Audio);
 
             Raylib.BeginDrawing();
@@ -146,11 +139,30 @@ public static class GameWindow
             }
             Raylib.EndDrawing();
 
-            if (!stepByStep && vsyncCheck.Observe(elapsed)) Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+            if (!stepByStep && vsyncCheck.Observe(elapsed)) CapFrameRate();
             if (plan.Frames is int max && framesRun >= max) break;
         }
         return 0;
     }
+
+    /// <summary>Runs up to <paramref name="count"/> logic frames on the window's input, or on the script's where it has one.</summary>
+    /// <returns>How many frames ran.</returns>
+    private static int RunFrames(World world, InputCollector input, WindowPlan plan, int count)
+    {
+        int run = 0;
+        for (; run < count; run++)
+        {
+            var frameInput = input.Take();
+            if (plan.ScriptedInput?.Invoke(world.Time.SceneFrame) is { } scripted) frameInput = scripted;
+            plan.BeforeFrame?.Invoke(frameInput);
+            world.Frame(frameInput);
+        }
+        return run;
+    }
+
+    // A display that ignores vsync would let the loop spin; the monitor's own rate stands in.
+    private static void CapFrameRate() =>
+        Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
 
     private static void Poll(InputCollector input, Letterbox box, StringBuilder typed)
     {

@@ -13,6 +13,9 @@ public sealed class Fonts : IDisposable
     public const string RegularFile = "DejaVuSans.ttf";
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
+    /// <summary>Letter spacing as a share of the font size.</summary>
+    public const float SpacingShare = 0.0f;
+
     private Font regular;
     private Font bold;
 
@@ -21,9 +24,6 @@ public sealed class Fonts : IDisposable
         this.regular = regular;
         this.bold = bold;
     }
-
-    /// <summary>Letter spacing as a share of the font size.</summary>
-    public const float SpacingShare = 0.0f;
 
     /// <summary>Printable ASCII, Latin-1 and the few typographic marks the texts use.</summary>
     public static int[] Codepoints()

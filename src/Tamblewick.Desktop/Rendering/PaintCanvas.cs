@@ -18,24 +18,18 @@ public sealed class PaintCanvas : IPaintCanvas
     private readonly Fonts? fonts;
     private Vector2[] fan = new Vector2[64];
 
-    internal PaintCanvas(int width, int height, int supersample, int variant, Fonts? fonts)
+    internal PaintCanvas(int width, int height, int supersample, Fonts? fonts)
     {
         Width = width;
         Height = height;
         Supersample = supersample;
-        Variant = variant;
         this.fonts = fonts;
     }
 
     public float Width { get; }
     public float Height { get; }
 
-    /// <summary>The look being painted, for sprites with several (0 for the first).</summary>
-    public int Variant { get; }
-
     internal int Supersample { get; }
-
-    public float Shorter => MathF.Min(Width, Height);
 
     // ---- the shapes every painter has ----
 

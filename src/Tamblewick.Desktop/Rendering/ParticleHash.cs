@@ -6,7 +6,7 @@ namespace Tamblewick.Desktop.Rendering;
 /// </summary>
 public static class ParticleHash
 {
-    public static uint Mix(uint x)
+    private static uint Mix(uint x)
     {
         x ^= x >> 16;
         x *= 0x7feb352dU;

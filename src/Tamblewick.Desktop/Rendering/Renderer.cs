@@ -17,6 +17,8 @@ public sealed class Renderer : IDisposable
     private static readonly Raylib_cs.Color Bars = new(14, 17, 24, 255);
     private static readonly EColor NoCamera = EColor.FromBytes(24, 30, 44);
 
+    private readonly SpriteAtlas atlas;
+    private readonly Fonts fonts;
     private readonly SpriteDrawer drawer;
     private readonly WorldRenderer worldRenderer;
     private readonly UiRenderer uiRenderer;
@@ -24,17 +26,14 @@ public sealed class Renderer : IDisposable
 
     public Renderer(SpriteAtlas atlas, Fonts fonts, ILog log)
     {
-        Atlas = atlas;
-        Fonts = fonts;
+        this.atlas = atlas;
+        this.fonts = fonts;
         drawer = new SpriteDrawer(atlas, log);
         var text = new TextDrawer(fonts, drawer);
         worldRenderer = new WorldRenderer(drawer, text, new ParticleRenderer(log));
         uiRenderer = new UiRenderer(drawer, text);
         sponsor = new SponsorClipOverlay(drawer, text);
     }
-
-    public SpriteAtlas Atlas { get; }
-    public Fonts Fonts { get; }
 
     /// <summary>Paints every sprite of the catalogue and loads the fonts; the window must be open.</summary>
     public static Renderer Create(ILog log)
@@ -67,7 +66,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        Atlas.Dispose();
-        Fonts.Dispose();
+        atlas.Dispose();
+        fonts.Dispose();
     }
 }

@@ -25,10 +25,6 @@ public sealed class SpriteAtlas : IDisposable
 
     private SpriteAtlas() { }
 
-    public IReadOnlyList<Texture2D> Pages => pages;
-
-    public int Count => sprites.Count;
-
     public bool TryGet(string id, int variant, out AtlasSprite sprite)
     {
         if (!sprites.TryGetValue(id, out var looks))
@@ -39,8 +35,6 @@ public sealed class SpriteAtlas : IDisposable
         sprite = looks[Math.Clamp(variant, 0, looks.Length - 1)];
         return true;
     }
-
-    public bool Contains(string id) => sprites.ContainsKey(id);
 
     /// <summary>Paints every registered sprite; needs the window (a GL context) to be open.</summary>
     public static SpriteAtlas Build(SpritePainters painters, Fonts? fonts, ILog log)
@@ -136,7 +130,7 @@ public sealed class SpriteAtlas : IDisposable
             Raylib.BeginBlendMode(BlendMode.CustomSeparate);
             try
             {
-                art.Paint(new PaintCanvas(art.Width, art.Height, ss, job.Variant, fonts), job.Variant);
+                art.Paint(new PaintCanvas(art.Width, art.Height, ss, fonts), job.Variant);
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

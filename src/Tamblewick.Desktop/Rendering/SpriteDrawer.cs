@@ -31,11 +31,6 @@ public sealed class SpriteDrawer
         this.log = log;
     }
 
-    public SpriteAtlas Atlas => atlas;
-
-    /// <summary>Ids that were asked for but have no painter, in the order they were first met.</summary>
-    public IReadOnlyCollection<string> MissingIds => reportedMissing;
-
     public void BeginSprites() => SetBlend(BlendMode.AlphaPremultiply);
 
     public void BeginText() => SetBlend(BlendMode.Alpha);

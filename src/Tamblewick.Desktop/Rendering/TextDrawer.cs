@@ -28,11 +28,18 @@ public sealed class TextDrawer
         var key = new LayoutKey(text, (int)MathF.Round(size * 4f), (int)MathF.Round(maxWidth), bold);
         if (layouts.TryGetValue(key, out var lines)) return lines;
         if (layouts.Count > 2048) layouts.Clear();
-        scratch.Clear();
-        TextLayout.Wrap(text, maxWidth, piece => fonts.Measure(piece, size, bold).X, scratch);
-        lines = scratch.ToArray();
+        lines = Wrap(text, size, bold, maxWidth);
         layouts[key] = lines;
         return lines;
+    }
+
+    // Apart from Lines because the measuring lambda captures the arguments: inside Lines its
+    // closure would be allocated on every call, cache hits included.
+    private string[] Wrap(string text, float size, bool bold, float maxWidth)
+    {
+        scratch.Clear();
+        TextLayout.Wrap(text, maxWidth, piece => fonts.Measure(piece, size, bold).X, scratch);
+        return scratch.ToArray();
     }
 
     /// <summary>Text in the box centred on <paramref name="center"/> of <paramref name="box"/> canvas pixels.</summary>
@@ -42,7 +49,6 @@ public sealed class TextDrawer
         var lines = Lines(text, size, bold, box.X);
         float lineHeight = size * LineSpacing;
         float top = center.Y - lines.Length * lineHeight / 2f + (lineHeight - size) / 2f;
-        drawer.BeginText();
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];

@@ -126,8 +126,7 @@ public sealed class UiRenderer
         bool empty = input.Text.Length == 0;
         string shown = empty ? input.Placeholder : input.Text;
         var colour = empty ? new EColor(0.35f, 0.4f, 0.5f, 0.75f) : new EColor(0.16f, 0.18f, 0.26f);
-        var textCenter = new Vector2(center.X, center.Y);
-        text.Box(shown, textCenter, inner, input.FontSize, TextAlign.Left, false, colour, EColor.Clear);
+        text.Box(shown, center, inner, input.FontSize, TextAlign.Left, false, colour, EColor.Clear);
 
         if (input.IsFocused && (long)(realNow * 2.2) % 2 == 0)
         {

@@ -26,17 +26,20 @@ public sealed class WorldRenderer
     /// <summary>World units to canvas pixels for <paramref name="camera"/> (y up becomes y down).</summary>
     public static Matrix3x2 WorldToCanvas(Camera camera)
     {
-        float pixelsPerUnit = CanvasSpace.Height / (2f * MathF.Max(0.01f, camera.HalfHeight));
+        float pixelsPerUnit = PixelsPerUnit(camera);
         var position = camera.Position;
         return Matrix3x2.CreateTranslation(-position)
              * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit)
              * Matrix3x2.CreateTranslation(CanvasSpace.Width / 2f, CanvasSpace.Height / 2f);
     }
 
+    // The camera's height fills the canvas height.
+    private static float PixelsPerUnit(Camera camera) => CanvasSpace.Height / (2f * MathF.Max(0.01f, camera.HalfHeight));
+
     public void Draw(World world, Camera camera)
     {
         var toCanvas = WorldToCanvas(camera);
-        float pixelsPerUnit = CanvasSpace.Height / (2f * MathF.Max(0.01f, camera.HalfHeight));
+        float pixelsPerUnit = PixelsPerUnit(camera);
         var drawables = world.Drawing.Drawables;
         queue.Clear();
         for (int i = 0; i < drawables.Count; i++)
