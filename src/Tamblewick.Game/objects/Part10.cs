@@ -8,14 +8,14 @@ public sealed class Part10 : PigeonSensor
 {
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != SensorTags.Box) return;
+        if (other.Tag != Tags.Box) return;
         Send(10f);
         Play(PigeonPose.Walking);
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.Tag != SensorTags.Box) return;
+        if (other.Tag != Tags.Box) return;
         Send(100f);
         Send(150f);
         Play(PigeonPose.Flapping);

@@ -12,10 +12,10 @@ public sealed class Part12 : PigeonSensor
     {
         switch (other.Tag)
         {
-            case SensorTags.HorizontalObstacles:
+            case Tags.HorizontalObstacles:
                 isTouchingAHorizontalObstacle = true;
                 break;
-            case SensorTags.Stair:
+            case Tags.Stair:
                 isTouchingAHorizontalObstacle = false;
                 Send(10f);
                 Play(PigeonPose.Walking);
@@ -27,10 +27,10 @@ public sealed class Part12 : PigeonSensor
     {
         switch (other.Tag)
         {
-            case SensorTags.HorizontalObstacles:
+            case Tags.HorizontalObstacles:
                 isTouchingAHorizontalObstacle = false;
                 break;
-            case SensorTags.Stair when !isTouchingAHorizontalObstacle:
+            case Tags.Stair when !isTouchingAHorizontalObstacle:
                 isTouchingAHorizontalObstacle = false;
                 Send(150f);
                 Play(PigeonPose.Flapping);

@@ -3,22 +3,22 @@ using Tamblewick.Game.Pigeon;
 
 namespace Tamblewick.Game.Objects;
 
-/// <summary>The body sensor ("Bird4"): flowers, the cage floor and creatures reach the body.</summary>
+/// <summary>The body sensor (<see cref="Tags.BodySensor"/>): flowers, the cage floor and creatures reach the body.</summary>
 public sealed class Part4 : PigeonSensor
 {
     public override void OnTriggerEnter(Collider other)
     {
         switch (other.Tag)
         {
-            case SensorTags.Flowers:
+            case Tags.Flowers:
                 Send(30f);
                 break;
-            case SensorTags.CageTouchingZoneDown:
+            case Tags.CageTouchingZoneDown:
                 Send(105f);
                 Play(PigeonPose.Stopped);
                 break;
-            case SensorTags.Cat:
-            case SensorTags.Mouse:
+            case Tags.Cat:
+            case Tags.Mouse:
                 Send(80f);
                 Send(130f);
                 break;
@@ -27,6 +27,6 @@ public sealed class Part4 : PigeonSensor
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == SensorTags.VerticalObstacles) Send(110f);
+        if (other.Tag == Tags.VerticalObstacles) Send(110f);
     }
 }

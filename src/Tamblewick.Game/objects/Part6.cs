@@ -4,7 +4,7 @@ using Tamblewick.Game.Pigeon;
 namespace Tamblewick.Game.Objects;
 
 /// <summary>
-/// The walking sensor ("Bird6"), in front of the pigeon: walls, lamps and other pigeons stop
+/// The walking sensor (<see cref="Tags.WalkingSensor"/>), in front of the pigeon: walls, lamps and other pigeons stop
 /// it, corn feeds it, gates, poison, golden corn and creatures act on a walking pigeon.
 /// </summary>
 public sealed class Part6 : PigeonSensor
@@ -13,40 +13,40 @@ public sealed class Part6 : PigeonSensor
     {
         switch (other.Tag)
         {
-            case SensorTags.VerticalObstacles:
-            case SensorTags.LampBase:
-            case SensorTags.LampBody:
+            case Tags.VerticalObstacles:
+            case Tags.LampBase:
+            case Tags.LampBody:
                 Send(70f);
                 Play(PigeonPose.Stopped);
                 break;
-            case SensorTags.Poison:
+            case Tags.Poison:
                 Send(106f);
                 break;
-            case SensorTags.Body:
-            case SensorTags.Walking:
+            case Tags.BodySensor:
+            case Tags.WalkingSensor:
                 // Queue up behind the pigeon ahead.
                 Send(70f);
                 Play(PigeonPose.Stopped);
                 break;
-            case SensorTags.GoldenMais:
+            case Tags.GoldenMais:
                 Send(71f);
                 Send(133f);
                 Play(PigeonPose.Hooray);
                 break;
-            case SensorTags.Corn:
-            case SensorTags.Corn1:
+            case Tags.Corn:
+            case Tags.Corn1:
                 Send(75f);
                 Play(PigeonPose.Eating);
                 break;
-            case SensorTags.GateIN:
+            case Tags.GateIN:
                 Send(90f);
                 break;
-            case SensorTags.Cat:
-            case SensorTags.Mouse:
+            case Tags.Cat:
+            case Tags.Mouse:
                 Send(80f);
                 Send(130f);
                 break;
-            case SensorTags.Flowers:
+            case Tags.Flowers:
                 Send(30f);
                 break;
         }
@@ -56,20 +56,20 @@ public sealed class Part6 : PigeonSensor
     {
         switch (other.Tag)
         {
-            case SensorTags.VerticalObstacles:
-            case SensorTags.LampBase:
-            case SensorTags.LampBody:
-            case SensorTags.Body:
-            case SensorTags.Walking:
-            case SensorTags.Corn:
+            case Tags.VerticalObstacles:
+            case Tags.LampBase:
+            case Tags.LampBody:
+            case Tags.BodySensor:
+            case Tags.WalkingSensor:
+            case Tags.Corn:
                 // Whatever held the pigeon has gone: walk on.
                 Send(110f);
                 break;
-            case SensorTags.Corn1:
+            case Tags.Corn1:
                 Send(110f);
                 Play(PigeonPose.Walking);
                 break;
-            case SensorTags.CageTouchingZoneDown:
+            case Tags.CageTouchingZoneDown:
                 Send(105f);
                 Send(55f);
                 Play(PigeonPose.Stopped);

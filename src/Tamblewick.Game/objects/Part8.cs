@@ -5,7 +5,7 @@ using Tamblewick.Game.Pigeon;
 namespace Tamblewick.Game.Objects;
 
 /// <summary>
-/// The flying sensor ("Bird8") under the feet: floors and traps land a descending pigeon, and
+/// The flying sensor (<see cref="Tags.FlyingSensor"/>) under the feet: floors and traps land a descending pigeon, and
 /// leaving them makes a pigeon on the ground fall; most other contacts from above scare it off.
 /// </summary>
 public sealed class Part8 : PigeonSensor
@@ -18,50 +18,50 @@ public sealed class Part8 : PigeonSensor
     {
         switch (other.Tag)
         {
-            case SensorTags.HorizontalObstacles:
+            case Tags.HorizontalObstacles:
                 isTouchingAHorizontalObstacle = true;
                 isTouchingATrap = false;
                 Send(10f);
                 Play(PigeonPose.Walking);
                 break;
-            case SensorTags.VerticalObstacles:
-            case SensorTags.LampHead:
+            case Tags.VerticalObstacles:
+            case Tags.LampHead:
                 Send(30f);
                 break;
-            case SensorTags.Flowers:
+            case Tags.Flowers:
                 Send(30f);
                 SoundManager.Instance?.PlayOneShot(Clips.bushSound);
                 break;
-            case SensorTags.Poison:
+            case Tags.Poison:
                 Send(30f);
                 break;
-            case SensorTags.Back:
-            case SensorTags.Body:
-            case SensorTags.Walking:
+            case Tags.BackSensor:
+            case Tags.BodySensor:
+            case Tags.WalkingSensor:
                 // Coming down onto another pigeon.
                 Send(30f);
                 break;
-            case SensorTags.GoldenMais:
+            case Tags.GoldenMais:
                 Send(33f);
                 break;
-            case SensorTags.GoldenMaisPrizeGame:
+            case Tags.GoldenMaisPrizeGame:
                 Send(35f);
                 break;
-            case SensorTags.Corn:
-            case SensorTags.Corn1:
-            case SensorTags.CageTouchingZone:
+            case Tags.Corn:
+            case Tags.Corn1:
+            case Tags.CageTouchingZone:
                 Send(30f);
                 break;
-            case SensorTags.GateIN:
+            case Tags.GateIN:
                 Send(40f);
                 break;
-            case SensorTags.Cat:
-            case SensorTags.Mouse:
+            case Tags.Cat:
+            case Tags.Mouse:
                 Send(30f);
                 Send(80f);
                 Send(130f);
                 break;
-            case SensorTags.Trap:
+            case Tags.Trap:
                 isTouchingAHorizontalObstacle = false;
                 isTouchingATrap = true;
                 Send(10f);
@@ -74,8 +74,8 @@ public sealed class Part8 : PigeonSensor
     {
         switch (other.Tag)
         {
-            case SensorTags.HorizontalObstacles when !isTouchingATrap:
-            case SensorTags.Trap when !isTouchingAHorizontalObstacle:
+            case Tags.HorizontalObstacles when !isTouchingATrap:
+            case Tags.Trap when !isTouchingAHorizontalObstacle:
                 isTouchingAHorizontalObstacle = false;
                 isTouchingATrap = false;
                 Send(100f);

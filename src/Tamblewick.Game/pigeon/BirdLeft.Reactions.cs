@@ -11,7 +11,6 @@ namespace Tamblewick.Game.Pigeon;
 // pick-up and the stop signs at the end of a won level.
 public sealed partial class BirdLeft
 {
-    public const string ExitGateTag = "GateOUT";
     public const string ExitGatePassingState = "GateOUTPassing";
 
     /// <summary>Drawing order added each time the pigeon loses its hit area, so leavers pass in front.</summary>
@@ -72,7 +71,7 @@ public sealed partial class BirdLeft
 
     public void PigeonTeleport()
     {
-        World.FindAllWithTag(ExitGateTag, gateOut2);
+        World.FindAllWithTag(Tags.GateOUT, gateOut2);
         if (gateOut2.Count == 0) return;
         var gate = gateOut2[0];
         var exit = gate.Transform.Position;

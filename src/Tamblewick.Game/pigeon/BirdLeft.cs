@@ -123,7 +123,7 @@ public sealed partial class BirdLeft : Behaviour
         pigeonRightIsTouched = false;
         localBirdSpeed = Spawner.birdSpeed;
 
-        var master = World.FindWithTag("GameMaster");
+        var master = World.FindWithTag(Tags.GameMaster);
         myGameBehaviour = master?.GetComponent<GameBehaviour>();
         myGameTutorial = master?.GetComponent<GameTutorial>();
         myGamePrizeBehaviour = master?.GetComponent<GamePrizeBehaviour>();

@@ -24,9 +24,6 @@ public sealed class MainCamera : Behaviour
     /// <summary>Spawner time plus this is the level's time limit (the end of the countdown).</summary>
     public const float SpawnerMargin = 3f;
 
-    public const string SpawnerLeftTag = "SpawnerLeft";
-    public const string SpawnerRightTag = "SpawnerRight";
-
     // ---- the fixed colours ----
 
     public Color color1;
@@ -128,8 +125,8 @@ public sealed class MainCamera : Behaviour
     /// <summary>The level's time limit from the two spawners, as the level controller reckons it.</summary>
     public float TimeLimit()
     {
-        if (FindSpawner(SpawnerLeftTag) is { } left) leftTotal = left.totalTimeSpawner;
-        if (FindSpawner(SpawnerRightTag) is { } right) rightTotal = right.totalTimeSpawner;
+        if (FindSpawner(Tags.SpawnerLeft) is { } left) leftTotal = left.totalTimeSpawner;
+        if (FindSpawner(Tags.SpawnerRight) is { } right) rightTotal = right.totalTimeSpawner;
         return MathF.Max(leftTotal + SpawnerMargin, rightTotal + SpawnerMargin);
     }
 
