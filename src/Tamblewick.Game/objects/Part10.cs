@@ -9,15 +9,15 @@ public sealed class Part10 : PigeonSensor
     public override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != Tags.Box) return;
-        Send(10f);
+        Send(PigeonCode.LowFlightLand);
         Play(PigeonPose.Walking);
     }
 
     public override void OnTriggerExit(Collider other)
     {
         if (other.Tag != Tags.Box) return;
-        Send(100f);
-        Send(150f);
+        Send(PigeonCode.WalkingFall);
+        Send(PigeonCode.StandingFall);
         Play(PigeonPose.Flapping);
     }
 }

@@ -17,7 +17,7 @@ public sealed class Part12 : PigeonSensor
                 break;
             case Tags.Stair:
                 isTouchingAHorizontalObstacle = false;
-                Send(10f);
+                Send(PigeonCode.LowFlightLand);
                 Play(PigeonPose.Walking);
                 break;
         }
@@ -32,7 +32,7 @@ public sealed class Part12 : PigeonSensor
                 break;
             case Tags.Stair when !isTouchingAHorizontalObstacle:
                 isTouchingAHorizontalObstacle = false;
-                Send(150f);
+                Send(PigeonCode.StandingFall);
                 Play(PigeonPose.Flapping);
                 break;
         }

@@ -1,4 +1,5 @@
 using Tamblewick.Engine.Physics;
+using Tamblewick.Game.Pigeon;
 
 namespace Tamblewick.Game.Objects;
 
@@ -9,8 +10,8 @@ public sealed class Part2 : PigeonSensor
     {
         if (other.Tag == Tags.FlyingSensor)
         {
-            Send(80f);
-            Send(130f);
+            Send(PigeonCode.WalkingFlyAway);
+            Send(PigeonCode.StandingFlyAway);
         }
     }
 }

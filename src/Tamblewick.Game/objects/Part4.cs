@@ -11,22 +11,22 @@ public sealed class Part4 : PigeonSensor
         switch (other.Tag)
         {
             case Tags.Flowers:
-                Send(30f);
+                Send(PigeonCode.LowFlightFlyAway);
                 break;
             case Tags.CageTouchingZoneDown:
-                Send(105f);
+                Send(PigeonCode.WalkingCaged);
                 Play(PigeonPose.Stopped);
                 break;
             case Tags.Cat:
             case Tags.Mouse:
-                Send(80f);
-                Send(130f);
+                Send(PigeonCode.WalkingFlyAway);
+                Send(PigeonCode.StandingFlyAway);
                 break;
         }
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == Tags.VerticalObstacles) Send(110f);
+        if (other.Tag == Tags.VerticalObstacles) Send(PigeonCode.StandingWalkOn);
     }
 }

@@ -16,38 +16,38 @@ public sealed class Part6 : PigeonSensor
             case Tags.VerticalObstacles:
             case Tags.LampBase:
             case Tags.LampBody:
-                Send(70f);
+                Send(PigeonCode.WalkingStop);
                 Play(PigeonPose.Stopped);
                 break;
             case Tags.Poison:
-                Send(106f);
+                Send(PigeonCode.WalkingPoisoned);
                 break;
             case Tags.BodySensor:
             case Tags.WalkingSensor:
                 // Queue up behind the pigeon ahead.
-                Send(70f);
+                Send(PigeonCode.WalkingStop);
                 Play(PigeonPose.Stopped);
                 break;
             case Tags.GoldenMais:
-                Send(71f);
-                Send(133f);
+                Send(PigeonCode.WalkingCheer);
+                Send(PigeonCode.StoppedCheer);
                 Play(PigeonPose.Hooray);
                 break;
             case Tags.Corn:
             case Tags.Corn1:
-                Send(75f);
+                Send(PigeonCode.WalkingEatCorn);
                 Play(PigeonPose.Eating);
                 break;
             case Tags.GateIN:
-                Send(90f);
+                Send(PigeonCode.WalkingTeleport);
                 break;
             case Tags.Cat:
             case Tags.Mouse:
-                Send(80f);
-                Send(130f);
+                Send(PigeonCode.WalkingFlyAway);
+                Send(PigeonCode.StandingFlyAway);
                 break;
             case Tags.Flowers:
-                Send(30f);
+                Send(PigeonCode.LowFlightFlyAway);
                 break;
         }
     }
@@ -63,15 +63,15 @@ public sealed class Part6 : PigeonSensor
             case Tags.WalkingSensor:
             case Tags.Corn:
                 // Whatever held the pigeon has gone: walk on.
-                Send(110f);
+                Send(PigeonCode.StandingWalkOn);
                 break;
             case Tags.Corn1:
-                Send(110f);
+                Send(PigeonCode.StandingWalkOn);
                 Play(PigeonPose.Walking);
                 break;
             case Tags.CageTouchingZoneDown:
-                Send(105f);
-                Send(55f);
+                Send(PigeonCode.WalkingCaged);
+                Send(PigeonCode.LowFlightCaged);
                 Play(PigeonPose.Stopped);
                 break;
         }

@@ -21,50 +21,50 @@ public sealed class Part8 : PigeonSensor
             case Tags.HorizontalObstacles:
                 isTouchingAHorizontalObstacle = true;
                 isTouchingATrap = false;
-                Send(10f);
+                Send(PigeonCode.LowFlightLand);
                 Play(PigeonPose.Walking);
                 break;
             case Tags.VerticalObstacles:
             case Tags.LampHead:
-                Send(30f);
+                Send(PigeonCode.LowFlightFlyAway);
                 break;
             case Tags.Flowers:
-                Send(30f);
+                Send(PigeonCode.LowFlightFlyAway);
                 SoundManager.Instance?.PlayOneShot(Clips.bushSound);
                 break;
             case Tags.Poison:
-                Send(30f);
+                Send(PigeonCode.LowFlightFlyAway);
                 break;
             case Tags.BackSensor:
             case Tags.BodySensor:
             case Tags.WalkingSensor:
                 // Coming down onto another pigeon.
-                Send(30f);
+                Send(PigeonCode.LowFlightFlyAway);
                 break;
             case Tags.GoldenMais:
-                Send(33f);
+                Send(PigeonCode.LowFlightCheer);
                 break;
             case Tags.GoldenMaisPrizeGame:
-                Send(35f);
+                Send(PigeonCode.LowFlightPrizePickUp);
                 break;
             case Tags.Corn:
             case Tags.Corn1:
             case Tags.CageTouchingZone:
-                Send(30f);
+                Send(PigeonCode.LowFlightFlyAway);
                 break;
             case Tags.GateIN:
-                Send(40f);
+                Send(PigeonCode.LowFlightTeleport);
                 break;
             case Tags.Cat:
             case Tags.Mouse:
-                Send(30f);
-                Send(80f);
-                Send(130f);
+                Send(PigeonCode.LowFlightFlyAway);
+                Send(PigeonCode.WalkingFlyAway);
+                Send(PigeonCode.StandingFlyAway);
                 break;
             case Tags.Trap:
                 isTouchingAHorizontalObstacle = false;
                 isTouchingATrap = true;
-                Send(10f);
+                Send(PigeonCode.LowFlightLand);
                 Play(PigeonPose.Walking);
                 break;
         }
@@ -78,8 +78,8 @@ public sealed class Part8 : PigeonSensor
             case Tags.Trap when !isTouchingAHorizontalObstacle:
                 isTouchingAHorizontalObstacle = false;
                 isTouchingATrap = false;
-                Send(100f);
-                Send(150f);
+                Send(PigeonCode.WalkingFall);
+                Send(PigeonCode.StandingFall);
                 Play(PigeonPose.Flapping);
                 break;
         }
