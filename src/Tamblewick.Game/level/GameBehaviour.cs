@@ -254,7 +254,7 @@ public sealed partial class GameBehaviour : Behaviour
     {
         if (gameIsOver || levelIsWin) return;
 
-        totalTime = MathF.Max(TotalTimeOf(mySpawnerLeftScript) + 3f, TotalTimeOf(mySpawnerRightScript) + 3f);
+        totalTime = TimeLimit.Of(TotalTimeOf(mySpawnerLeftScript), TotalTimeOf(mySpawnerRightScript));
 
         if (!isStoppingTime) passingTime += Time.FixedDeltaTime;
 

@@ -276,16 +276,7 @@ public sealed partial class BirdLeft : Behaviour
     }
 
     private void MoveTowardTarget(float speed) =>
-        Transform.Position = MoveTowards(Transform.Position, targetPosition, speed * Time.FixedDeltaTime);
-
-    /// <summary>Straight toward the target by at most <paramref name="maxStep"/>, landing exactly on it when closer.</summary>
-    internal static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxStep)
-    {
-        var delta = target - current;
-        float distanceSquared = delta.LengthSquared();
-        if (distanceSquared == 0f || (maxStep >= 0f && distanceSquared <= maxStep * maxStep)) return target;
-        return current + delta / MathF.Sqrt(distanceSquared) * maxStep;
-    }
+        Transform.Position = Motion.MoveTowards(Transform.Position, targetPosition, speed * Time.FixedDeltaTime);
 
     // ---- Basic state changes ----
 
