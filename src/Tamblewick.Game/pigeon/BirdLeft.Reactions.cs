@@ -26,19 +26,13 @@ public sealed partial class BirdLeft
 
     public void PigeonFlyAway()
     {
-        if (isInCage) return;
+        if (!Become(PigeonMove.FlyAway)) return;
         Play(PigeonPose.Flapping);
         Invoke(colliderDisabledCall, 0.15f);
-        isFlying = false;
-        isWalking = false;
-        isStopped = false;
-        isFlyingAway = true;
-        isTouchingCorn = false;
 
         var random = World.Services.Random;
         localBirdSpeed = random.Range(2.5f, 4.5f);
         targetPosition = new Vector2(initialTargetPositionX, Transform.Position.Y + random.Range(1f, 7f));
-        isFlyingInTheSky = false;
 
         Play(PigeonPose.Flapping);
         if (myAnimator is not null) myAnimator.Speed = 5f;
@@ -83,14 +77,9 @@ public sealed partial class BirdLeft
 
     public void PigeonInPrison()
     {
+        if (!Become(PigeonMove.Cage)) return;
         ColliderDisabled();
         OhNo();
-        isInCage = true;
-        isTouchingCorn = false;
-        isFlying = false;
-        isWalking = false;
-        isStopped = false;
-        isFlyingInTheSky = false;
         questionMark?.SetActive(true);
         Invoke(stopQuestionMarkCall, 0.3f);
     }
@@ -111,17 +100,13 @@ public sealed partial class BirdLeft
 
     public void PigeonDying()
     {
+        // Never refused: the poison works even on a pigeon caged or scared off since.
+        Become(PigeonMove.Die);
         ColliderDisabled();
         pigeonStopped?.SetActive(false);
-        isStopped = false;
         localBirdSpeed = 2f * localBirdSpeed;
         var here = Transform.Position;
         targetPosition = new Vector2(here.X, here.Y + 10f);
-        isFlying = false;
-        isWalking = false;
-        isFlyingInTheSky = false;
-        isTouchingCorn = false;
-        isDead = true;
     }
 
     private void DyingStep()
