@@ -1,7 +1,7 @@
 namespace Tamblewick.Game.Pigeon;
 
 /// <summary>The changes of state other code can ask of a pigeon, one per operation that changes it.</summary>
-public enum PigeonMove
+internal enum PigeonMove
 {
     FlyDown,
     Walk,

@@ -1,7 +1,7 @@
 namespace Tamblewick.Game.Pigeon;
 
 /// <summary>What a pigeon is doing. Its state flags are read from this and never set on their own.</summary>
-public enum PigeonState
+internal enum PigeonState
 {
     /// <summary>Crossing the sky after being spawned.</summary>
     CrossingSky,

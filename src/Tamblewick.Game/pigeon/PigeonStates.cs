@@ -5,7 +5,7 @@ namespace Tamblewick.Game.Pigeon;
 /// state raises. A pigeon changes state only through this table, so no two flags can be up
 /// together unless a state below says so.
 /// </summary>
-public static class PigeonStates
+internal static class PigeonStates
 {
     /// <summary>The state after <paramref name="move"/>, or null when a pigeon in <paramref name="from"/> ignores it.</summary>
     public static PigeonState? After(PigeonState from, PigeonMove move) => move switch
