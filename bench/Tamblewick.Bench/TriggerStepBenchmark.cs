@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Input;
 using Tamblewick.Engine.Physics;
+using Tamblewick.Game;
 
 namespace Tamblewick.Bench;
 
@@ -33,7 +34,7 @@ public class TriggerStepBenchmark
         for (int i = 0; i < Objects; i++)
         {
             var o = world.NewObject($"Mover{i}");
-            o.Tag = "Birds";
+            o.Tag = Tags.Birds;
             o.Transform.LocalPosition = new Vector2(random.Range(-half, half), random.Range(-half, half));
             var mover = o.AddComponent<Mover>();
             mover.velocity = new Vector2(random.Range(-3f, 3f), random.Range(-3f, 3f));

@@ -54,7 +54,7 @@ public sealed class ShitSpawner : Behaviour
         isGameOver = false;
         timePassing = 0f;
         // Placed by a level file, the spawner cannot be handed the pause button; ask the controller.
-        myPauseButton = pauseButton ?? World.FindWithTag("GameMaster")?.GetComponent<GameBehaviour>()?.pauseButton;
+        myPauseButton = pauseButton ?? World.FindWithTag(Tags.GameMaster)?.GetComponent<GameBehaviour>()?.pauseButton;
     }
 
     public override void FixedUpdate()

@@ -15,9 +15,6 @@ namespace Tamblewick.Game.Level;
 /// </summary>
 public sealed partial class GameBehaviour : Behaviour
 {
-    public const string StoppedLeftTag = "PigeonStoppedLeft";
-    public const string StoppedRightTag = "PigeonStoppedRight";
-
     /// <summary>Entries of the stop-signal ticket array.</summary>
     public const int TicketCount = 26;
 
@@ -153,7 +150,7 @@ public sealed partial class GameBehaviour : Behaviour
             isGoldenMaisDisappeared = false;
             isGoldenMaisTaken = false;
             // A level file can place the corn without naming it here.
-            goldenMais ??= World.FindWithTag("GoldenMais");
+            goldenMais ??= World.FindWithTag(Tags.GoldenMais);
             goldenMais?.SetActive(false);
         }
 
@@ -233,9 +230,9 @@ public sealed partial class GameBehaviour : Behaviour
         totalLeftTouched = 0;
         totalRightTouched = 0;
 
-        mySpawnerLeftScript = World.FindWithTag("SpawnerLeft")?.GetComponent<Spawner>();
-        mySpawnerRightScript = World.FindWithTag("SpawnerRight")?.GetComponent<Spawner>();
-        myShitSpawner = World.FindWithTag("ShitSpawner")?.GetComponent<ShitSpawner>();
+        mySpawnerLeftScript = World.FindWithTag(Tags.SpawnerLeft)?.GetComponent<Spawner>();
+        mySpawnerRightScript = World.FindWithTag(Tags.SpawnerRight)?.GetComponent<Spawner>();
+        myShitSpawner = World.FindWithTag(Tags.ShitSpawner)?.GetComponent<ShitSpawner>();
         for (int i = 0; i < stars.Count; i++) stars[i]?.SetActive(false);
 
         totalPigeonTouched = store.GetInt(SavedKeys.TotalPigeonTouched, SavedDefaults.Total);
@@ -257,7 +254,7 @@ public sealed partial class GameBehaviour : Behaviour
     {
         if (gameIsOver || levelIsWin) return;
 
-        totalTime = MathF.Max(TotalTimeOf(mySpawnerLeftScript) + 3f, TotalTimeOf(mySpawnerRightScript) + 3f);
+        totalTime = TimeLimit.Of(TotalTimeOf(mySpawnerLeftScript), TotalTimeOf(mySpawnerRightScript));
 
         if (!isStoppingTime) passingTime += Time.FixedDeltaTime;
 
@@ -269,8 +266,8 @@ public sealed partial class GameBehaviour : Behaviour
         }
         if (countdown == 0) SetShown(countdownText, false);
 
-        World.FindAllWithTag(StoppedRightTag, stoppedRightBirds);
-        World.FindAllWithTag(StoppedLeftTag, stoppedLeftBirds);
+        World.FindAllWithTag(Tags.PigeonStoppedRight, stoppedRightBirds);
+        World.FindAllWithTag(Tags.PigeonStoppedLeft, stoppedLeftBirds);
         stoppedBirds.Clear();
         stoppedBirds.AddRange(stoppedRightBirds);
         stoppedBirds.AddRange(stoppedLeftBirds);

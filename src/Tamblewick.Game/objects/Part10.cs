@@ -8,16 +8,16 @@ public sealed class Part10 : PigeonSensor
 {
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != SensorTags.Box) return;
-        Send(10f);
+        if (other.Tag != Tags.Box) return;
+        Send(PigeonCode.LowFlightLand);
         Play(PigeonPose.Walking);
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.Tag != SensorTags.Box) return;
-        Send(100f);
-        Send(150f);
+        if (other.Tag != Tags.Box) return;
+        Send(PigeonCode.WalkingFall);
+        Send(PigeonCode.StandingFall);
         Play(PigeonPose.Flapping);
     }
 }

@@ -12,12 +12,12 @@ public sealed class Part12 : PigeonSensor
     {
         switch (other.Tag)
         {
-            case SensorTags.HorizontalObstacles:
+            case Tags.HorizontalObstacles:
                 isTouchingAHorizontalObstacle = true;
                 break;
-            case SensorTags.Stair:
+            case Tags.Stair:
                 isTouchingAHorizontalObstacle = false;
-                Send(10f);
+                Send(PigeonCode.LowFlightLand);
                 Play(PigeonPose.Walking);
                 break;
         }
@@ -27,12 +27,12 @@ public sealed class Part12 : PigeonSensor
     {
         switch (other.Tag)
         {
-            case SensorTags.HorizontalObstacles:
+            case Tags.HorizontalObstacles:
                 isTouchingAHorizontalObstacle = false;
                 break;
-            case SensorTags.Stair when !isTouchingAHorizontalObstacle:
+            case Tags.Stair when !isTouchingAHorizontalObstacle:
                 isTouchingAHorizontalObstacle = false;
-                Send(150f);
+                Send(PigeonCode.StandingFall);
                 Play(PigeonPose.Flapping);
                 break;
         }

@@ -1,16 +1,17 @@
 using Tamblewick.Engine.Physics;
+using Tamblewick.Game.Pigeon;
 
 namespace Tamblewick.Game.Objects;
 
-/// <summary>The back sensor ("Bird2"): a pigeon landing on this one's back scares it off.</summary>
+/// <summary>The back sensor (<see cref="Tags.BackSensor"/>): a pigeon landing on this one's back scares it off.</summary>
 public sealed class Part2 : PigeonSensor
 {
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag == SensorTags.Flying)
+        if (other.Tag == Tags.FlyingSensor)
         {
-            Send(80f);
-            Send(130f);
+            Send(PigeonCode.WalkingFlyAway);
+            Send(PigeonCode.StandingFlyAway);
         }
     }
 }

@@ -3,30 +3,30 @@ using Tamblewick.Game.Pigeon;
 
 namespace Tamblewick.Game.Objects;
 
-/// <summary>The body sensor ("Bird4"): flowers, the cage floor and creatures reach the body.</summary>
+/// <summary>The body sensor (<see cref="Tags.BodySensor"/>): flowers, the cage floor and creatures reach the body.</summary>
 public sealed class Part4 : PigeonSensor
 {
     public override void OnTriggerEnter(Collider other)
     {
         switch (other.Tag)
         {
-            case SensorTags.Flowers:
-                Send(30f);
+            case Tags.Flowers:
+                Send(PigeonCode.LowFlightFlyAway);
                 break;
-            case SensorTags.CageTouchingZoneDown:
-                Send(105f);
+            case Tags.CageTouchingZoneDown:
+                Send(PigeonCode.WalkingCaged);
                 Play(PigeonPose.Stopped);
                 break;
-            case SensorTags.Cat:
-            case SensorTags.Mouse:
-                Send(80f);
-                Send(130f);
+            case Tags.Cat:
+            case Tags.Mouse:
+                Send(PigeonCode.WalkingFlyAway);
+                Send(PigeonCode.StandingFlyAway);
                 break;
         }
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.Tag == SensorTags.VerticalObstacles) Send(110f);
+        if (other.Tag == Tags.VerticalObstacles) Send(PigeonCode.StandingWalkOn);
     }
 }

@@ -4,7 +4,7 @@ using Tamblewick.Game.Pigeon;
 namespace Tamblewick.Game.Objects;
 
 /// <summary>
-/// The walking sensor ("Bird6"), in front of the pigeon: walls, lamps and other pigeons stop
+/// The walking sensor (<see cref="Tags.WalkingSensor"/>), in front of the pigeon: walls, lamps and other pigeons stop
 /// it, corn feeds it, gates, poison, golden corn and creatures act on a walking pigeon.
 /// </summary>
 public sealed class Part6 : PigeonSensor
@@ -13,41 +13,41 @@ public sealed class Part6 : PigeonSensor
     {
         switch (other.Tag)
         {
-            case SensorTags.VerticalObstacles:
-            case SensorTags.LampBase:
-            case SensorTags.LampBody:
-                Send(70f);
+            case Tags.VerticalObstacles:
+            case Tags.LampBase:
+            case Tags.LampBody:
+                Send(PigeonCode.WalkingStop);
                 Play(PigeonPose.Stopped);
                 break;
-            case SensorTags.Poison:
-                Send(106f);
+            case Tags.Poison:
+                Send(PigeonCode.WalkingPoisoned);
                 break;
-            case SensorTags.Body:
-            case SensorTags.Walking:
+            case Tags.BodySensor:
+            case Tags.WalkingSensor:
                 // Queue up behind the pigeon ahead.
-                Send(70f);
+                Send(PigeonCode.WalkingStop);
                 Play(PigeonPose.Stopped);
                 break;
-            case SensorTags.GoldenMais:
-                Send(71f);
-                Send(133f);
+            case Tags.GoldenMais:
+                Send(PigeonCode.WalkingCheer);
+                Send(PigeonCode.StoppedCheer);
                 Play(PigeonPose.Hooray);
                 break;
-            case SensorTags.Corn:
-            case SensorTags.Corn1:
-                Send(75f);
+            case Tags.Corn:
+            case Tags.Corn1:
+                Send(PigeonCode.WalkingEatCorn);
                 Play(PigeonPose.Eating);
                 break;
-            case SensorTags.GateIN:
-                Send(90f);
+            case Tags.GateIN:
+                Send(PigeonCode.WalkingTeleport);
                 break;
-            case SensorTags.Cat:
-            case SensorTags.Mouse:
-                Send(80f);
-                Send(130f);
+            case Tags.Cat:
+            case Tags.Mouse:
+                Send(PigeonCode.WalkingFlyAway);
+                Send(PigeonCode.StandingFlyAway);
                 break;
-            case SensorTags.Flowers:
-                Send(30f);
+            case Tags.Flowers:
+                Send(PigeonCode.LowFlightFlyAway);
                 break;
         }
     }
@@ -56,22 +56,22 @@ public sealed class Part6 : PigeonSensor
     {
         switch (other.Tag)
         {
-            case SensorTags.VerticalObstacles:
-            case SensorTags.LampBase:
-            case SensorTags.LampBody:
-            case SensorTags.Body:
-            case SensorTags.Walking:
-            case SensorTags.Corn:
+            case Tags.VerticalObstacles:
+            case Tags.LampBase:
+            case Tags.LampBody:
+            case Tags.BodySensor:
+            case Tags.WalkingSensor:
+            case Tags.Corn:
                 // Whatever held the pigeon has gone: walk on.
-                Send(110f);
+                Send(PigeonCode.StandingWalkOn);
                 break;
-            case SensorTags.Corn1:
-                Send(110f);
+            case Tags.Corn1:
+                Send(PigeonCode.StandingWalkOn);
                 Play(PigeonPose.Walking);
                 break;
-            case SensorTags.CageTouchingZoneDown:
-                Send(105f);
-                Send(55f);
+            case Tags.CageTouchingZoneDown:
+                Send(PigeonCode.WalkingCaged);
+                Send(PigeonCode.LowFlightCaged);
                 Play(PigeonPose.Stopped);
                 break;
         }

@@ -5,7 +5,7 @@ using Tamblewick.Game.Pigeon;
 namespace Tamblewick.Game.Objects;
 
 /// <summary>
-/// The flying sensor ("Bird8") under the feet: floors and traps land a descending pigeon, and
+/// The flying sensor (<see cref="Tags.FlyingSensor"/>) under the feet: floors and traps land a descending pigeon, and
 /// leaving them makes a pigeon on the ground fall; most other contacts from above scare it off.
 /// </summary>
 public sealed class Part8 : PigeonSensor
@@ -18,53 +18,53 @@ public sealed class Part8 : PigeonSensor
     {
         switch (other.Tag)
         {
-            case SensorTags.HorizontalObstacles:
+            case Tags.HorizontalObstacles:
                 isTouchingAHorizontalObstacle = true;
                 isTouchingATrap = false;
-                Send(10f);
+                Send(PigeonCode.LowFlightLand);
                 Play(PigeonPose.Walking);
                 break;
-            case SensorTags.VerticalObstacles:
-            case SensorTags.LampHead:
-                Send(30f);
+            case Tags.VerticalObstacles:
+            case Tags.LampHead:
+                Send(PigeonCode.LowFlightFlyAway);
                 break;
-            case SensorTags.Flowers:
-                Send(30f);
+            case Tags.Flowers:
+                Send(PigeonCode.LowFlightFlyAway);
                 SoundManager.Instance?.PlayOneShot(Clips.bushSound);
                 break;
-            case SensorTags.Poison:
-                Send(30f);
+            case Tags.Poison:
+                Send(PigeonCode.LowFlightFlyAway);
                 break;
-            case SensorTags.Back:
-            case SensorTags.Body:
-            case SensorTags.Walking:
+            case Tags.BackSensor:
+            case Tags.BodySensor:
+            case Tags.WalkingSensor:
                 // Coming down onto another pigeon.
-                Send(30f);
+                Send(PigeonCode.LowFlightFlyAway);
                 break;
-            case SensorTags.GoldenMais:
-                Send(33f);
+            case Tags.GoldenMais:
+                Send(PigeonCode.LowFlightCheer);
                 break;
-            case SensorTags.GoldenMaisPrizeGame:
-                Send(35f);
+            case Tags.GoldenMaisPrizeGame:
+                Send(PigeonCode.LowFlightPrizePickUp);
                 break;
-            case SensorTags.Corn:
-            case SensorTags.Corn1:
-            case SensorTags.CageTouchingZone:
-                Send(30f);
+            case Tags.Corn:
+            case Tags.Corn1:
+            case Tags.CageTouchingZone:
+                Send(PigeonCode.LowFlightFlyAway);
                 break;
-            case SensorTags.GateIN:
-                Send(40f);
+            case Tags.GateIN:
+                Send(PigeonCode.LowFlightTeleport);
                 break;
-            case SensorTags.Cat:
-            case SensorTags.Mouse:
-                Send(30f);
-                Send(80f);
-                Send(130f);
+            case Tags.Cat:
+            case Tags.Mouse:
+                Send(PigeonCode.LowFlightFlyAway);
+                Send(PigeonCode.WalkingFlyAway);
+                Send(PigeonCode.StandingFlyAway);
                 break;
-            case SensorTags.Trap:
+            case Tags.Trap:
                 isTouchingAHorizontalObstacle = false;
                 isTouchingATrap = true;
-                Send(10f);
+                Send(PigeonCode.LowFlightLand);
                 Play(PigeonPose.Walking);
                 break;
         }
@@ -74,12 +74,12 @@ public sealed class Part8 : PigeonSensor
     {
         switch (other.Tag)
         {
-            case SensorTags.HorizontalObstacles when !isTouchingATrap:
-            case SensorTags.Trap when !isTouchingAHorizontalObstacle:
+            case Tags.HorizontalObstacles when !isTouchingATrap:
+            case Tags.Trap when !isTouchingAHorizontalObstacle:
                 isTouchingAHorizontalObstacle = false;
                 isTouchingATrap = false;
-                Send(100f);
-                Send(150f);
+                Send(PigeonCode.WalkingFall);
+                Send(PigeonCode.StandingFall);
                 Play(PigeonPose.Flapping);
                 break;
         }

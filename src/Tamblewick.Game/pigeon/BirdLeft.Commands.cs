@@ -52,33 +52,33 @@ public sealed partial class BirdLeft
     {
         switch (number)
         {
-            case 10f:
+            case PigeonCode.LowFlightLand:
                 PigeonWalking();
                 PigeonCoo();
                 break;
-            case 20f:
+            case PigeonCode.LowFlightStop:
                 PigeonStop();
                 PigeonCoo();
                 break;
-            case 30f:
+            case PigeonCode.LowFlightFlyAway:
                 PigeonFlyAway();
                 SoundOfFlapping();
                 break;
-            case 33f:
+            case PigeonCode.LowFlightCheer:
                 PigeonHooray();
                 break;
-            case 35f:
+            case PigeonCode.LowFlightPrizePickUp:
                 PigeonHooray();
                 DestroyBirdPrize();
                 break;
-            case 40f:
+            case PigeonCode.LowFlightTeleport:
                 PigeonTeleport();
                 TeleportSound();
                 break;
-            case 50f:
+            case PigeonCode.LowFlightDescend:
                 PigeonFlyDown();
                 break;
-            case 55f:
+            case PigeonCode.LowFlightCaged:
                 PigeonInPrison();
                 break;
         }
@@ -88,37 +88,37 @@ public sealed partial class BirdLeft
     {
         switch (number)
         {
-            case 60f:
+            case PigeonCode.WalkingWalkOn:
                 PigeonWalking();
                 PigeonCoo();
                 break;
-            case 70f:
+            case PigeonCode.WalkingStop:
                 PigeonStop();
                 PigeonCoo();
                 break;
-            case 71f:
+            case PigeonCode.WalkingCheer:
                 // A cheer on the move: the walk goes on, its animation comes back after the cheer.
                 PigeonHooray();
                 Invoke(walkingBirdCall, 0.3f);
                 break;
-            case 75f:
+            case PigeonCode.WalkingEatCorn:
                 PigeonTouchingCorn();
                 break;
-            case 80f:
+            case PigeonCode.WalkingFlyAway:
                 PigeonFlyAway();
                 SoundOfFlapping();
                 break;
-            case 90f:
+            case PigeonCode.WalkingTeleport:
                 PigeonTeleport();
                 TeleportSound();
                 break;
-            case 100f:
+            case PigeonCode.WalkingFall:
                 PigeonFlyDown();
                 break;
-            case 105f:
+            case PigeonCode.WalkingCaged:
                 PigeonInPrison();
                 break;
-            case 106f:
+            case PigeonCode.WalkingPoisoned:
                 // Poison works after a few steps, whatever the pigeon does meanwhile.
                 Invoke(pigeonDyingCall, 0.55f);
                 break;
@@ -129,27 +129,27 @@ public sealed partial class BirdLeft
     {
         switch (number)
         {
-            case 110f:
+            case PigeonCode.StandingWalkOn:
                 PigeonWalking();
                 break;
-            case 120f:
+            case PigeonCode.StandingStop:
                 PigeonStop();
                 PigeonCoo();
                 break;
-            case 130f:
+            case PigeonCode.StandingFlyAway:
                 PigeonFlyAway();
                 SoundOfFlapping();
                 HeiDude();
                 break;
-            case 133f:
+            case PigeonCode.StoppedCheer:
                 PigeonHooray();
                 Invoke(stoppedBirdCall, 0.3f);
                 PigeonStop();
                 break;
-            case 140f:
+            case PigeonCode.StandingTeleport:
                 PigeonTeleport();
                 break;
-            case 150f:
+            case PigeonCode.StandingFall:
                 PigeonFlyDown();
                 break;
         }
@@ -159,22 +159,22 @@ public sealed partial class BirdLeft
     {
         switch (number)
         {
-            case 110f:
+            case PigeonCode.StandingWalkOn:
                 PigeonWalking();
                 PigeonCoo();
                 break;
-            case 120f:
+            case PigeonCode.StandingStop:
                 PigeonStop();
                 PigeonCoo();
                 break;
-            case 130f:
+            case PigeonCode.StandingFlyAway:
                 PigeonFlyAway();
                 SoundOfFlapping();
                 break;
-            case 140f:
+            case PigeonCode.StandingTeleport:
                 PigeonTeleport();
                 break;
-            case 150f:
+            case PigeonCode.StandingFall:
                 PigeonFlyDown();
                 break;
         }

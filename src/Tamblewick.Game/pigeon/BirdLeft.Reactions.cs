@@ -11,7 +11,6 @@ namespace Tamblewick.Game.Pigeon;
 // pick-up and the stop signs at the end of a won level.
 public sealed partial class BirdLeft
 {
-    public const string ExitGateTag = "GateOUT";
     public const string ExitGatePassingState = "GateOUTPassing";
 
     /// <summary>Drawing order added each time the pigeon loses its hit area, so leavers pass in front.</summary>
@@ -27,19 +26,13 @@ public sealed partial class BirdLeft
 
     public void PigeonFlyAway()
     {
-        if (isInCage) return;
+        if (!Become(PigeonMove.FlyAway)) return;
         Play(PigeonPose.Flapping);
         Invoke(colliderDisabledCall, 0.15f);
-        isFlying = false;
-        isWalking = false;
-        isStopped = false;
-        isFlyingAway = true;
-        isTouchingCorn = false;
 
         var random = World.Services.Random;
         localBirdSpeed = random.Range(2.5f, 4.5f);
         targetPosition = new Vector2(initialTargetPositionX, Transform.Position.Y + random.Range(1f, 7f));
-        isFlyingInTheSky = false;
 
         Play(PigeonPose.Flapping);
         if (myAnimator is not null) myAnimator.Speed = 5f;
@@ -72,7 +65,7 @@ public sealed partial class BirdLeft
 
     public void PigeonTeleport()
     {
-        World.FindAllWithTag(ExitGateTag, gateOut2);
+        World.FindAllWithTag(Tags.GateOUT, gateOut2);
         if (gateOut2.Count == 0) return;
         var gate = gateOut2[0];
         var exit = gate.Transform.Position;
@@ -84,14 +77,9 @@ public sealed partial class BirdLeft
 
     public void PigeonInPrison()
     {
+        if (!Become(PigeonMove.Cage)) return;
         ColliderDisabled();
         OhNo();
-        isInCage = true;
-        isTouchingCorn = false;
-        isFlying = false;
-        isWalking = false;
-        isStopped = false;
-        isFlyingInTheSky = false;
         questionMark?.SetActive(true);
         Invoke(stopQuestionMarkCall, 0.3f);
     }
@@ -112,17 +100,13 @@ public sealed partial class BirdLeft
 
     public void PigeonDying()
     {
+        // Never refused: the poison works even on a pigeon caged or scared off since.
+        Become(PigeonMove.Die);
         ColliderDisabled();
         pigeonStopped?.SetActive(false);
-        isStopped = false;
         localBirdSpeed = 2f * localBirdSpeed;
         var here = Transform.Position;
         targetPosition = new Vector2(here.X, here.Y + 10f);
-        isFlying = false;
-        isWalking = false;
-        isFlyingInTheSky = false;
-        isTouchingCorn = false;
-        isDead = true;
     }
 
     private void DyingStep()

@@ -62,6 +62,8 @@ public sealed partial class BirdLeft : Behaviour
     public bool pigeonRightIsTouched;
     public bool isBirdAccessorised;
 
+    // The state flags other code reads; only EnterState sets them, from the pigeon's one state.
+    private PigeonState state;
     private bool isFlyingInTheSky;
     private bool isFlying;
     private bool isWalking;
@@ -123,7 +125,7 @@ public sealed partial class BirdLeft : Behaviour
         pigeonRightIsTouched = false;
         localBirdSpeed = Spawner.birdSpeed;
 
-        var master = World.FindWithTag("GameMaster");
+        var master = World.FindWithTag(Tags.GameMaster);
         myGameBehaviour = master?.GetComponent<GameBehaviour>();
         myGameTutorial = master?.GetComponent<GameTutorial>();
         myGamePrizeBehaviour = master?.GetComponent<GamePrizeBehaviour>();
@@ -133,14 +135,7 @@ public sealed partial class BirdLeft : Behaviour
         FetchPartSprites();
 
         groundY = GroundY;
-        isFlyingInTheSky = true;
-        isFlying = false;
-        isWalking = false;
-        isStopped = false;
-        isTouchingCorn = false;
-        isFlyingAway = false;
-        isInCage = false;
-        isDead = false;
+        EnterState(PigeonState.CrossingSky);
         birdSpeedWalking = 0.5f * localBirdSpeed;
 
         var spawn = Transform.Position;
@@ -276,28 +271,15 @@ public sealed partial class BirdLeft : Behaviour
     }
 
     private void MoveTowardTarget(float speed) =>
-        Transform.Position = MoveTowards(Transform.Position, targetPosition, speed * Time.FixedDeltaTime);
-
-    /// <summary>Straight toward the target by at most <paramref name="maxStep"/>, landing exactly on it when closer.</summary>
-    internal static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxStep)
-    {
-        var delta = target - current;
-        float distanceSquared = delta.LengthSquared();
-        if (distanceSquared == 0f || (maxStep >= 0f && distanceSquared <= maxStep * maxStep)) return target;
-        return current + delta / MathF.Sqrt(distanceSquared) * maxStep;
-    }
+        Transform.Position = Motion.MoveTowards(Transform.Position, targetPosition, speed * Time.FixedDeltaTime);
 
     // ---- Basic state changes ----
 
     public void PigeonFlyDown()
     {
-        if (isFlyingAway) return;
+        if (!Become(PigeonMove.FlyDown)) return;
         if (GameMaster.thisLevelPublic <= LastFastDescentLevel) localBirdSpeed *= FastDescentFactor;
         targetPosition = new Vector2(Transform.Position.X, groundY);
-        isStopped = false;
-        isTouchingCorn = false;
-        isFlying = true;
-        isWalking = false;
         if (GameTutorial.isTutorial)
         {
             arrowDown?.SetActive(true);
@@ -308,14 +290,9 @@ public sealed partial class BirdLeft : Behaviour
 
     public void PigeonWalking()
     {
-        if (isFlyingAway) return;
+        if (!Become(PigeonMove.Walk)) return;
         Play(PigeonPose.Walking);
         targetPosition = new Vector2(initialTargetPositionX, Transform.Position.Y);
-        isTouchingCorn = false;
-        isFlying = false;
-        isWalking = true;
-        isStopped = false;
-        isFlyingInTheSky = false;
         if (GameTutorial.isTutorial)
         {
             arrowDown?.SetActive(false);
@@ -326,14 +303,9 @@ public sealed partial class BirdLeft : Behaviour
 
     public void PigeonStop()
     {
-        if (isFlyingAway) return;
+        if (!Become(PigeonMove.Stop)) return;
         Play(PigeonPose.Stopped);
         targetPosition = Transform.Position;
-        isTouchingCorn = false;
-        isFlying = false;
-        isWalking = false;
-        isStopped = true;
-        isFlyingInTheSky = false;
         if (GameTutorial.isTutorial)
         {
             arrowDown?.SetActive(false);
@@ -344,13 +316,29 @@ public sealed partial class BirdLeft : Behaviour
 
     public void PigeonTouchingCorn()
     {
-        if (isFlyingAway) return;
+        if (!Become(PigeonMove.TouchCorn)) return;
         targetPosition = Transform.Position;
-        isFlying = false;
-        isWalking = false;
-        isStopped = false;
-        isFlyingInTheSky = false;
-        isTouchingCorn = true;
+    }
+
+    /// <summary>Carries out <paramref name="move"/> if the state table allows it from the current state.</summary>
+    private bool Become(PigeonMove move)
+    {
+        if (PigeonStates.After(state, move) is not { } next) return false;
+        EnterState(next);
+        return true;
+    }
+
+    private void EnterState(PigeonState next)
+    {
+        state = next;
+        isFlyingInTheSky = PigeonStates.IsFlyingInTheSky(next);
+        isFlying = PigeonStates.IsFlying(next);
+        isWalking = next == PigeonState.Walking;
+        isStopped = next == PigeonState.Stopped;
+        isTouchingCorn = next == PigeonState.TouchingCorn;
+        isFlyingAway = PigeonStates.IsFlyingAway(next);
+        isInCage = next == PigeonState.Caged;
+        isDead = PigeonStates.IsDead(next);
     }
 
     /// <summary>Removes the pigeon and everything on it at the end of the frame.</summary>
@@ -476,6 +464,7 @@ public sealed partial class BirdLeft : Behaviour
 
     // ---- Read-outs for tests and tools ----
 
+    internal PigeonState State => state;
     internal bool IsFlyingInTheSky => isFlyingInTheSky;
     internal bool IsFlying => isFlying;
     internal bool IsWalking => isWalking;

@@ -11,7 +11,7 @@ public static class PigeonCommands
         for (var o = from; o is not null; o = o.Parent) Send(o, code);
     }
 
-    /// <summary>To every pigeon behaviour on <paramref name="target"/> (a pigeon found by its "Birds" tag).</summary>
+    /// <summary>To every pigeon behaviour on <paramref name="target"/> (a pigeon found by its <see cref="Tags.Birds"/> tag).</summary>
     public static void Send(GameObject target, float code)
     {
         var components = target.Components;
@@ -25,8 +25,8 @@ public static class PigeonCommands
     /// </summary>
     public static void ScareAway(GameObject target)
     {
-        Send(target, 30f);
-        Send(target, 80f);
-        Send(target, 130f);
+        Send(target, PigeonCode.LowFlightFlyAway);
+        Send(target, PigeonCode.WalkingFlyAway);
+        Send(target, PigeonCode.StandingFlyAway);
     }
 }

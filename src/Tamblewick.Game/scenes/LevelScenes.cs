@@ -63,7 +63,7 @@ public static class LevelScenes
     public static bool IsLevelScene(World world) => LevelController(world) is not null;
 
     /// <summary>The running level's controller, or null outside levels.</summary>
-    public static GameBehaviour? LevelController(World world) => world.FindWithTag("GameMaster")?.GetComponent<GameBehaviour>();
+    public static GameBehaviour? LevelController(World world) => world.FindWithTag(Tags.GameMaster)?.GetComponent<GameBehaviour>();
 
     /// <summary>Names a content folder to use instead of the shipped one (tests, level authors).</summary>
     public const string ContentVariable = "TAMBLEWICK_CONTENT";

@@ -18,7 +18,6 @@ namespace Tamblewick.Game.Scenes;
 /// </summary>
 public static class LevelStage
 {
-    public const string GameMasterTag = "GameMaster";
     public const float CameraHalfHeight = 5.2f;
 
     /// <summary>Drawing layers of the level's canvas pieces (the end screens sit between panel and stars).</summary>
@@ -37,8 +36,8 @@ public static class LevelStage
         var cameraObject = world.NewObject("Main Camera");
         cameraObject.AddComponent<Camera>().HalfHeight = CameraHalfHeight;
 
-        var gameMaster = world.NewObject("GameMaster");
-        gameMaster.Tag = GameMasterTag;
+        var gameMaster = world.NewObject(Tags.GameMaster);
+        gameMaster.Tag = Tags.GameMaster;
         var game = gameMaster.AddComponent<GameBehaviour>();
         gameMaster.AddComponent<Menus.GameMaster>();
         var objectsTexts = gameMaster.AddComponent<ObjectsPanelTexts>();

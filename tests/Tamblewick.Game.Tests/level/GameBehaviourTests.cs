@@ -12,8 +12,8 @@ namespace Tamblewick.Game.Tests.Level;
 [Collection(LevelStateCollection.Name)]
 public sealed class GameBehaviourTests
 {
-    private const string Left = GameBehaviour.StoppedLeftTag;
-    private const string Right = GameBehaviour.StoppedRightTag;
+    private const string Left = Tags.PigeonStoppedLeft;
+    private const string Right = Tags.PigeonStoppedRight;
 
     [Theory]
     [InlineData(1)]
@@ -22,8 +22,8 @@ public sealed class GameBehaviourTests
     public void Stop_signals_come_0_4_s_apart_and_the_win_panel_after_all_of_them(int stopped)
     {
         var rig = new LevelRig();
-        var left = rig.AddSpawner("SpawnerLeft", numberOfBirds: 9);
-        var right = rig.AddSpawner("SpawnerRight", numberOfBirds: 9);
+        var left = rig.AddSpawner(Tags.SpawnerLeft, numberOfBirds: 9);
+        var right = rig.AddSpawner(Tags.SpawnerRight, numberOfBirds: 9);
         var game = rig.AddController(g => g.birdsGoal = stopped);
         var pigeons = new List<TicketTaker>();
         for (int i = 0; i < stopped; i++) pigeons.Add(rig.AddStoppedPigeon(i % 2 == 0 ? Left : Right));
@@ -72,10 +72,10 @@ public sealed class GameBehaviourTests
     public void Time_up_in_the_step_the_goal_is_met_loses_the_level()
     {
         var rig = new LevelRig();
-        rig.AddSpawner("SpawnerLeft", numberOfBirds: 0);
-        rig.AddSpawner("SpawnerRight", numberOfBirds: 0);
+        rig.AddSpawner(Tags.SpawnerLeft, numberOfBirds: 0);
+        rig.AddSpawner(Tags.SpawnerRight, numberOfBirds: 0);
         var droppings = rig.World.NewObject("Droppings");
-        droppings.Tag = "ShitSpawner";
+        droppings.Tag = Tags.ShitSpawner;
         var shitSpawner = droppings.AddComponent<ShitSpawner>();
         var game = rig.AddController(g => g.birdsGoal = 1);
         var pigeon = rig.AddStoppedPigeon(Left, active: false);
@@ -235,7 +235,7 @@ public sealed class GameBehaviourTests
         store.SetInt(SavedKeys.TotalPigeonTouched, 10);
         store.SetInt(SavedKeys.TotalLevelPassed, 2);
         store.SetInt(SavedKeys.TotalStarsWon, 5);
-        rig.AddSpawner("SpawnerLeft", numberOfBirds: 0);
+        rig.AddSpawner(Tags.SpawnerLeft, numberOfBirds: 0);
         var game = rig.AddController(g => g.birdsGoal = 3);
         rig.AddStoppedPigeon(Right);
         rig.AddStoppedPigeon(Left);
@@ -304,8 +304,8 @@ public sealed class GameBehaviourTests
     public void Golden_corn_shows_on_time_and_is_hidden_once_unless_taken(bool taken)
     {
         var rig = new LevelRig();
-        rig.AddSpawner("SpawnerLeft", numberOfBirds: 20);
-        var corn = rig.World.NewObject("GoldenMais");
+        rig.AddSpawner(Tags.SpawnerLeft, numberOfBirds: 20);
+        var corn = rig.World.NewObject(Tags.GoldenMais);
         var game = rig.AddController(g =>
         {
             g.birdsGoal = 5;
@@ -402,8 +402,8 @@ public sealed class GameBehaviourTests
     public void A_missing_spawner_adds_no_time(bool hasLeft, bool hasRight, float limit)
     {
         var rig = new LevelRig();
-        if (hasLeft) rig.AddSpawner("SpawnerLeft", numberOfBirds: 0);
-        if (hasRight) rig.AddSpawner("SpawnerRight", numberOfBirds: 0);
+        if (hasLeft) rig.AddSpawner(Tags.SpawnerLeft, numberOfBirds: 0);
+        if (hasRight) rig.AddSpawner(Tags.SpawnerRight, numberOfBirds: 0);
         var game = rig.AddController(g => g.birdsGoal = 2);
 
         rig.StepsUntil(() => GameBehaviour.gameIsOver);

@@ -24,7 +24,7 @@ public sealed class LevelStageTests
         var master = LevelStage.Build(rig.World);
         var game = master.GetComponent<GameBehaviour>()!;
 
-        Assert.Equal("GameMaster", master.Tag);
+        Assert.Equal(Tags.GameMaster, master.Tag);
         Assert.NotNull(master.GetComponent<Menus.GameMaster>());
         Assert.Equal(LevelStage.CameraHalfHeight, rig.World.MainCamera!.HalfHeight);
         var unwired = typeof(GameBehaviour).GetFields(BindingFlags.Public | BindingFlags.Instance)
@@ -78,13 +78,13 @@ public sealed class LevelStageTests
     }
 
     [Theory]
-    [InlineData("SpawnerLeft", "SpawnerLeft")]
-    [InlineData("SpawnerRight", "SpawnerRight")]
-    [InlineData("Ground", "HorizontalObstacles")]
-    [InlineData("Ledge", "HorizontalObstacles")]
-    [InlineData("Wall", "VerticalObstacles")]
+    [InlineData(Tags.SpawnerLeft, Tags.SpawnerLeft)]
+    [InlineData(Tags.SpawnerRight, Tags.SpawnerRight)]
+    [InlineData("Ground", Tags.HorizontalObstacles)]
+    [InlineData("Ledge", Tags.HorizontalObstacles)]
+    [InlineData("Wall", Tags.VerticalObstacles)]
     [InlineData("LampPost", "Untagged")]
-    [InlineData("DroppingsSpawner", "ShitSpawner")]
+    [InlineData("DroppingsSpawner", Tags.ShitSpawner)]
     public void Level_files_find_the_furniture_by_name_and_tag(string name, string tag)
     {
         var rig = new LevelRig();
@@ -120,9 +120,9 @@ public sealed class LevelStageTests
 
         var tags = lamp.Children.Select(c => c.Tag).ToArray();
 
-        Assert.Equal(["LampBase", "LampBody", "LampHead"], tags);
+        Assert.Equal([Tags.LampBase, Tags.LampBody, Tags.LampHead], tags);
         Assert.All(lamp.Children, c => Assert.NotNull(c.GetComponent<BoxCollider>()));
-        Assert.True(lamp.FindChild("LampHead")!.Transform.Position.Y > lamp.FindChild("LampBase")!.Transform.Position.Y);
+        Assert.True(lamp.FindChild(Tags.LampHead)!.Transform.Position.Y > lamp.FindChild(Tags.LampBase)!.Transform.Position.Y);
     }
 
     [Fact]

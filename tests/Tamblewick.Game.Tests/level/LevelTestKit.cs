@@ -33,8 +33,8 @@ internal sealed class LevelRig
 
     public GameBehaviour AddController(Action<GameBehaviour>? configure = null)
     {
-        var master = World.NewObject("GameMaster");
-        master.Tag = "GameMaster";
+        var master = World.NewObject(Tags.GameMaster);
+        master.Tag = Tags.GameMaster;
         var game = master.AddComponent<GameBehaviour>();
         configure?.Invoke(game);
         return game;

@@ -12,7 +12,7 @@ public sealed class ShitSpawnerTests
     private static (LevelRig rig, GameBehaviour game, ShitSpawner droppings) LevelWithDroppings(int numShits, int goal = 3)
     {
         var rig = new LevelRig();
-        rig.AddSpawner("SpawnerLeft", numberOfBirds: 0);
+        rig.AddSpawner(Tags.SpawnerLeft, numberOfBirds: 0);
         var game = rig.AddController(g => g.birdsGoal = goal);
         game.pauseButton = rig.World.NewObject("PauseButton");
         var droppings = rig.World.Spawn(LevelObjectTemplates.DroppingsSpawner, default).GetComponent<ShitSpawner>()!;
@@ -69,7 +69,7 @@ public sealed class ShitSpawnerTests
     public void A_won_level_shows_no_droppings()
     {
         var (rig, game, droppings) = LevelWithDroppings(numShits: 10, goal: 1);
-        rig.AddStoppedPigeon(GameBehaviour.StoppedLeftTag);
+        rig.AddStoppedPigeon(Tags.PigeonStoppedLeft);
 
         rig.Seconds(15f);
 

@@ -23,7 +23,7 @@ public sealed class SpawnerTests
         var rig = new LevelRig();
         var releases = new List<long>();
         var bird = new Template("Recorder", o => releases.Add(o.World.Time.FixedStepCount));
-        var spawner = rig.AddSpawner("SpawnerLeft", numberOfBirds: 5, startTimeBtwSpawns: 2f, decrease: 0.1f, x: -3f, bird: bird);
+        var spawner = rig.AddSpawner(Tags.SpawnerLeft, numberOfBirds: 5, startTimeBtwSpawns: 2f, decrease: 0.1f, x: -3f, bird: bird);
         spawner.startTime = 0.5f;
         spawner.birdSpeedInput = 1.7f;
 
@@ -50,7 +50,7 @@ public sealed class SpawnerTests
         var rig = new LevelRig();
         var releases = new List<long>();
         var bird = new Template("Recorder", o => releases.Add(o.World.Time.FixedStepCount));
-        rig.AddSpawner("SpawnerLeft", numberOfBirds: 4, startTimeBtwSpawns: 0.04f, decrease: 0.04f, x: -3f, bird: bird);
+        rig.AddSpawner(Tags.SpawnerLeft, numberOfBirds: 4, startTimeBtwSpawns: 0.04f, decrease: 0.04f, x: -3f, bird: bird);
 
         rig.Seconds(1f);
 
@@ -66,7 +66,7 @@ public sealed class SpawnerTests
         var rig = new LevelRig();
         var spawned = new List<GameObject>();
         var bird = new Template("Pigeon", spawned.Add);
-        rig.AddSpawner("SpawnerRight", numberOfBirds: 1, x: x, bird: bird);
+        rig.AddSpawner(Tags.SpawnerRight, numberOfBirds: 1, x: x, bird: bird);
 
         rig.Steps(2);
 
@@ -81,7 +81,7 @@ public sealed class SpawnerTests
     {
         var rig = new LevelRig();
         var spawned = new List<GameObject>();
-        var spawner = rig.AddSpawner("SpawnerLeft", numberOfBirds: 0, bird: new Template("Pigeon", spawned.Add));
+        var spawner = rig.AddSpawner(Tags.SpawnerLeft, numberOfBirds: 0, bird: new Template("Pigeon", spawned.Add));
 
         rig.Seconds(3f);
 

@@ -57,8 +57,8 @@ public sealed class CommandCodeTests
     public void CodesActOnlyInTheirStateGroup(string state, string codes, string expected)
     {
         var rig = new PigeonRig(minY: -1f, level: 31);
-        rig.World.NewObject("exit").Tag = "GateOUT";
-        rig.World.FindWithTag("GateOUT")!.Transform.LocalPosition = ExitGate;
+        rig.World.NewObject("exit").Tag = Tags.GateOUT;
+        rig.World.FindWithTag(Tags.GateOUT)!.Transform.LocalPosition = ExitGate;
         var bird = PigeonIn(rig, state);
         string before = StateOf(bird);
         var start = bird.Transform.Position;

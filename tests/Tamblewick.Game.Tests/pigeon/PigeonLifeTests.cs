@@ -48,13 +48,13 @@ public sealed class PigeonLifeTests
         Near(1.3f, X(bird) + ReachAhead);
         Assert.Equal(PigeonPose.Stopped, AnimationOf(bird));
         rig.Frames(2);
-        Assert.Equal(1, rig.World.Tags.CountActive("PigeonStoppedLeft"));
-        Assert.Equal(0, rig.World.Tags.CountActive("PigeonStoppedRight"));
+        Assert.Equal(1, rig.World.Tags.CountActive(Tags.PigeonStoppedLeft));
+        Assert.Equal(0, rig.World.Tags.CountActive(Tags.PigeonStoppedRight));
 
         rig.World.Destroy(wall);
         rig.FramesUntil(() => bird.IsWalking);
         rig.Frames(2);
-        Assert.Equal(0, rig.World.Tags.CountActive("PigeonStoppedLeft"));
+        Assert.Equal(0, rig.World.Tags.CountActive(Tags.PigeonStoppedLeft));
 
         rig.FramesUntil(() => bird.GameObject.IsRemoved);
         Assert.True(X(bird) >= 2.5f);
@@ -75,7 +75,7 @@ public sealed class PigeonLifeTests
         // Its walking sensor touches the front pigeon's body sensor, which reaches 1 unit back.
         Near(X(front) - 1.0f * Scale - ReachAhead, X(rear));
         rig.Frames(2);
-        Assert.Equal(2, rig.World.Tags.CountActive("PigeonStoppedLeft"));
+        Assert.Equal(2, rig.World.Tags.CountActive(Tags.PigeonStoppedLeft));
 
         PigeonCommands.ScareAway(front.GameObject);
         Assert.Equal("flyingAway", StateOf(front));
@@ -94,7 +94,7 @@ public sealed class PigeonLifeTests
         var rig = new PigeonRig(minY: -1f);
         rig.Ground();
         const float ledgeTop = -1.2f, ledgeEnd = -0.5f;
-        rig.Box("HorizontalObstacles", -1.5f, ledgeTop - 0.15f, 2f, 0.3f);
+        rig.Box(Tags.HorizontalObstacles, -1.5f, ledgeTop - 0.15f, 2f, 0.3f);
         var bird = rig.SpawnStarted(PigeonTemplates.Left, -2f, 3f);
         rig.Tap(bird);
 
@@ -142,9 +142,9 @@ public sealed class PigeonLifeTests
         Assert.Equal("PigeonRight", PigeonTemplates.Right.Name);
         Assert.Equal(-1f, right.direction);
         Assert.Equal(1f, left.direction);
-        Assert.Equal("Birds", right.GameObject.Tag);
-        Assert.Equal("PigeonStoppedRight", right.pigeonStopped!.Tag);
-        Assert.Equal("PigeonStoppedLeft", left.pigeonStopped!.Tag);
+        Assert.Equal(Tags.Birds, right.GameObject.Tag);
+        Assert.Equal(Tags.PigeonStoppedRight, right.pigeonStopped!.Tag);
+        Assert.Equal(Tags.PigeonStoppedLeft, left.pigeonStopped!.Tag);
         // The walking sensor is ahead in the travel direction, however the copy was placed.
         Assert.True(right.part6!.Transform.Position.X < X(right));
         Assert.True(unmirrored.part6!.Transform.Position.X < X(unmirrored));

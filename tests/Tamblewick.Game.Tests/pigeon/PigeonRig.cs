@@ -37,8 +37,8 @@ internal sealed class PigeonRig
         // 1/128 world units per canvas pixel: touch points convert exactly.
         Camera.HalfHeight = 5f;
 
-        var master = World.NewObject("GameMaster");
-        master.Tag = "GameMaster";
+        var master = World.NewObject(Tags.GameMaster);
+        master.Tag = Tags.GameMaster;
         Controller = master.AddComponent<GameBehaviour>();
         Controller.minimumYTouch = minY;
         // Only its tap counters and minY are wanted here; its own level run stays off.
@@ -82,10 +82,10 @@ internal sealed class PigeonRig
     }
 
     /// <summary>The floor of the stage, top at y = -4.</summary>
-    public GameObject Ground() => Box("HorizontalObstacles", 0f, GroundTop - 0.5f, 8f, 1f);
+    public GameObject Ground() => Box(Tags.HorizontalObstacles, 0f, GroundTop - 0.5f, 8f, 1f);
 
     /// <summary>A wall standing on the ground with its left face at <paramref name="leftX"/>.</summary>
-    public GameObject Wall(float leftX) => Box("VerticalObstacles", leftX + 0.15f, GroundTop + 1f, 0.3f, 2f);
+    public GameObject Wall(float leftX) => Box(Tags.VerticalObstacles, leftX + 0.15f, GroundTop + 1f, 0.3f, 2f);
 
     public void Frame()
     {

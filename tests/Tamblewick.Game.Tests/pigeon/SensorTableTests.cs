@@ -23,81 +23,81 @@ public sealed class SensorTableTests
     // (walks on, dies 0.55 s later); "leaving" (prize pick-up: removed 0.15 s later).
     // animation: the one the sensor itself plays (null: none). sound: a clip that must have played.
     [Theory]
-    [InlineData("part2", true, "Bird8", "walking", "flyingAway")]
-    [InlineData("part2", true, "Bird8", "stopped", "flyingAway", null, Clips.heiDudeSound)]
-    [InlineData("part2", true, "Bird8", "corn", "flyingAway")]
-    [InlineData("part2", true, "Bird8", "low", "same")]
-    [InlineData("part2", true, "Bird4", "stopped", "same")]
-    [InlineData("part4", true, "Flowers", "low", "flyingAway")]
-    [InlineData("part4", true, "Flowers", "walking", "same")]
-    [InlineData("part4", true, "CageTouchingZoneDown", "walking", "caged", PigeonPose.Stopped, Clips.ohNoSound)]
-    [InlineData("part4", true, "CageTouchingZoneDown", "stopped", "same", PigeonPose.Stopped)]
-    [InlineData("part4", true, "Cat", "walking", "flyingAway")]
-    [InlineData("part4", true, "Mouse", "stopped", "flyingAway")]
-    [InlineData("part4", false, "VerticalObstacles", "stopped", "walking")]
-    [InlineData("part4", false, "Flowers", "stopped", "same")]
-    [InlineData("part6", true, "VerticalObstacles", "walking", "stopped", PigeonPose.Stopped, Clips.cooSound)]
-    [InlineData("part6", true, "LampBase", "walking", "stopped", PigeonPose.Stopped)]
-    [InlineData("part6", true, "LampBody", "walking", "stopped", PigeonPose.Stopped)]
-    [InlineData("part6", true, "VerticalObstacles", "high", "same", PigeonPose.Stopped)]
-    [InlineData("part6", true, "Poison", "walking", "dyingLater")]
-    [InlineData("part6", true, "Bird4", "walking", "stopped", PigeonPose.Stopped)]
-    [InlineData("part6", true, "Bird6", "walking", "stopped", PigeonPose.Stopped)]
-    [InlineData("part6", true, "GoldenMais", "walking", "walking", PigeonPose.Hooray, Clips.hooraySound)]
-    [InlineData("part6", true, "GoldenMais", "stopped", "stopped", PigeonPose.Hooray, Clips.hooraySound)]
-    [InlineData("part6", true, "Corn", "walking", "corn", PigeonPose.Eating)]
-    [InlineData("part6", true, "Corn1", "walking", "corn", PigeonPose.Eating)]
-    [InlineData("part6", true, "GateIN", "walking", "walking", null, Clips.teleportSound)]
-    [InlineData("part6", true, "Cat", "walking", "flyingAway")]
-    [InlineData("part6", true, "Mouse", "corn", "flyingAway")]
-    [InlineData("part6", true, "Flowers", "low", "flyingAway")]
-    [InlineData("part6", true, "HorizontalObstacles", "walking", "same")]
-    [InlineData("part6", false, "VerticalObstacles", "stopped", "walking")]
-    [InlineData("part6", false, "LampBase", "stopped", "walking")]
-    [InlineData("part6", false, "LampBody", "stopped", "walking")]
-    [InlineData("part6", false, "Bird4", "stopped", "walking")]
-    [InlineData("part6", false, "Bird6", "stopped", "walking")]
-    [InlineData("part6", false, "Corn", "corn", "walking", null, Clips.cooSound)]
-    [InlineData("part6", false, "Corn1", "corn", "walking", PigeonPose.Walking)]
-    [InlineData("part6", false, "Corn1", "high", "same", PigeonPose.Walking)]
-    [InlineData("part6", false, "CageTouchingZoneDown", "walking", "caged", PigeonPose.Stopped)]
-    [InlineData("part6", false, "CageTouchingZoneDown", "low", "caged", PigeonPose.Stopped)]
-    [InlineData("part8", true, "HorizontalObstacles", "low", "walking", PigeonPose.Walking, Clips.cooSound)]
-    [InlineData("part8", true, "HorizontalObstacles", "high", "same", PigeonPose.Walking)]
-    [InlineData("part8", true, "Trap", "low", "walking", PigeonPose.Walking)]
-    [InlineData("part8", true, "VerticalObstacles", "low", "flyingAway", null, Clips.flappingSound)]
-    [InlineData("part8", true, "LampHead", "low", "flyingAway")]
-    [InlineData("part8", true, "Flowers", "low", "flyingAway", null, Clips.bushSound)]
-    [InlineData("part8", true, "Poison", "low", "flyingAway")]
-    [InlineData("part8", true, "Bird2", "low", "flyingAway")]
-    [InlineData("part8", true, "Bird4", "low", "flyingAway")]
-    [InlineData("part8", true, "Bird6", "low", "flyingAway")]
-    [InlineData("part8", true, "Bird4", "walking", "same")]
-    [InlineData("part8", true, "GoldenMais", "low", "same", null, Clips.hooraySound)]
-    [InlineData("part8", true, "GoldenMaisPrizeGame", "low", "leaving", null, Clips.hooraySound)]
-    [InlineData("part8", true, "Corn", "low", "flyingAway")]
-    [InlineData("part8", true, "Corn1", "low", "flyingAway")]
-    [InlineData("part8", true, "CageTouchingZone", "low", "flyingAway")]
-    [InlineData("part8", true, "GateIN", "low", "descending", null, Clips.teleportSound)]
-    [InlineData("part8", true, "Cat", "low", "flyingAway")]
-    [InlineData("part8", true, "Mouse", "stopped", "flyingAway")]
-    [InlineData("part8", true, "Cat", "sky", "same")]
-    [InlineData("part8", false, "HorizontalObstacles", "walking", "descending", PigeonPose.Flapping)]
-    [InlineData("part8", false, "HorizontalObstacles", "stopped", "descending", PigeonPose.Flapping)]
-    [InlineData("part8", false, "Trap", "corn", "descending", PigeonPose.Flapping)]
-    [InlineData("part8", false, "Corn", "walking", "same")]
-    [InlineData("part10", true, "Box", "low", "walking", PigeonPose.Walking)]
-    [InlineData("part10", false, "Box", "walking", "descending", PigeonPose.Flapping)]
-    [InlineData("part10", false, "HorizontalObstacles", "walking", "same")]
-    [InlineData("part12", true, "Stair", "low", "walking", PigeonPose.Walking)]
-    [InlineData("part12", true, "HorizontalObstacles", "low", "same")]
-    [InlineData("part12", false, "Stair", "stopped", "descending", PigeonPose.Flapping)]
-    [InlineData("part12", false, "Stair", "walking", "same", PigeonPose.Flapping)]
+    [InlineData("part2", true, Tags.FlyingSensor, "walking", "flyingAway")]
+    [InlineData("part2", true, Tags.FlyingSensor, "stopped", "flyingAway", null, Clips.heiDudeSound)]
+    [InlineData("part2", true, Tags.FlyingSensor, "corn", "flyingAway")]
+    [InlineData("part2", true, Tags.FlyingSensor, "low", "same")]
+    [InlineData("part2", true, Tags.BodySensor, "stopped", "same")]
+    [InlineData("part4", true, Tags.Flowers, "low", "flyingAway")]
+    [InlineData("part4", true, Tags.Flowers, "walking", "same")]
+    [InlineData("part4", true, Tags.CageTouchingZoneDown, "walking", "caged", PigeonPose.Stopped, Clips.ohNoSound)]
+    [InlineData("part4", true, Tags.CageTouchingZoneDown, "stopped", "same", PigeonPose.Stopped)]
+    [InlineData("part4", true, Tags.Cat, "walking", "flyingAway")]
+    [InlineData("part4", true, Tags.Mouse, "stopped", "flyingAway")]
+    [InlineData("part4", false, Tags.VerticalObstacles, "stopped", "walking")]
+    [InlineData("part4", false, Tags.Flowers, "stopped", "same")]
+    [InlineData("part6", true, Tags.VerticalObstacles, "walking", "stopped", PigeonPose.Stopped, Clips.cooSound)]
+    [InlineData("part6", true, Tags.LampBase, "walking", "stopped", PigeonPose.Stopped)]
+    [InlineData("part6", true, Tags.LampBody, "walking", "stopped", PigeonPose.Stopped)]
+    [InlineData("part6", true, Tags.VerticalObstacles, "high", "same", PigeonPose.Stopped)]
+    [InlineData("part6", true, Tags.Poison, "walking", "dyingLater")]
+    [InlineData("part6", true, Tags.BodySensor, "walking", "stopped", PigeonPose.Stopped)]
+    [InlineData("part6", true, Tags.WalkingSensor, "walking", "stopped", PigeonPose.Stopped)]
+    [InlineData("part6", true, Tags.GoldenMais, "walking", "walking", PigeonPose.Hooray, Clips.hooraySound)]
+    [InlineData("part6", true, Tags.GoldenMais, "stopped", "stopped", PigeonPose.Hooray, Clips.hooraySound)]
+    [InlineData("part6", true, Tags.Corn, "walking", "corn", PigeonPose.Eating)]
+    [InlineData("part6", true, Tags.Corn1, "walking", "corn", PigeonPose.Eating)]
+    [InlineData("part6", true, Tags.GateIN, "walking", "walking", null, Clips.teleportSound)]
+    [InlineData("part6", true, Tags.Cat, "walking", "flyingAway")]
+    [InlineData("part6", true, Tags.Mouse, "corn", "flyingAway")]
+    [InlineData("part6", true, Tags.Flowers, "low", "flyingAway")]
+    [InlineData("part6", true, Tags.HorizontalObstacles, "walking", "same")]
+    [InlineData("part6", false, Tags.VerticalObstacles, "stopped", "walking")]
+    [InlineData("part6", false, Tags.LampBase, "stopped", "walking")]
+    [InlineData("part6", false, Tags.LampBody, "stopped", "walking")]
+    [InlineData("part6", false, Tags.BodySensor, "stopped", "walking")]
+    [InlineData("part6", false, Tags.WalkingSensor, "stopped", "walking")]
+    [InlineData("part6", false, Tags.Corn, "corn", "walking", null, Clips.cooSound)]
+    [InlineData("part6", false, Tags.Corn1, "corn", "walking", PigeonPose.Walking)]
+    [InlineData("part6", false, Tags.Corn1, "high", "same", PigeonPose.Walking)]
+    [InlineData("part6", false, Tags.CageTouchingZoneDown, "walking", "caged", PigeonPose.Stopped)]
+    [InlineData("part6", false, Tags.CageTouchingZoneDown, "low", "caged", PigeonPose.Stopped)]
+    [InlineData("part8", true, Tags.HorizontalObstacles, "low", "walking", PigeonPose.Walking, Clips.cooSound)]
+    [InlineData("part8", true, Tags.HorizontalObstacles, "high", "same", PigeonPose.Walking)]
+    [InlineData("part8", true, Tags.Trap, "low", "walking", PigeonPose.Walking)]
+    [InlineData("part8", true, Tags.VerticalObstacles, "low", "flyingAway", null, Clips.flappingSound)]
+    [InlineData("part8", true, Tags.LampHead, "low", "flyingAway")]
+    [InlineData("part8", true, Tags.Flowers, "low", "flyingAway", null, Clips.bushSound)]
+    [InlineData("part8", true, Tags.Poison, "low", "flyingAway")]
+    [InlineData("part8", true, Tags.BackSensor, "low", "flyingAway")]
+    [InlineData("part8", true, Tags.BodySensor, "low", "flyingAway")]
+    [InlineData("part8", true, Tags.WalkingSensor, "low", "flyingAway")]
+    [InlineData("part8", true, Tags.BodySensor, "walking", "same")]
+    [InlineData("part8", true, Tags.GoldenMais, "low", "same", null, Clips.hooraySound)]
+    [InlineData("part8", true, Tags.GoldenMaisPrizeGame, "low", "leaving", null, Clips.hooraySound)]
+    [InlineData("part8", true, Tags.Corn, "low", "flyingAway")]
+    [InlineData("part8", true, Tags.Corn1, "low", "flyingAway")]
+    [InlineData("part8", true, Tags.CageTouchingZone, "low", "flyingAway")]
+    [InlineData("part8", true, Tags.GateIN, "low", "descending", null, Clips.teleportSound)]
+    [InlineData("part8", true, Tags.Cat, "low", "flyingAway")]
+    [InlineData("part8", true, Tags.Mouse, "stopped", "flyingAway")]
+    [InlineData("part8", true, Tags.Cat, "sky", "same")]
+    [InlineData("part8", false, Tags.HorizontalObstacles, "walking", "descending", PigeonPose.Flapping)]
+    [InlineData("part8", false, Tags.HorizontalObstacles, "stopped", "descending", PigeonPose.Flapping)]
+    [InlineData("part8", false, Tags.Trap, "corn", "descending", PigeonPose.Flapping)]
+    [InlineData("part8", false, Tags.Corn, "walking", "same")]
+    [InlineData("part10", true, Tags.Box, "low", "walking", PigeonPose.Walking)]
+    [InlineData("part10", false, Tags.Box, "walking", "descending", PigeonPose.Flapping)]
+    [InlineData("part10", false, Tags.HorizontalObstacles, "walking", "same")]
+    [InlineData("part12", true, Tags.Stair, "low", "walking", PigeonPose.Walking)]
+    [InlineData("part12", true, Tags.HorizontalObstacles, "low", "same")]
+    [InlineData("part12", false, Tags.Stair, "stopped", "descending", PigeonPose.Flapping)]
+    [InlineData("part12", false, Tags.Stair, "walking", "same", PigeonPose.Flapping)]
     public void ContactSendsTheCodesOfItsRow(string sensor, bool enter, string tag, string state, string expected, string? animation = null, string? sound = null)
     {
         var rig = new PigeonRig(minY: -1f, level: 31);
         var gate = rig.World.NewObject("exit");
-        gate.Tag = "GateOUT";
+        gate.Tag = Tags.GateOUT;
         gate.Transform.LocalPosition = ExitGate;
         var gateAnimator = gate.AddComponent<Animator>();
         var bird = PigeonIn(rig, state);
@@ -133,7 +133,7 @@ public sealed class SensorTableTests
                 Assert.Equal(expected, StateOf(bird));
                 break;
         }
-        if (tag == "GateIN")
+        if (tag == Tags.GateIN)
         {
             Assert.Equal(ExitGate, bird.Transform.Position);
             Assert.Equal(ExitGate.X, bird.TargetPosition.X);
@@ -142,10 +142,10 @@ public sealed class SensorTableTests
     }
 
     [Theory]
-    [InlineData("Trap", "HorizontalObstacles", "Trap", false)] // on a trap, then a floor: the trap opening drops nothing
-    [InlineData("HorizontalObstacles", "Trap", "Trap", true)]  // floor first, trap last: the trap opening drops it
-    [InlineData("Trap", "HorizontalObstacles", "HorizontalObstacles", true)]
-    [InlineData("HorizontalObstacles", "Trap", "HorizontalObstacles", false)]
+    [InlineData(Tags.Trap, Tags.HorizontalObstacles, Tags.Trap, false)] // on a trap, then a floor: the trap opening drops nothing
+    [InlineData(Tags.HorizontalObstacles, Tags.Trap, Tags.Trap, true)]  // floor first, trap last: the trap opening drops it
+    [InlineData(Tags.Trap, Tags.HorizontalObstacles, Tags.HorizontalObstacles, true)]
+    [InlineData(Tags.HorizontalObstacles, Tags.Trap, Tags.HorizontalObstacles, false)]
     public void FeetSensorRemembersWhichFloorItTouchedLast(string first, string second, string leaving, bool falls)
     {
         var rig = new PigeonRig(minY: -1f);
@@ -165,7 +165,7 @@ public sealed class SensorTableTests
         var rig = new PigeonRig();
         var bird = rig.SpawnStarted(PigeonTemplates.Left, -2f, 2f);
         Assert.Equal(
-            ("Bird2", "Bird4", "Bird6", "Bird8"),
+            (Tags.BackSensor, Tags.BodySensor, Tags.WalkingSensor, Tags.FlyingSensor),
             (bird.part2!.Tag, bird.part4!.Tag, bird.part6!.Tag, bird.part8!.Tag));
         Assert.Same(bird.GameObject, bird.part12!.bird);
     }

@@ -115,7 +115,7 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(0.3f, armed.FindChild("arm")!.GetComponent<GizmoPart>()!.reach);
 
         // The level values reach the controllers before they wake (the controller copies minY in Awake).
-        var master = world.FindWithTag("GameMaster")!;
+        var master = world.FindWithTag(Tags.GameMaster)!;
         Assert.Equal(2, master.GetComponent<GameBehaviour>()!.birdsGoal);
         Assert.Equal(-1.25f, GameBehaviour.minY);
         Assert.Equal(7, master.GetComponent<GameMaster>()!.thisLevel);

@@ -85,7 +85,7 @@ internal static class FakeTemplates
 {
     public static readonly Template Gizmo = new("Gizmo", o => o.AddComponent<Gizmo>());
 
-    public static readonly Template Pigeon = new("PigeonLeft", o => o.Tag = "Birds");
+    public static readonly Template Pigeon = new("PigeonLeft", o => o.Tag = Tags.Birds);
 
     public static readonly Template GizmoWithPart = new("GizmoWithPart", o =>
     {
@@ -98,8 +98,8 @@ internal static class FakeTemplates
     /// <summary>A stage with just the two controllers, as the level values need.</summary>
     public static GameObject Stage(World world)
     {
-        var gameMaster = world.NewObject("GameMaster");
-        gameMaster.Tag = "GameMaster";
+        var gameMaster = world.NewObject(Tags.GameMaster);
+        gameMaster.Tag = Tags.GameMaster;
         gameMaster.AddComponent<Game.Level.GameBehaviour>();
         gameMaster.AddComponent<Game.Menus.GameMaster>();
         return gameMaster;

@@ -75,7 +75,7 @@ internal static class ReplayBot
             return ContinueButton;
         }
 
-        world.FindAllWithTag(PigeonTemplates.BirdsTag, birds);
+        world.FindAllWithTag(Tags.Birds, birds);
         foreach (var bird in birds)
         {
             var hitArea = bird.GetComponent<BoxCollider>()!;

@@ -56,7 +56,7 @@ public sealed class ProgressTests
     public void TheHomeScreenIgnoresTheLastLevelsEnd()
     {
         var rig = new ScreensRig();
-        var home = rig.World.NewObject("GameMaster").AddComponent<GameMaster>();
+        var home = rig.World.NewObject(Tags.GameMaster).AddComponent<GameMaster>();
         var buttons = rig.World.NewObject("Buttons");
         home.gameButtonsUI = buttons;
         rig.Frame();

@@ -55,8 +55,8 @@ internal sealed class ScreensRig
         World.Scenes.Register(name, w =>
         {
             Builds[name] = Builds.GetValueOrDefault(name) + 1;
-            var master = w.NewObject("GameMaster");
-            master.Tag = "GameMaster";
+            var master = w.NewObject(Tags.GameMaster);
+            master.Tag = Tags.GameMaster;
             var controller = master.AddComponent<GameMaster>();
             controller.thisLevel = level;
             controller.levelToUnlock = levelToUnlock == 0 ? level + 1 : levelToUnlock;

@@ -16,7 +16,7 @@ public sealed class SkyClockTests
     private static (LevelRig Rig, MainCamera Clock) TwelveSecondSky()
     {
         var rig = new LevelRig();
-        foreach (string tag in new[] { "SpawnerLeft", "SpawnerRight" })
+        foreach (string tag in new[] { Tags.SpawnerLeft, Tags.SpawnerRight })
         {
             // One pigeon, 5 s interval, released never: 5 × 1 + 4 = 9 s.
             var spawner = rig.AddSpawner(tag, numberOfBirds: 1, startTimeBtwSpawns: 5f);
@@ -92,7 +92,7 @@ public sealed class SkyClockTests
         Assert.Equal(2, clock.count);
         float before = clock.t;
 
-        var left = rig.World.FindWithTag("SpawnerLeft")!.GetComponent<Spawner>()!;
+        var left = rig.World.FindWithTag(Tags.SpawnerLeft)!.GetComponent<Spawner>()!;
         left.totalTimeSpawner = 21f; // the pig's extra pigeons: 24 s, phases of 4 s
         rig.Steps(1);
         Assert.Equal(24f, clock.levelTimesUp, 4);

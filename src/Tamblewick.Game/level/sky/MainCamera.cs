@@ -21,12 +21,6 @@ public sealed class MainCamera : Behaviour
     /// <summary>How far the sun travels after the zoom; its start is placed this far from its target.</summary>
     public const float SunPath = 27f;
 
-    /// <summary>Spawner time plus this is the level's time limit (the end of the countdown).</summary>
-    public const float SpawnerMargin = 3f;
-
-    public const string SpawnerLeftTag = "SpawnerLeft";
-    public const string SpawnerRightTag = "SpawnerRight";
-
     // ---- the fixed colours ----
 
     public Color color1;
@@ -112,7 +106,7 @@ public sealed class MainCamera : Behaviour
     {
         float delta = Time.FixedDeltaTime;
 
-        levelTimesUp = TimeLimit();
+        levelTimesUp = ReadTimeLimit();
         duration = levelTimesUp / Phases;
 
         t2 += delta;
@@ -126,11 +120,11 @@ public sealed class MainCamera : Behaviour
     }
 
     /// <summary>The level's time limit from the two spawners, as the level controller reckons it.</summary>
-    public float TimeLimit()
+    public float ReadTimeLimit()
     {
-        if (FindSpawner(SpawnerLeftTag) is { } left) leftTotal = left.totalTimeSpawner;
-        if (FindSpawner(SpawnerRightTag) is { } right) rightTotal = right.totalTimeSpawner;
-        return MathF.Max(leftTotal + SpawnerMargin, rightTotal + SpawnerMargin);
+        if (FindSpawner(Tags.SpawnerLeft) is { } left) leftTotal = left.totalTimeSpawner;
+        if (FindSpawner(Tags.SpawnerRight) is { } right) rightTotal = right.totalTimeSpawner;
+        return TimeLimit.Of(leftTotal, rightTotal);
     }
 
     private Spawner? FindSpawner(string tag) => World.FindWithTag(tag)?.GetComponent<Spawner>();
@@ -142,7 +136,7 @@ public sealed class MainCamera : Behaviour
         float remaining = levelTimesUp - ZoomSeconds;
         // A limit no longer than the zoom leaves the sun no time to travel: it is simply down.
         float maxStep = remaining > 0f ? delta * SunPath / remaining : float.PositiveInfinity;
-        transform.Position = MoveTowards(transform.Position, targetPosition, maxStep);
+        transform.Position = Motion.MoveTowards(transform.Position, targetPosition, maxStep);
         float f = levelTimesUp > 0f ? delta / levelTimesUp : 1f;
         transform.LocalScale = Vector2.Lerp(transform.LocalScale, newScale, Math.Clamp(f, 0f, 1f));
         sun.Color = Color.Lerp(color9, color10, levelTimesUp > 0f ? t4 / levelTimesUp : 1f);
@@ -211,14 +205,5 @@ public sealed class MainCamera : Behaviour
             if (x < -halfWidth) x = halfWidth;
             cloud.Transform.LocalPosition = new Vector2(x, p.Y);
         }
-    }
-
-    /// <summary>Straight towards <paramref name="target"/> by at most <paramref name="maxStep"/>, landing on it exactly.</summary>
-    public static Vector2 MoveTowards(Vector2 from, Vector2 target, float maxStep)
-    {
-        var gap = target - from;
-        float distance = gap.Length();
-        if (distance <= maxStep || distance == 0f) return target;
-        return from + gap / distance * maxStep;
     }
 }

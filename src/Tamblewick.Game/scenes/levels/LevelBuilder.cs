@@ -42,7 +42,7 @@ public static class LevelBuilder
     /// <summary>An object carrying fresh controllers, for checking level values against their fields.</summary>
     internal static GameObject NewControllerProbe(World scratch)
     {
-        var o = scratch.NewObject("GameMaster");
+        var o = scratch.NewObject(Tags.GameMaster);
         foreach (var type in ControllerTypes) o.AddComponent((Component)Activator.CreateInstance(type)!);
         return o;
     }

@@ -17,37 +17,35 @@ namespace Tamblewick.Game.Scenes.Templates;
 /// </summary>
 public static class LevelObjectTemplates
 {
-    public const string HorizontalObstaclesTag = "HorizontalObstacles";
-    public const string VerticalObstaclesTag = "VerticalObstacles";
-
     // Obstacles never win a tap over a pigeon that flies in front of them.
     private const int ObstacleQueryOrder = -10;
 
     // Drawn behind the pigeons, which use the default layer from order 0 up.
     private const int ObstacleOrder = -5;
 
-    public static readonly Template SpawnerLeft = new("SpawnerLeft", static o => BuildSpawner(o, "SpawnerLeft"));
+    // Level files place the spawners under the names of their tags.
+    public static readonly Template SpawnerLeft = new(Tags.SpawnerLeft, static o => BuildSpawner(o, Tags.SpawnerLeft));
 
-    public static readonly Template SpawnerRight = new("SpawnerRight", static o => BuildSpawner(o, "SpawnerRight"));
+    public static readonly Template SpawnerRight = new(Tags.SpawnerRight, static o => BuildSpawner(o, Tags.SpawnerRight));
 
     /// <summary>The street floor; pigeons land and walk on it.</summary>
     public static readonly Template Ground = new("Ground",
-        static o => BuildObstacle(o, HorizontalObstaclesTag, SpriteIds.Ground, 6f, 1f));
+        static o => BuildObstacle(o, Tags.HorizontalObstacles, SpriteIds.Ground, 6f, 1f));
 
     /// <summary>A floor high up: pigeons land on it and fall off its ends.</summary>
     public static readonly Template Ledge = new("Ledge",
-        static o => BuildObstacle(o, HorizontalObstaclesTag, SpriteIds.Ledge, 1.5f, 0.25f));
+        static o => BuildObstacle(o, Tags.HorizontalObstacles, SpriteIds.Ledge, 1.5f, 0.25f));
 
     /// <summary>Stops walking pigeons and turns flying ones away.</summary>
     public static readonly Template Wall = new("Wall",
-        static o => BuildObstacle(o, VerticalObstaclesTag, SpriteIds.Wall, 0.4f, 2f));
+        static o => BuildObstacle(o, Tags.VerticalObstacles, SpriteIds.Wall, 0.4f, 2f));
 
     /// <summary>A street lamp standing on its position: base and pole stop pigeons, the head turns flyers away.</summary>
     public static readonly Template LampPost = new("LampPost", static o =>
     {
-        BuildLampPart(o, "LampBase", SpriteIds.LampBase, new Vector2(0f, 0.2f), new Vector2(0.5f, 0.4f));
-        BuildLampPart(o, "LampBody", SpriteIds.LampBody, new Vector2(0f, 1.6f), new Vector2(0.16f, 2.4f));
-        BuildLampPart(o, "LampHead", SpriteIds.LampHead, new Vector2(0f, 2.95f), new Vector2(0.7f, 0.3f));
+        BuildLampPart(o, Tags.LampBase, SpriteIds.LampBase, new Vector2(0f, 0.2f), new Vector2(0.5f, 0.4f));
+        BuildLampPart(o, Tags.LampBody, SpriteIds.LampBody, new Vector2(0f, 1.6f), new Vector2(0.16f, 2.4f));
+        BuildLampPart(o, Tags.LampHead, SpriteIds.LampHead, new Vector2(0f, 2.95f), new Vector2(0.7f, 0.3f));
     });
 
     /// <summary>One dropping of a lost level.</summary>
@@ -62,7 +60,7 @@ public static class LevelObjectTemplates
 
     public static readonly Template DroppingsSpawner = new("DroppingsSpawner", static o =>
     {
-        o.Tag = "ShitSpawner";
+        o.Tag = Tags.ShitSpawner;
         var spawner = o.AddComponent<ShitSpawner>();
         spawner.myShit = Dropping;
         spawner.numShits = 40;

@@ -18,13 +18,11 @@ namespace Tamblewick.Game.Scenes.Templates;
 /// </summary>
 public static class PigeonTemplates
 {
-    public const string BirdsTag = "Birds";
-
     /// <summary>Released by the left spawner: travels toward +x and counts for the left goal.</summary>
-    public static readonly Template Left = new("PigeonLeft", root => Build(root, +1f, GameBehaviour.StoppedLeftTag));
+    public static readonly Template Left = new("PigeonLeft", root => Build(root, +1f, Tags.PigeonStoppedLeft));
 
     /// <summary>Released by the right spawner: travels toward -x and counts for the right goal.</summary>
-    public static readonly Template Right = new("PigeonRight", root => Build(root, -1f, GameBehaviour.StoppedRightTag));
+    public static readonly Template Right = new("PigeonRight", root => Build(root, -1f, Tags.PigeonStoppedRight));
 
     /// <summary>Taps win over every other area under the finger.</summary>
     public const int HitAreaQueryOrder = 10;
@@ -39,7 +37,7 @@ public static class PigeonTemplates
 
     private static void Build(GameObject root, float direction, string stoppedTag)
     {
-        root.Tag = BirdsTag;
+        root.Tag = Tags.Birds;
         var bird = root.AddComponent<BirdLeft>();
         bird.direction = direction;
 
@@ -139,13 +137,13 @@ public static class PigeonTemplates
     private static void BuildSensors(GameObject root, BirdLeft bird)
     {
         // The back: where a pigeon coming down lands on this one.
-        bird.part2 = Sensor<Part2>(root, "part2", SensorTags.Back, -0.15f, 0.45f, 0.9f, 0.2f);
+        bird.part2 = Sensor<Part2>(root, "part2", Tags.BackSensor, -0.15f, 0.45f, 0.9f, 0.2f);
         // The body, tail included, so a pigeon queuing behind stops clear of the tail.
-        bird.part4 = Sensor<Part4>(root, "part4", SensorTags.Body, -0.15f, -0.05f, 1.7f, 0.8f);
+        bird.part4 = Sensor<Part4>(root, "part4", Tags.BodySensor, -0.15f, -0.05f, 1.7f, 0.8f);
         // Just ahead of the beak, off the floor: walls, lamps and the pigeon in front.
-        bird.part6 = Sensor<Part6>(root, "part6", SensorTags.Walking, 1.0f, -0.05f, 0.2f, 0.7f);
+        bird.part6 = Sensor<Part6>(root, "part6", Tags.WalkingSensor, 1.0f, -0.05f, 0.2f, 0.7f);
         // Under the feet and narrow, so a pigeon walks off a ledge once its middle has passed the edge.
-        bird.part8 = Sensor<Part8>(root, "part8", SensorTags.Flying, 0f, -0.88f, 0.3f, 0.12f);
+        bird.part8 = Sensor<Part8>(root, "part8", Tags.FlyingSensor, 0f, -0.88f, 0.3f, 0.12f);
         bird.part10 = Sensor<Part10>(root, "part10", GameObject.Untagged, 0f, -0.88f, 0.3f, 0.12f);
         bird.part12 = Sensor<Part12>(root, "part12", GameObject.Untagged, 0f, -0.86f, 0.5f, 0.16f);
     }
