@@ -61,7 +61,10 @@ public sealed class WidgetBuilder(World world)
     /// </summary>
     public GameObject Blocker(GameObject? parent, string name, Color dim, int layer)
     {
-        var canvas = HasWidgetAbove(parent) ? Box.Canvas with { X = 0f, Y = 0f } : Box.Canvas;
+        // Under another widget the veil still has to sit on the canvas centre, wherever that widget is.
+        var canvas = Box.Canvas;
+        if (WidgetAbove(parent) is { } above)
+            canvas = canvas with { X = canvas.X - above.CanvasCenter.X, Y = canvas.Y - above.CanvasCenter.Y };
         var blocker = Place<UiButton>(parent, name, canvas, layer);
         blocker.Sprite = SpriteIds.Fade;
         blocker.Color = dim;
@@ -129,10 +132,10 @@ public sealed class WidgetBuilder(World world)
         return element;
     }
 
-    private static bool HasWidgetAbove(GameObject? parent)
+    private static UiElement? WidgetAbove(GameObject? parent)
     {
         for (var o = parent; o is not null; o = o.Parent)
-            if (o.GetComponent<UiElement>() is not null) return true;
-        return false;
+            if (o.GetComponent<UiElement>() is { } widget) return widget;
+        return null;
     }
 }
