@@ -9,6 +9,7 @@ using Tamblewick.Game.Audio;
 using Tamblewick.Game.Menus;
 using Tamblewick.Game.Save;
 using Tamblewick.Game.Text;
+using Tamblewick.Game.Ui;
 
 namespace Tamblewick.Game.Scenes;
 
@@ -28,9 +29,7 @@ public static class HomeMenuScene
     public static void Build(World world)
     {
         var store = world.Services.Store;
-        int language = GameLanguage.FromSystemLanguage(world.Services.Language);
-        bool italian = language == GameLanguage.Italian;
-        var texts = Language.For(language);
+        var texts = Language.For(GameLanguage.FromSystemLanguage(world.Services.Language));
         int levelReached = Math.Max(1, store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached));
 
         var camera = world.NewObject("Main Camera").AddComponent<Camera>();
@@ -39,99 +38,44 @@ public static class HomeMenuScene
         var sounds = world.NewObject("HomeMenuSounds").AddComponent<AudioEmitter>();
         sounds.Volume = store.GetFloat(SavedKeys.SoundsLevel, SavedDefaults.SoundsLevelSlider);
 
+        var ui = new WidgetBuilder(world);
         var canvas = world.NewObject("Canvas");
-        var backdrop = canvas.CreateChild("Backdrop").AddComponent<UiImage>();
-        backdrop.Sprite = Backdrop;
-        backdrop.FullScreen = true;
+        ui.FullScreenImage(canvas, "Backdrop", Backdrop);
+        var title = ui.Image(canvas, "Title", SpriteIds.Title, new(360, 290, 700, 350));
+        ui.Label(canvas, "Tagline", texts.Tagline, new(360, 520, 640, 110), 34, outline: Navy.WithAlpha(0.85f));
 
-        var title = canvas.CreateChild("Title").AddComponent<UiImage>();
-        title.Sprite = SpriteIds.Title;
-        title.Position = new Vector2(360, 290);
-        title.Size = new Vector2(700, 350);
-
-        var tagline = canvas.CreateChild("Tagline").AddComponent<UiText>();
-        tagline.Text = italian
-            ? "Tocca i piccioni e fermali prima di sera: più veloce, più stelle!"
-            : "Tap the pigeons and stop them all before nightfall!";
-        tagline.Position = new Vector2(360, 520);
-        tagline.Size = new Vector2(640, 110);
-        tagline.FontSize = 34;
-        tagline.Bold = true;
-        tagline.Outline = Navy.WithAlpha(0.85f);
-
-        var play = canvas.CreateChild("PlayButton").AddComponent<UiButton>();
-        play.Sprite = SpriteIds.Button;
-        play.Variant = 1;
-        play.Label = texts.Play;
-        play.FontSize = 72;
-        play.Position = new Vector2(360, 705);
-        play.Size = new Vector2(440, 150);
-        play.Clicked += () =>
+        var play = ui.Button(canvas, "PlayButton", texts.Play, new(360, 705, 440, 150), ButtonColour.Green, () =>
         {
             sounds.PlayOneShot(Clips.metronomoSound);
             int level = Math.Max(1, store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached));
             // A player past the last level there is plays the last one again.
             while (level > 1 && !world.Scenes.Exists(SceneNames.Level(level))) level--;
             world.Scenes.LoadScene(SceneNames.Level(level));
-        };
+        }, fontSize: 72);
 
-        var levelLine = canvas.CreateChild("LevelReached").AddComponent<UiText>();
-        levelLine.Text = texts.Level + " " + levelReached.ToString(CultureInfo.InvariantCulture);
-        levelLine.Position = new Vector2(360, 812);
-        levelLine.Size = new Vector2(400, 50);
-        levelLine.FontSize = 34;
-        levelLine.Bold = true;
-        levelLine.Color = Navy;
+        ui.Label(canvas, "LevelReached", texts.Level + " " + levelReached.ToString(CultureInfo.InvariantCulture),
+            new(360, 812, 400, 50), 34, Navy);
 
-        BuildSoundPanel(canvas, sounds, store, italian);
+        BuildSoundPanel(ui, canvas, sounds, store, texts);
 
         var motion = canvas.AddComponent<HomeMenuMotion>();
         motion.title = title;
         motion.play = play;
     }
 
-    private static void BuildSoundPanel(GameObject canvas, AudioEmitter sounds, Engine.Services.IKeyValueStore store, bool italian)
+    private static void BuildSoundPanel(WidgetBuilder ui, GameObject canvas, AudioEmitter sounds, Engine.Services.IKeyValueStore store,
+        Language.Texts texts)
     {
-        var panel = canvas.CreateChild("SoundPanel").AddComponent<UiImage>();
-        panel.Sprite = SpriteIds.Panel;
-        panel.Position = new Vector2(360, 1035);
-        panel.Size = new Vector2(620, 230);
-
-        var heading = panel.GameObject.CreateChild("SoundHeading").AddComponent<UiText>();
-        heading.Text = italian ? "Volume degli effetti" : "Sound effects";
-        heading.Position = new Vector2(0, -62);
-        heading.Size = new Vector2(540, 50);
-        heading.FontSize = 34;
-        heading.Bold = true;
-        heading.Color = Navy;
-
-        var speaker = panel.GameObject.CreateChild("SpeakerIcon").AddComponent<UiImage>();
-        speaker.Sprite = SpriteIds.SpeakerIcon;
-        speaker.Position = new Vector2(-232, 22);
-        speaker.Size = new Vector2(78, 78);
-        speaker.Color = Color.FromBytes(255, 190, 80);
-
-        var slider = panel.GameObject.CreateChild("SoundsSlider").AddComponent<UiSlider>();
-        slider.Position = new Vector2(-22, 22);
-        slider.Size = new Vector2(300, 48);
-        slider.SetValueWithoutNotify(store.GetFloat(SavedKeys.SoundsLevel, SavedDefaults.SoundsLevelSlider));
-        slider.ValueChanged += v =>
+        var panel = ui.Panel(canvas, "SoundPanel", new(360, 1035, 620, 230)).GameObject;
+        ui.Label(panel, "SoundHeading", texts.SoundEffects, new(0, -62, 540, 50), 34, Navy);
+        ui.Image(panel, "SpeakerIcon", SpriteIds.SpeakerIcon, Box.Square(-232, 22, 78), Color.FromBytes(255, 190, 80));
+        ui.Slider(panel, "SoundsSlider", new(-22, 22, 300, 48), store.GetFloat(SavedKeys.SoundsLevel, SavedDefaults.SoundsLevelSlider), v =>
         {
             store.SetFloat(SavedKeys.SoundsLevel, v);
             sounds.Volume = v;
-        };
-
-        var test = panel.GameObject.CreateChild("TestSoundButton").AddComponent<UiButton>();
-        test.Sprite = SpriteIds.ButtonRound;
-        test.Variant = 2;
-        test.Position = new Vector2(218, 22);
-        test.Size = new Vector2(104, 104);
-        test.Clicked += () => sounds.PlayOneShot(Clips.snapSound);
-
-        var note = test.GameObject.CreateChild("TestSoundIcon").AddComponent<UiImage>();
-        note.Sprite = SpriteIds.MusicIcon;
-        note.Size = new Vector2(62, 62);
-        note.Position = new Vector2(0, -3);
+        });
+        ui.RoundButton(panel, "TestSoundButton", SpriteIds.MusicIcon, Box.Square(218, 22, 104), ButtonColour.Blue,
+            () => sounds.PlayOneShot(Clips.snapSound), iconBox: Box.Square(0, -3, 62));
     }
 
     /// <summary>Keeps the screen alive: the title floats and the Play button breathes.</summary>

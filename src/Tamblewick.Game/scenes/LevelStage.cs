@@ -9,6 +9,7 @@ using Tamblewick.Game.Audio;
 using Tamblewick.Game.Level;
 using Tamblewick.Game.Level.Stage;
 using Tamblewick.Game.Text;
+using Tamblewick.Game.Ui;
 
 namespace Tamblewick.Game.Scenes;
 
@@ -28,6 +29,9 @@ public static class LevelStage
     private static readonly Color CounterTint = new(1f, 1f, 1f, 0.85f);
     private static readonly Color RainySkyTint = new(0.32f, 0.36f, 0.42f, 0.45f);
 
+    /// <summary>The picture at the left end of a goal counter.</summary>
+    private static readonly Box CounterIcon = Box.Square(-55f, 0f, 70f);
+
     /// <summary>Builds the stage and returns the "GameMaster" object the level file's values go to.</summary>
     public static GameObject Build(World world)
     {
@@ -42,11 +46,12 @@ public static class LevelStage
         gameMaster.AddComponent<Menus.GameMaster>();
         var objectsTexts = gameMaster.AddComponent<ObjectsPanelTexts>();
 
+        var ui = new WidgetBuilder(world);
         var canvas = world.NewObject("LevelCanvas");
-        BuildCounters(world, canvas, game);
-        BuildPopUps(world, canvas, game);
-        BuildInfoPanel(world, canvas, game, objectsTexts, texts);
-        BuildStars(world, canvas, game);
+        BuildCounters(ui, canvas, game);
+        BuildPopUps(ui, canvas, game);
+        BuildInfoPanel(ui, canvas, game, objectsTexts, texts);
+        BuildStars(ui, canvas, game);
 
         BuildSkyline(world);
         BuildWeather(world, game);
@@ -59,77 +64,65 @@ public static class LevelStage
         return gameMaster;
     }
 
-    private static void BuildCounters(World world, GameObject canvas, GameBehaviour game)
+    private static void BuildCounters(WidgetBuilder ui, GameObject canvas, GameBehaviour game)
     {
-        var main = Image(world, canvas, "PigeonGoalUI", SpriteIds.Panel, 120f, 70f, 200f, 90f, CounterTint);
-        main.Layer = HudLayer;
-        var icon = Image(world, main.GameObject, "GoalIcon", SpriteIds.GoalBoth, -55f, 0f, 70f, 70f);
+        var main = ui.Panel(canvas, "PigeonGoalUI", new(120f, 70f, 200f, 90f), CounterTint, layer: HudLayer).GameObject;
+        var icon = ui.Image(main, "GoalIcon", SpriteIds.GoalBoth, CounterIcon);
         icon.GameObject.AddComponent<GoalIcon>().game = game;
-        (game.pigeonToWin, game.pigeonGoal) = CounterTexts(world, main.GameObject, "PigeonToWin", "PigeonGoal");
+        (game.pigeonToWin, game.pigeonGoal) = CounterTexts(ui, main, "PigeonToWin", "PigeonGoal");
 
-        var right = Image(world, canvas, "PigeonRightGoalUI", SpriteIds.Panel, 120f, 170f, 200f, 90f, CounterTint);
-        right.Layer = HudLayer;
-        Image(world, right.GameObject, "GoalRightIcon", SpriteIds.GoalRight, -55f, 0f, 70f, 70f);
-        (game.pigeonRightToWin, game.pigeonRightGoal) = CounterTexts(world, right.GameObject, "PigeonRightToWin", "PigeonRightGoal");
+        var right = ui.Panel(canvas, "PigeonRightGoalUI", new(120f, 170f, 200f, 90f), CounterTint, layer: HudLayer).GameObject;
+        ui.Image(right, "GoalRightIcon", SpriteIds.GoalRight, CounterIcon);
+        (game.pigeonRightToWin, game.pigeonRightGoal) = CounterTexts(ui, right, "PigeonRightToWin", "PigeonRightGoal");
         // Shown by the controller only when both sides have a goal.
-        right.GameObject.SetActive(false);
-        game.pigeonRightGoalUI = right.GameObject;
+        right.SetActive(false);
+        game.pigeonRightGoalUI = right;
 
-        var corn = Image(world, canvas, "GoldenMaisCounter", SpriteIds.Panel, 360f, 70f, 170f, 80f, CounterTint);
-        corn.Layer = HudLayer;
-        Image(world, corn.GameObject, "GoldenMaisIcon", SpriteIds.GoldenCorn, -45f, 0f, 56f, 56f);
-        game.goldenMaisNumberText = Label(world, corn.GameObject, "GoldenMaisNumber", "0", 28f, 0f, 90f, 70f, 44f, Palette.Ink);
+        var corn = ui.Panel(canvas, "GoldenMaisCounter", new(360f, 70f, 170f, 80f), CounterTint, layer: HudLayer).GameObject;
+        ui.Image(corn, "GoldenMaisIcon", SpriteIds.GoldenCorn, Box.Square(-45f, 0f, 56f));
+        game.goldenMaisNumberText = ui.Label(corn, "GoldenMaisNumber", "0", new(28f, 0f, 90f, 70f), 44f, Palette.Ink);
 
-        var pauseObject = world.NewObject("PauseButton", canvas);
-        var pause = pauseObject.AddComponent<UiButton>();
-        pause.Sprite = SpriteIds.ButtonRound;
-        pause.Position = new Vector2(650f, 70f);
-        pause.Size = new Vector2(96f, 96f);
-        pause.Layer = HudLayer;
-        Image(world, pauseObject, "PauseIcon", SpriteIds.PauseIcon, 0f, 0f, 54f, 54f);
-        game.pauseButton = pauseObject;
+        // The level screens wire this button to the pause screen.
+        game.pauseButton = ui.RoundButton(canvas, "PauseButton", SpriteIds.PauseIcon, Box.Square(650f, 70f, 96f), ButtonColour.Orange,
+            onClick: null, iconBox: Box.Square(0f, 0f, 54f), layer: HudLayer).GameObject;
     }
 
-    private static (UiText stopped, UiText goal) CounterTexts(World world, GameObject counter, string stoppedName, string goalName)
+    private static (UiText stopped, UiText goal) CounterTexts(WidgetBuilder ui, GameObject counter, string stoppedName, string goalName)
     {
-        var stopped = Label(world, counter, stoppedName, "0", 12f, 0f, 60f, 70f, 48f, Palette.Ink);
-        Label(world, counter, stoppedName + "Slash", "/", 44f, 0f, 24f, 70f, 40f, Palette.Ink);
-        var goal = Label(world, counter, goalName, "0", 76f, 0f, 60f, 70f, 48f, Palette.Ink);
+        var stopped = ui.Label(counter, stoppedName, "0", new(12f, 0f, 60f, 70f), 48f, Palette.Ink);
+        ui.Label(counter, stoppedName + "Slash", "/", new(44f, 0f, 24f, 70f), 40f, Palette.Ink);
+        var goal = ui.Label(counter, goalName, "0", new(76f, 0f, 60f, 70f), 48f, Palette.Ink);
         return (stopped, goal);
     }
 
-    private static void BuildPopUps(World world, GameObject canvas, GameBehaviour game)
+    private static void BuildPopUps(WidgetBuilder ui, GameObject canvas, GameBehaviour game)
     {
-        var countdown = Label(world, canvas, "Countdown", "3", 360f, 520f, 320f, 260f, 200f, Palette.Cream, Palette.Outline);
-        countdown.Layer = HudLayer;
-        game.countdownText = countdown;
-
-        var extra = Label(world, canvas, "PigeonExtraNumber", "+0", 360f, 330f, 320f, 130f, 96f, Palette.Gold, Palette.Outline);
-        extra.Layer = HudLayer;
-        game.pigeonExtraNumberText = extra;
+        game.countdownText = ui.Label(canvas, "Countdown", "3", new(360f, 520f, 320f, 260f), 200f, Palette.Cream,
+            outline: Palette.Outline, layer: HudLayer);
+        game.pigeonExtraNumberText = ui.Label(canvas, "PigeonExtraNumber", "+0", new(360f, 330f, 320f, 130f), 96f, Palette.Gold,
+            outline: Palette.Outline, layer: HudLayer);
     }
 
-    private static void BuildInfoPanel(World world, GameObject canvas, GameBehaviour game, ObjectsPanelTexts objectsTexts, LevelLanguage.Texts texts)
+    private static void BuildInfoPanel(WidgetBuilder ui, GameObject canvas, GameBehaviour game, ObjectsPanelTexts objectsTexts,
+        LevelLanguage.Texts texts)
     {
-        var panel = Image(world, canvas, "InfoPanel", SpriteIds.Panel, 360f, 600f, 640f, 820f);
-        panel.Layer = InfoPanelLayer;
-        var p = panel.GameObject;
+        var p = ui.Panel(canvas, "InfoPanel", new(360f, 600f, 640f, 820f), layer: InfoPanelLayer).GameObject;
         game.infoPanel = p;
 
-        Label(world, p, "Mission", texts.Mission, 0f, -340f, 560f, 90f, 64f, Palette.Ink);
-        Label(world, p, "Stop", texts.Stop, 0f, -255f, 560f, 80f, 56f, Palette.Red);
+        ui.Label(p, "Mission", texts.Mission, new(0f, -340f, 560f, 90f), 64f, Palette.Ink);
+        ui.Label(p, "Stop", texts.Stop, new(0f, -255f, 560f, 80f), 56f, Palette.Red);
 
         // Left column: the goal of all pigeons or of the left ones; right column: the right ones.
-        var leftImage = Image(world, p, "InfoPanelPigeonsLeftImage", SpriteIds.GoalLeft, -150f, -120f, 150f, 150f);
+        var leftImage = ui.Image(p, "InfoPanelPigeonsLeftImage", SpriteIds.GoalLeft, Box.Square(-150f, -120f, 150f));
         game.infoPanelPigeonsLeftImage = leftImage.GameObject;
-        game.infoPanelNumberPigeonsLeftText = Label(world, p, "InfoPanelNumberPigeonsLeft", "0", -150f, 10f, 260f, 120f, 100f, Palette.Ink);
-        game.infoPanelPigeonsLeftText = Label(world, p, "InfoPanelPigeonsLeftText", texts.PigeonsFromLeft, -150f, 95f, 290f, 70f, 30f, Palette.Ink);
-        game.infoPanelPigeonsText = Label(world, p, "InfoPanelPigeonsText", texts.Pigeons, -150f, 95f, 290f, 70f, 36f, Palette.Ink);
+        game.infoPanelNumberPigeonsLeftText = GoalNumber(ui, p, "InfoPanelNumberPigeonsLeft", -150f);
+        game.infoPanelPigeonsLeftText = GoalCaption(ui, p, "InfoPanelPigeonsLeftText", texts.PigeonsFromLeft, -150f, 30f);
+        game.infoPanelPigeonsText = GoalCaption(ui, p, "InfoPanelPigeonsText", texts.Pigeons, -150f, 36f);
 
-        var rightImage = Image(world, p, "InfoPanelPigeonsRightImage", SpriteIds.GoalRight, 150f, -120f, 150f, 150f);
+        var rightImage = ui.Image(p, "InfoPanelPigeonsRightImage", SpriteIds.GoalRight, Box.Square(150f, -120f, 150f));
         game.infoPanelPigeonsRightImage = rightImage.GameObject;
-        game.infoPanelNumberPigeonsRightText = Label(world, p, "InfoPanelNumberPigeonsRight", "0", 150f, 10f, 260f, 120f, 100f, Palette.Ink);
-        game.infoPanelPigeonsRightText = Label(world, p, "InfoPanelPigeonsRightText", texts.PigeonsFromRight, 150f, 95f, 290f, 70f, 30f, Palette.Ink);
+        game.infoPanelNumberPigeonsRightText = GoalNumber(ui, p, "InfoPanelNumberPigeonsRight", 150f);
+        game.infoPanelPigeonsRightText = GoalCaption(ui, p, "InfoPanelPigeonsRightText", texts.PigeonsFromRight, 150f, 30f);
 
         var layout = p.AddComponent<InfoPanelLayout>();
         layout.leftColumn.AddRange([leftImage, game.infoPanelNumberPigeonsLeftText, game.infoPanelPigeonsLeftText, game.infoPanelPigeonsText]);
@@ -137,34 +130,31 @@ public static class LevelStage
         layout.leftNumber = game.infoPanelNumberPigeonsLeftText;
         layout.rightNumber = game.infoPanelNumberPigeonsRightText;
 
-        Label(world, p, "GoodLuck", texts.GoodLuck, 0f, 200f, 560f, 70f, 44f, Palette.Ink);
-
-        var continueObject = world.NewObject("ContinueButton", p);
-        var continueButton = continueObject.AddComponent<UiButton>();
-        continueButton.Sprite = SpriteIds.Button;
-        continueButton.Position = new Vector2(0f, 300f);
-        continueButton.Size = new Vector2(320f, 100f);
-        continueButton.Color = Palette.Green;
-        continueButton.Label = texts.Continue;
-        continueButton.FontSize = 50f;
-        continueButton.Clicked += game.InfoPanelContinue;
+        ui.Label(p, "GoodLuck", texts.GoodLuck, new(0f, 200f, 560f, 70f), 44f, Palette.Ink);
+        ui.Button(p, "ContinueButton", texts.Continue, new(0f, 300f, 320f, 100f), ButtonColour.Orange, game.InfoPanelContinue,
+            tint: Palette.Green);
 
         // The objects panel hangs under the information panel, so Continue closes both.
-        var objects = Image(world, p, "ObjectsPanel", SpriteIds.Panel, 0f, 530f, 640f, 200f);
-        objectsTexts.phrase0 = Label(world, objects.GameObject, "ObjectsPanelText", "", 0f, 0f, 600f, 180f, 34f, Palette.Ink, bold: false);
-        objects.GameObject.SetActive(false);
-        game.objectsPanel = objects.GameObject;
+        var objects = ui.Panel(p, "ObjectsPanel", new(0f, 530f, 640f, 200f)).GameObject;
+        objectsTexts.phrase0 = ui.Label(objects, "ObjectsPanelText", "", new(0f, 0f, 600f, 180f), 34f, Palette.Ink, bold: false);
+        objects.SetActive(false);
+        game.objectsPanel = objects;
 
         p.SetActive(false);
     }
 
-    private static void BuildStars(World world, GameObject canvas, GameBehaviour game)
+    private static UiText GoalNumber(WidgetBuilder ui, GameObject panel, string name, float x) =>
+        ui.Label(panel, name, "0", new(x, 10f, 260f, 120f), 100f, Palette.Ink);
+
+    private static UiText GoalCaption(WidgetBuilder ui, GameObject panel, string name, string text, float x, float fontSize) =>
+        ui.Label(panel, name, text, new(x, 95f, 290f, 70f), fontSize, Palette.Ink);
+
+    private static void BuildStars(WidgetBuilder ui, GameObject canvas, GameBehaviour game)
     {
         ReadOnlySpan<Vector2> places = [new(210f, 480f), new(360f, 440f), new(510f, 480f)];
         for (int i = 0; i < places.Length; i++)
         {
-            var star = Image(world, canvas, "Star" + (i + 1), SpriteIds.StarEmpty, places[i].X, places[i].Y, 150f, 150f);
-            star.Layer = StarsLayer;
+            var star = ui.Image(canvas, "Star" + (i + 1), SpriteIds.StarEmpty, Box.Square(places[i].X, places[i].Y, 150f), layer: StarsLayer);
             var animator = star.GameObject.AddComponent<Animator>();
             animator.Controller = StarShine.NewController();
             star.GameObject.AddComponent<StarShine>();
@@ -173,7 +163,7 @@ public static class LevelStage
             game.starAnimators.Add(animator);
         }
 
-        var starSound = world.NewObject("StarSound");
+        var starSound = ui.World.NewObject("StarSound");
         game.starAudio = Emitter(starSound, Clips.starSound);
     }
 
@@ -259,32 +249,5 @@ public static class LevelStage
         var emitter = o.AddComponent<AudioEmitter>();
         emitter.Clip = clip;
         return emitter;
-    }
-
-    private static UiImage Image(World world, GameObject parent, string name, string sprite, float x, float y, float width, float height, Color? tint = null)
-    {
-        var o = world.NewObject(name, parent);
-        var image = o.AddComponent<UiImage>();
-        image.Sprite = sprite;
-        image.Position = new Vector2(x, y);
-        image.Size = new Vector2(width, height);
-        image.Color = tint ?? Color.White;
-        return image;
-    }
-
-    private static UiText Label(World world, GameObject parent, string name, string text, float x, float y, float width, float height,
-        float fontSize, Color color, Color? outline = null, bool bold = true)
-    {
-        var o = world.NewObject(name, parent);
-        var label = o.AddComponent<UiText>();
-        label.Text = text;
-        label.Position = new Vector2(x, y);
-        label.Size = new Vector2(width, height);
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Bold = bold;
-        label.Outline = outline ?? Color.Clear;
-        label.Align = TextAlign.Center;
-        return label;
     }
 }

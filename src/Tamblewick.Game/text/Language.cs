@@ -1,21 +1,26 @@
 namespace Tamblewick.Game.Text;
 
 /// <summary>
-/// Texts of the home screen.
+/// Texts of the home screen; the invitation under the title and the heading of the sound
+/// panel follow the three labels every home screen has.
 /// </summary>
 public static class Language
 {
-    public const int Labels = 3;
+    public const int Labels = 5;
 
     public static readonly Texts English = new(
         "Level",
         "Player Name",
-        "Play");
+        "Play",
+        "Tap the pigeons and stop them all before nightfall!",
+        "Sound effects");
 
     public static readonly Texts Italian = new(
         "Livello",
         "Nome Giocatore",
-        "Gioca");
+        "Gioca",
+        "Tocca i piccioni e fermali prima di sera: più veloce, più stelle!",
+        "Volume degli effetti");
 
     /// <summary>The texts of <paramref name="language"/>; English for any index but Italian's.</summary>
     public static Texts For(int language) => GameLanguage.Pick(language, English, Italian);
@@ -27,5 +32,7 @@ public static class Language
         public string Level => this[0];
         public string PlayerName => this[1];
         public string Play => this[2];
+        public string Tagline => this[3];
+        public string SoundEffects => this[4];
     }
 }

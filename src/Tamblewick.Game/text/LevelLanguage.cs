@@ -1,11 +1,11 @@
 namespace Tamblewick.Game.Text;
 
 /// <summary>
-/// Texts of every level scene: mission panel, level-end and tips.
+/// Texts of every level scene: mission panel, level-end and tips, and the NO of the skip panel.
 /// </summary>
 public static class LevelLanguage
 {
-    public const int Labels = 13;
+    public const int Labels = 14;
 
     public static readonly Texts English = new(
         "Mission",
@@ -20,7 +20,8 @@ public static class LevelLanguage
         "HOME",
         "LEVEL COMPLETED!!!",
         "TAP TO CONTINUE",
-        "TIPS");
+        "TIPS",
+        "NO");
 
     public static readonly Texts Italian = new(
         "Missione",
@@ -35,7 +36,8 @@ public static class LevelLanguage
         "CASA",
         "LIVELLO COMPLETATO!!!",
         "TOCCA PER CONTINUARE",
-        "SUGGERIMENTI");
+        "SUGGERIMENTI",
+        "NO");
 
     /// <summary>The texts of <paramref name="language"/>; English for any index but Italian's.</summary>
     public static Texts For(int language) => GameLanguage.Pick(language, English, Italian);
@@ -57,5 +59,6 @@ public static class LevelLanguage
         public string LevelCompleted => this[10];
         public string TapToContinue => this[11];
         public string Tips => this[12];
+        public string No => this[13];
     }
 }

@@ -9,8 +9,8 @@ public class TextTablesTests
     // Every table with its screen's label count.
     public static TheoryData<Type, int> Tables => new()
     {
-        { typeof(Language), 3 },
-        { typeof(LevelLanguage), 13 },
+        { typeof(Language), 5 },
+        { typeof(LevelLanguage), 14 },
         { typeof(LevelsMenuLanguage), 10 },
         { typeof(PauseLanguage), 4 },
         { typeof(RateThisGameLanguage), 6 },

@@ -28,7 +28,7 @@ public sealed class GameWin : Behaviour
 
     /// <summary>Shows which level was won ("Level 7"), in the player's language.</summary>
     public UiText? levelLabel;
-    public string levelWord = "Level";
+    public string levelWord = Text.Language.English.Level;
 
     // ---- state ----
 

@@ -5,8 +5,8 @@ using Tamblewick.Engine.Ui;
 using Tamblewick.Game.Art;
 using Tamblewick.Game.Menus;
 using Tamblewick.Game.Text;
+using Tamblewick.Game.Ui;
 using static Tamblewick.Game.Art.Palette;
-using static Tamblewick.Game.Level.Screens.ScreenWidgets;
 
 namespace Tamblewick.Game.Level.Screens;
 
@@ -54,16 +54,12 @@ public sealed class LevelScreens
     public static LevelScreens Build(World world, GameObject gameMaster)
     {
         var controller = gameMaster.GetComponent<GameMaster>() ?? gameMaster.AddComponent<GameMaster>();
-        int language = GameLanguage.FromSystemLanguage(world.Services.Language);
-        var level = LevelLanguage.For(language);
-        var pause = PauseLanguage.For(language);
-        var congratulations = CongratulationsLanguage.For(language);
-        string skip = TutorialLanguage.For(language).Skip;
-        string ok = RateThisGameLanguage.For(language).Ok;
+        var texts = new ScreenTexts(GameLanguage.FromSystemLanguage(world.Services.Language));
+        var ui = new WidgetBuilder(world);
 
-        var win = BuildWin(world, controller, level, Language.For(language).Level);
-        var lost = BuildGameOver(world, level, skip, ok, congratulations);
-        var paused = BuildPause(world, controller, level, pause, skip, ok, congratulations);
+        var win = BuildWin(ui, controller, texts);
+        var lost = BuildGameOver(ui, texts);
+        var paused = BuildPause(ui, controller, texts);
 
         controller.gameWinUI = win.GameObject;
         controller.gameOverUI = lost.GameObject;
@@ -81,35 +77,27 @@ public sealed class LevelScreens
 
     // ---- win ----
 
-    private static GameWin BuildWin(World world, GameMaster controller, LevelLanguage.Texts level, string levelWord)
+    private static GameWin BuildWin(WidgetBuilder ui, GameMaster controller, ScreenTexts texts)
     {
-        var root = Overlay(world, null, "GameWinUI", LightDim, WinLayer);
+        var (root, panel) = ui.PanelScreen(null, "GameWinUI", LightDim, WinLayer, "WinPanel", new(0f, -120f, 620f, 640f));
         var screen = root.AddComponent<GameWin>();
         screen.myGameMaster = controller;
 
         // The level controller's three stars light up at canvas y 365..555, inside this panel (centre 520).
-        var panel = Panel(world, root, "WinPanel", 0f, -120f, 620f, 640f);
-        Label(world, panel, "Title", level.LevelCompleted, 0f, -245f, 590f, 130f, 58f, Gold, outline: Outline);
-        Image(world, panel, "Popcorn1", SpriteIds.Popcorn, -255f, -285f, 86f, 86f);
-        Image(world, panel, "Popcorn2", SpriteIds.Popcorn, 255f, -285f, 86f, 86f);
-        Image(world, panel, "Popcorn3", SpriteIds.Popcorn, -215f, 215f, 70f, 70f);
-        Image(world, panel, "Popcorn4", SpriteIds.Popcorn, 220f, 200f, 62f, 62f);
-        screen.levelWord = levelWord;
-        screen.levelLabel = Label(world, panel, "LevelNumber", levelWord, 0f, 150f, 420f, 100f, 60f, Ink);
+        ui.Label(panel, "Title", texts.Level.LevelCompleted, new(0f, -245f, 590f, 130f), 58f, Gold, outline: Outline);
+        ui.Image(panel, "Popcorn1", SpriteIds.Popcorn, Box.Square(-255f, -285f, 86f));
+        ui.Image(panel, "Popcorn2", SpriteIds.Popcorn, Box.Square(255f, -285f, 86f));
+        ui.Image(panel, "Popcorn3", SpriteIds.Popcorn, Box.Square(-215f, 215f, 70f));
+        ui.Image(panel, "Popcorn4", SpriteIds.Popcorn, Box.Square(220f, 200f, 62f));
+        screen.levelWord = texts.LevelWord;
+        screen.levelLabel = ui.Label(panel, "LevelNumber", texts.LevelWord, new(0f, 150f, 420f, 100f), 60f, Ink);
 
-        var hint = world.NewObject("TapToContinue", root);
-        var hintText = hint.AddComponent<UiText>();
-        hintText.Text = level.TapToContinue;
-        hintText.Position = new(0f, 330f);
-        hintText.Size = new(660f, 90f);
-        hintText.FontSize = 50f;
-        hintText.Bold = true;
-        hintText.Color = Color.White;
-        hintText.Outline = Outline;
+        var hintText = ui.Label(root, "TapToContinue", texts.Level.TapToContinue, new(0f, 330f, 660f, 90f), 50f, outline: Outline);
+        var hint = hintText.GameObject;
         var pulse = hint.AddComponent<HintPulse>();
         pulse.myText = hintText;
         pulse.baseFontSize = hintText.FontSize;
-        Image(world, hint, "NextIcon", SpriteIds.NextIcon, 0f, 100f, 96f, 96f);
+        ui.Image(hint, "NextIcon", SpriteIds.NextIcon, Box.Square(0f, 100f, 96f));
 
         screen.winPanel = panel;
         screen.tapToContinue = hint;
@@ -118,71 +106,64 @@ public sealed class LevelScreens
 
     // ---- game over ----
 
-    private static GameOver BuildGameOver(World world, LevelLanguage.Texts level, string skip, string ok,
-        CongratulationsLanguage.Texts congratulations)
+    private static GameOver BuildGameOver(WidgetBuilder ui, ScreenTexts texts)
     {
-        var root = Overlay(world, null, "GameOverUI", Dim, GameOverLayer);
+        var (root, panel) = ui.PanelScreen(null, "GameOverUI", Dim, GameOverLayer, "LosePanel", new(0f, -60f, 620f, 780f));
         var screen = root.AddComponent<GameOver>();
         screen.myAudio = root.AddComponent<AudioEmitter>();
 
-        var panel = Panel(world, root, "LosePanel", 0f, -60f, 620f, 780f);
-        Label(world, panel, "Title", level.LevelFailed, 0f, -305f, 590f, 110f, 60f, Red, outline: Outline);
+        ui.Label(panel, "Title", texts.Level.LevelFailed, new(0f, -305f, 590f, 110f), 60f, Red, outline: Outline);
 
         // Night has fallen on the pigeons, and they let the player know what they think of it.
-        Image(world, panel, "Moon", SpriteIds.Moon, 0f, -125f, 200f, 200f);
+        ui.Image(panel, "Moon", SpriteIds.Moon, Box.Square(0f, -125f, 200f));
         var nightStar = Color.FromBytes(255, 255, 190);
-        Image(world, panel, "NightStar1", SpriteIds.Star, -165f, -195f, 40f, 40f, nightStar);
-        Image(world, panel, "NightStar2", SpriteIds.Star, 170f, -210f, 32f, 32f, nightStar);
-        Image(world, panel, "NightStar3", SpriteIds.Star, 140f, -65f, 26f, 26f, nightStar);
-        Image(world, panel, "NightStar4", SpriteIds.Star, -130f, -55f, 30f, 30f, nightStar);
-        Image(world, panel, "Dropping1", SpriteIds.Dropping, 240f, -355f, 74f, 74f);
-        Image(world, panel, "Dropping2", SpriteIds.Dropping, -235f, 0f, 62f, 62f);
-        Image(world, panel, "Dropping3", SpriteIds.Dropping, 225f, 20f, 54f, 54f);
-        Image(world, panel, "Dropping4", SpriteIds.Dropping, -250f, 320f, 58f, 58f);
-        Image(world, panel, "Dropping5", SpriteIds.Dropping, 70f, 35f, 40f, 40f);
+        ui.Image(panel, "NightStar1", SpriteIds.Star, Box.Square(-165f, -195f, 40f), nightStar);
+        ui.Image(panel, "NightStar2", SpriteIds.Star, Box.Square(170f, -210f, 32f), nightStar);
+        ui.Image(panel, "NightStar3", SpriteIds.Star, Box.Square(140f, -65f, 26f), nightStar);
+        ui.Image(panel, "NightStar4", SpriteIds.Star, Box.Square(-130f, -55f, 30f), nightStar);
+        ui.Image(panel, "Dropping1", SpriteIds.Dropping, Box.Square(240f, -355f, 74f));
+        ui.Image(panel, "Dropping2", SpriteIds.Dropping, Box.Square(-235f, 0f, 62f));
+        ui.Image(panel, "Dropping3", SpriteIds.Dropping, Box.Square(225f, 20f, 54f));
+        ui.Image(panel, "Dropping4", SpriteIds.Dropping, Box.Square(-250f, 320f, 58f));
+        ui.Image(panel, "Dropping5", SpriteIds.Dropping, Box.Square(70f, 35f, 40f));
 
-        Button(world, panel, "RetryButton", level.Retry, SpriteIds.RetryIcon, 0f, 115f, 480f, 120f, ButtonGreen, screen.Retry, 54f);
-        Button(world, panel, "HomeButton", level.Home, SpriteIds.HomeIcon, 0f, 255f, 480f, 120f, ButtonBlue, screen.HomeMenu, 54f);
-
-        var skipButton = Button(world, root, "SkipButton", skip, SpriteIds.VideoIcon, 0f, 445f, 480f, 120f, ButtonOrange, screen.Skip, 54f);
-        Image(world, skipButton.GameObject, "SkipIcon", SpriteIds.SkipIcon, 180f, 0f, 70f, 70f);
+        ui.Button(panel, "RetryButton", texts.Level.Retry, new(0f, 115f, 480f, 120f), ButtonColour.Green, screen.Retry,
+            icon: SpriteIds.RetryIcon, fontSize: 54f);
+        ui.Button(panel, "HomeButton", texts.Level.Home, new(0f, 255f, 480f, 120f), ButtonColour.Blue, screen.HomeMenu,
+            icon: SpriteIds.HomeIcon, fontSize: 54f);
 
         screen.losePanel = panel;
-        screen.skipButton = skipButton.GameObject;
-        screen.skipLevelPanel = BuildSkipPanel(world, root, ok, screen);
-        screen.congratulationsPanel = BuildCongratulations(world, root, ok, congratulations, screen);
+        screen.skipButton = SkipButton(ui, root, texts, new(0f, 445f, 480f, 120f), 70f, screen, fontSize: 54f);
+        screen.skipLevelPanel = BuildSkipPanel(ui, root, texts, screen);
+        screen.congratulationsPanel = BuildCongratulations(ui, root, texts, screen);
         return screen;
     }
 
     // ---- pause ----
 
-    private static PausePanel BuildPause(World world, GameMaster controller, LevelLanguage.Texts level, PauseLanguage.Texts pause,
-        string skip, string ok, CongratulationsLanguage.Texts congratulations)
+    private static PausePanel BuildPause(WidgetBuilder ui, GameMaster controller, ScreenTexts texts)
     {
-        var root = world.NewObject("PauseScreen");
+        var root = ui.World.NewObject("PauseScreen");
         var screen = root.AddComponent<PausePanel>();
         screen.myAudio = root.AddComponent<AudioEmitter>();
 
-        var menu = Overlay(world, root, "PausePanel", Dim, PauseLayer);
-        var panel = Panel(world, menu, "PauseMenu", 0f, -10f, 600f, 960f);
+        var (menu, panel) = ui.PanelScreen(root, "PausePanel", Dim, PauseLayer, "PauseMenu", new(0f, -10f, 600f, 960f));
 
-        screen.pigeonLeft = Image(world, panel, "PigeonLeft", SpriteIds.GoalLeft, 0f, -385f, 150f, 150f).GameObject;
-        screen.pigeonRight = Image(world, panel, "PigeonRight", SpriteIds.GoalRight, 0f, -385f, 150f, 150f).GameObject;
-        RoundButton(world, panel, "AccessoriesButton", SpriteIds.GoldenCorn, 220f, -390f, 112f, ButtonOrange, screen.Accessories);
+        screen.pigeonLeft = ui.Image(panel, "PigeonLeft", SpriteIds.GoalLeft, Box.Square(0f, -385f, 150f)).GameObject;
+        screen.pigeonRight = ui.Image(panel, "PigeonRight", SpriteIds.GoalRight, Box.Square(0f, -385f, 150f)).GameObject;
+        ui.RoundButton(panel, "AccessoriesButton", SpriteIds.GoldenCorn, Box.Square(220f, -390f, 112f), ButtonColour.Orange, screen.Accessories);
 
-        Button(world, panel, "ContinueButton", level.Continue, SpriteIds.PlayIcon, 0f, -245f, 480f, 112f, ButtonGreen, screen.ContinueGame);
-        Button(world, panel, "RetryButton", pause.Retry, SpriteIds.RetryIcon, 0f, -118f, 480f, 112f, ButtonOrange, controller.GoToHomeMenu);
-        Button(world, panel, "HomeButton", pause.Home, SpriteIds.HomeIcon, 0f, 9f, 480f, 112f, ButtonBlue, screen.Home);
-        Button(world, panel, "LevelsButton", pause.Levels, SpriteIds.StarFull, 0f, 136f, 480f, 112f, ButtonBlue, screen.Levels);
-        Button(world, panel, "SettingsButton", pause.Settings, SpriteIds.SpeakerIcon, 0f, 263f, 480f, 112f, ButtonGrey, screen.Settings);
-
-        var skipButton = Button(world, panel, "SkipButton", skip, SpriteIds.VideoIcon, 0f, 395f, 480f, 112f, ButtonOrange, screen.Skip);
-        Image(world, skipButton.GameObject, "SkipIcon", SpriteIds.SkipIcon, 180f, 0f, 66f, 66f);
+        var pause = texts.Pause;
+        ui.Button(panel, "ContinueButton", texts.Level.Continue, MenuRow(-245f), ButtonColour.Green, screen.ContinueGame, icon: SpriteIds.PlayIcon);
+        ui.Button(panel, "RetryButton", pause.Retry, MenuRow(-118f), ButtonColour.Orange, controller.GoToHomeMenu, icon: SpriteIds.RetryIcon);
+        ui.Button(panel, "HomeButton", pause.Home, MenuRow(9f), ButtonColour.Blue, screen.Home, icon: SpriteIds.HomeIcon);
+        ui.Button(panel, "LevelsButton", pause.Levels, MenuRow(136f), ButtonColour.Blue, screen.Levels, icon: SpriteIds.StarFull);
+        ui.Button(panel, "SettingsButton", pause.Settings, MenuRow(263f), ButtonColour.Grey, screen.Settings, icon: SpriteIds.SpeakerIcon);
 
         screen.pausePanel = menu;
-        screen.skipButton = skipButton.GameObject;
-        screen.skipLevelPanel = BuildSkipPanel(world, root, ok, screen);
-        screen.congratulationsPanel = BuildCongratulations(world, root, ok, congratulations, screen);
+        screen.skipButton = SkipButton(ui, panel, texts, MenuRow(395f), 66f, screen);
+        screen.skipLevelPanel = BuildSkipPanel(ui, root, texts, screen);
+        screen.congratulationsPanel = BuildCongratulations(ui, root, texts, screen);
 
         // Hidden from the first frame; the screen's start hides them again by its own rule.
         menu.SetActive(false);
@@ -191,35 +172,47 @@ public sealed class LevelScreens
         return screen;
     }
 
+    /// <summary>One of the pause menu's wide buttons, stacked down the panel.</summary>
+    private static Box MenuRow(float y) => new(0f, y, 480f, 112f);
+
     // ---- shared panels ----
 
-    /// <summary>"Skip this level with a video?" said with pictures: skip = video = three stars, OK or NO.</summary>
-    private static GameObject BuildSkipPanel(World world, GameObject root, string ok, LevelSkipScreen screen)
+    /// <summary>The skip offer: a video icon at the left end of the button, the skip sign at its right.</summary>
+    private static GameObject SkipButton(WidgetBuilder ui, GameObject parent, ScreenTexts texts, Box box, float signSide,
+        LevelSkipScreen screen, float fontSize = 50f)
     {
-        var overlay = Overlay(world, root, "SkipLevelPanel", Dim, SkipPanelLayer);
-        var panel = Panel(world, overlay, "SkipCard", 0f, -20f, 600f, 640f);
-        Image(world, panel, "SkipIcon", SpriteIds.SkipIcon, -150f, -170f, 170f, 170f);
-        Label(world, panel, "Equals", "=", 0f, -170f, 100f, 120f, 96f, Ink);
-        Image(world, panel, "VideoIcon", SpriteIds.VideoIcon, 150f, -170f, 170f, 170f);
-        Image(world, panel, "Star1", SpriteIds.StarFull, -120f, 20f, 110f, 110f);
-        Image(world, panel, "Star2", SpriteIds.StarFull, 0f, 0f, 136f, 136f);
-        Image(world, panel, "Star3", SpriteIds.StarFull, 120f, 20f, 110f, 110f);
-        Button(world, panel, "OkButton", ok, null, -140f, 195f, 240f, 120f, ButtonGreen, screen.OkVideoButton, 56f);
-        Button(world, panel, "NoButton", "NO", null, 140f, 195f, 240f, 120f, ButtonRed, screen.NoVideoButton, 56f);
+        var button = ui.Button(parent, "SkipButton", texts.Skip, box, ButtonColour.Orange, screen.Skip,
+            icon: SpriteIds.VideoIcon, fontSize: fontSize);
+        ui.Image(button.GameObject, "SkipIcon", SpriteIds.SkipIcon, Box.Square(180f, 0f, signSide));
+        return button.GameObject;
+    }
+
+    /// <summary>"Skip this level with a video?" said with pictures: skip = video = three stars, OK or NO.</summary>
+    private static GameObject BuildSkipPanel(WidgetBuilder ui, GameObject root, ScreenTexts texts, LevelSkipScreen screen)
+    {
+        var (overlay, panel) = ui.PanelScreen(root, "SkipLevelPanel", Dim, SkipPanelLayer, "SkipCard", new(0f, -20f, 600f, 640f));
+        ui.Image(panel, "SkipIcon", SpriteIds.SkipIcon, Box.Square(-150f, -170f, 170f));
+        ui.Label(panel, "Equals", "=", new(0f, -170f, 100f, 120f), 96f, Ink);
+        ui.Image(panel, "VideoIcon", SpriteIds.VideoIcon, Box.Square(150f, -170f, 170f));
+        ui.Image(panel, "Star1", SpriteIds.StarFull, Box.Square(-120f, 20f, 110f));
+        ui.Image(panel, "Star2", SpriteIds.StarFull, Box.Square(0f, 0f, 136f));
+        ui.Image(panel, "Star3", SpriteIds.StarFull, Box.Square(120f, 20f, 110f));
+        ui.Button(panel, "OkButton", texts.Ok, new(-140f, 195f, 240f, 120f), ButtonColour.Green, screen.OkVideoButton, fontSize: 56f);
+        ui.Button(panel, "NoButton", texts.Level.No, new(140f, 195f, 240f, 120f), ButtonColour.Red, screen.NoVideoButton, fontSize: 56f);
         overlay.SetActive(false);
         return overlay;
     }
 
-    private static GameObject BuildCongratulations(World world, GameObject root, string ok, CongratulationsLanguage.Texts texts,
-        LevelSkipScreen screen)
+    private static GameObject BuildCongratulations(WidgetBuilder ui, GameObject root, ScreenTexts texts, LevelSkipScreen screen)
     {
-        var overlay = Overlay(world, root, "CongratulationsPanel", Dim, CongratulationsLayer);
-        var panel = Panel(world, overlay, "CongratulationsCard", 0f, -20f, 620f, 720f);
-        Label(world, panel, "Message", texts.Message, 0f, -160f, 540f, 340f, 46f, Glow, outline: Outline);
-        Image(world, panel, "Star1", SpriteIds.StarFull, -160f, 90f, 130f, 130f);
-        Image(world, panel, "Star2", SpriteIds.StarFull, 0f, 60f, 170f, 170f);
-        Image(world, panel, "Star3", SpriteIds.StarFull, 160f, 90f, 130f, 130f);
-        Button(world, panel, "OkButton", ok, SpriteIds.NextIcon, 0f, 255f, 320f, 120f, ButtonGreen, screen.OkCongratulationsButton, 56f);
+        var (overlay, panel) = ui.PanelScreen(root, "CongratulationsPanel", Dim, CongratulationsLayer, "CongratulationsCard",
+            new(0f, -20f, 620f, 720f));
+        ui.Label(panel, "Message", texts.Congratulations.Message, new(0f, -160f, 540f, 340f), 46f, Glow, outline: Outline);
+        ui.Image(panel, "Star1", SpriteIds.StarFull, Box.Square(-160f, 90f, 130f));
+        ui.Image(panel, "Star2", SpriteIds.StarFull, Box.Square(0f, 60f, 170f));
+        ui.Image(panel, "Star3", SpriteIds.StarFull, Box.Square(160f, 90f, 130f));
+        ui.Button(panel, "OkButton", texts.Ok, new(0f, 255f, 320f, 120f), ButtonColour.Green, screen.OkCongratulationsButton,
+            icon: SpriteIds.NextIcon, fontSize: 56f);
         overlay.SetActive(false);
         return overlay;
     }
