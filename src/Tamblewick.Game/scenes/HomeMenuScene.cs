@@ -31,13 +31,13 @@ public static class HomeMenuScene
         int language = GameLanguage.FromSystemLanguage(world.Services.Language);
         bool italian = language == GameLanguage.Italian;
         var texts = Language.For(language);
-        int levelReached = Math.Max(1, store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached));
+        int levelReached = Math.Max(1, SavedState.LevelReached(store));
 
         var camera = world.NewObject("Main Camera").AddComponent<Camera>();
         camera.Background = Color.FromBytes(146, 206, 248);
 
         var sounds = world.NewObject("HomeMenuSounds").AddComponent<AudioEmitter>();
-        sounds.Volume = store.GetFloat(SavedKeys.SoundsLevel, SavedDefaults.SoundsLevelSlider);
+        sounds.Volume = SavedState.SoundsLevel(store);
 
         var canvas = world.NewObject("Canvas");
         var backdrop = canvas.CreateChild("Backdrop").AddComponent<UiImage>();
@@ -69,7 +69,7 @@ public static class HomeMenuScene
         play.Clicked += () =>
         {
             sounds.PlayOneShot(Clips.metronomoSound);
-            int level = Math.Max(1, store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached));
+            int level = Math.Max(1, SavedState.LevelReached(store));
             // A player past the last level there is plays the last one again.
             while (level > 1 && !world.Scenes.Exists(SceneNames.Level(level))) level--;
             world.Scenes.LoadScene(SceneNames.Level(level));
@@ -114,10 +114,10 @@ public static class HomeMenuScene
         var slider = panel.GameObject.CreateChild("SoundsSlider").AddComponent<UiSlider>();
         slider.Position = new Vector2(-22, 22);
         slider.Size = new Vector2(300, 48);
-        slider.SetValueWithoutNotify(store.GetFloat(SavedKeys.SoundsLevel, SavedDefaults.SoundsLevelSlider));
+        slider.SetValueWithoutNotify(SavedState.SoundsLevel(store));
         slider.ValueChanged += v =>
         {
-            store.SetFloat(SavedKeys.SoundsLevel, v);
+            SavedState.SetSoundsLevel(store, v);
             sounds.Volume = v;
         };
 
