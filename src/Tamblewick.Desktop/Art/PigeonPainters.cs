@@ -1,62 +1,23 @@
 using System.Numerics;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Game.Art;
+using Tamblewick.Game.Pigeon;
 
 namespace Tamblewick.Desktop.Art;
 
 // The pigeon is drawn from eleven child sprites, so each part can be coloured and posed on its own.
-// All parts were drawn together in one "pigeon space": world units at pigeon scale 1, +x is the way
-// the pigeon faces (right), +y is up, (0, 0) is the pigeon's centre. Put each sprite's centre at its
-// offset with its size as the SpriteRenderer Size; scale every number alike to resize the pigeon.
-// Assembled it is about 0.87 wide (tail tip to beak tip) and 0.74 tall (toes to tuft).
-//
-//  draw  part (sprite id)      centre (x, y)      size (w × h)    pixels     colour
-//  1     pigeon.wingBack       (-0.080,  0.097)   0.400 × 0.270   240 × 162  own (slate)
-//  2     pigeon.tail           (-0.330,  0.005)   0.200 × 0.210   183 × 192  own (slate, dark band)
-//  3     pigeon.leg  (leg2)    (-0.070, -0.290)   0.120 × 0.130   177 × 192  own (coral)
-//  4     pigeon.leg  (leg)     ( 0.030, -0.290)   0.120 × 0.130   177 × 192  own (coral)
-//  5     pigeon.body           (-0.040, -0.025)   0.600 × 0.490   256 × 209  white, tint bodyColor
-//  6     pigeon.wingShadow     (-0.100, -0.065)   0.460 × 0.300   245 × 160  white, tint bodyColor
-//  7     pigeon.wing           (-0.100, -0.040)   0.420 × 0.280   240 × 160  white, tint wingColor
-//  8     pigeon.beak           ( 0.365,  0.112)   0.140 × 0.115   156 × 128  white, tint beakColor
-//  9     pigeon.face           ( 0.190,  0.150)   0.340 × 0.340   192 × 192  white, tint faceColor
-//  10    pigeon.eyes           ( 0.245,  0.185)   0.120 × 0.135   114 × 128  own (white, black pupil)
-//  11    pigeon.hair           ( 0.165,  0.327)   0.160 × 0.115   178 × 128  own (slate)
-//
-// Hinges for posing: both wings turn about the shoulder at (0.03, 0.00) (wing centre is then at
-// (-0.13, -0.04) from the hinge, back wing at (-0.11, 0.097)). A leg swings about its hip at
-// (x - 0.015, y + 0.041) for a leg centred at (x, y): the shin is not in the middle of its picture
-// because the toes reach forward. The beak's root and the tuft's root hide under the face.
-// The far leg (leg2) reads better a little darker: give it a template colour of about (200, 200, 200).
+// Where each part sits, its size, drawing order and hinges come from the game's PigeonLayout; each
+// picture below paints exactly its part's box. The strokes are written in sketch units: the pigeon
+// at a third or so of its layout size (about 0.87 wide, tail tip to beak tip), with the same origin
+// and axes (+x the way it faces, +y up). A picture's pixel count sets only its sharpness.
 
 /// <summary>The pigeon's body parts, shaded in greys so the game's colours multiply through.</summary>
 public static class PigeonPainters
 {
-    /// <summary>Where a part sits in pigeon space and how many pixels its picture gets.</summary>
-    internal readonly record struct Part(string Id, float X, float Y, float W, float H, int PixelsHigh)
-    {
-        public int PixelsWide => Math.Max(1, (int)MathF.Round(PixelsHigh * W / H));
-        public float Left => X - W / 2f;
-        public float Top => Y + H / 2f;
-    }
+    /// <summary>The layout is this many times the sketch the strokes below were drawn on.</summary>
+    internal const float SketchScale = 2.3f;
 
-    /// <summary>The parts in drawing order, back to front (leg is drawn twice, far leg first).</summary>
-    internal static readonly Part[] Layout =
-    [
-        new(SpriteIds.PigeonWingBack, -0.080f, 0.097f, 0.400f, 0.270f, 162),
-        new(SpriteIds.PigeonTail, -0.330f, 0.005f, 0.200f, 0.210f, 192),
-        new(SpriteIds.PigeonLeg, -0.070f, -0.290f, 0.120f, 0.130f, 192),
-        new(SpriteIds.PigeonLeg, 0.030f, -0.290f, 0.120f, 0.130f, 192),
-        new(SpriteIds.PigeonBody, -0.040f, -0.025f, 0.600f, 0.490f, 209),
-        new(SpriteIds.PigeonWingShadow, -0.100f, -0.065f, 0.460f, 0.300f, 160),
-        new(SpriteIds.PigeonWing, -0.100f, -0.040f, 0.420f, 0.280f, 160),
-        new(SpriteIds.PigeonBeak, 0.365f, 0.112f, 0.140f, 0.115f, 128),
-        new(SpriteIds.PigeonFace, 0.190f, 0.150f, 0.340f, 0.340f, 192),
-        new(SpriteIds.PigeonEyes, 0.245f, 0.185f, 0.120f, 0.135f, 128),
-        new(SpriteIds.PigeonHair, 0.165f, 0.327f, 0.160f, 0.115f, 128),
-    ];
-
-    // Outline width in pigeon space: about two screen pixels on a pigeon a hundred pixels wide.
+    // Outline width in sketch units: about two screen pixels on a pigeon a hundred pixels wide.
     private const float Outline = 0.016f;
 
     private static readonly Color Ink = Grey(0.16f);
@@ -76,29 +37,26 @@ public static class PigeonPainters
 
     public static void RegisterAll(ISpriteRegistry r)
     {
-        Add(r, SpriteIds.PigeonWingBack, PaintWingBack);
-        Add(r, SpriteIds.PigeonTail, PaintTail);
-        Add(r, SpriteIds.PigeonLeg, PaintLeg);
-        Add(r, SpriteIds.PigeonBody, PaintBody);
-        Add(r, SpriteIds.PigeonWingShadow, PaintWingShadow);
-        Add(r, SpriteIds.PigeonWing, PaintWing);
-        Add(r, SpriteIds.PigeonBeak, PaintBeak);
-        Add(r, SpriteIds.PigeonFace, PaintFace);
-        Add(r, SpriteIds.PigeonEyes, PaintEyes);
-        Add(r, SpriteIds.PigeonHair, PaintHair);
+        Add(r, SpriteIds.PigeonWingBack, 162, PaintWingBack);
+        Add(r, SpriteIds.PigeonTail, 192, PaintTail);
+        Add(r, SpriteIds.PigeonLeg, 192, PaintLeg);
+        Add(r, SpriteIds.PigeonBody, 209, PaintBody);
+        Add(r, SpriteIds.PigeonWingShadow, 160, PaintWingShadow);
+        Add(r, SpriteIds.PigeonWing, 160, PaintWing);
+        Add(r, SpriteIds.PigeonBeak, 128, PaintBeak);
+        Add(r, SpriteIds.PigeonFace, 192, PaintFace);
+        Add(r, SpriteIds.PigeonEyes, 128, PaintEyes);
+        Add(r, SpriteIds.PigeonHair, 128, PaintHair);
     }
 
-    internal static Part Find(string id)
-    {
-        foreach (var part in Layout)
-            if (part.Id == id) return part;
-        throw new ArgumentException($"no pigeon part \"{id}\"", nameof(id));
-    }
+    /// <summary>Pixels across a picture <paramref name="pixelsHigh"/> tall, keeping its box's proportions.</summary>
+    internal static int PixelsWide(PigeonLayout.Part part, int pixelsHigh) =>
+        Math.Max(1, (int)MathF.Round(pixelsHigh * part.Size.X / part.Size.Y));
 
-    private static void Add(ISpriteRegistry r, string id, Action<Pen> paint)
+    private static void Add(ISpriteRegistry r, string id, int pixelsHigh, Action<Pen> paint)
     {
-        var part = Find(id);
-        r.Add(id, part.PixelsWide, part.PixelsHigh, canvas => paint(new Pen(canvas, part)));
+        var part = PigeonLayout.ForSprite(id);
+        r.Add(id, PixelsWide(part, pixelsHigh), pixelsHigh, canvas => paint(new Pen(canvas, part)));
     }
 
     // ---- body ----
@@ -239,14 +197,12 @@ public static class PigeonPainters
 
     private static void PaintLeg(Pen p)
     {
-        // The hip is at the top of the picture, 0.045 in from its left edge; toes point forward.
-        var part = p.Part;
-        float hipX = part.Left + 0.045f, top = part.Top;
-        var hip = new Vector2(hipX, top - 0.024f);
-        var ankle = new Vector2(hipX, top - 0.09f);
-        var front = new Vector2(hipX + 0.048f, top - 0.1f);
-        var middle = new Vector2(hipX + 0.032f, top - 0.105f);
-        var back = new Vector2(hipX - 0.022f, top - 0.1f);
+        // From the hip the layout swings the leg about; the toes point forward.
+        var hip = p.Part.Hinge / SketchScale;
+        var ankle = hip + new Vector2(0f, -0.066f);
+        var front = hip + new Vector2(0.048f, -0.076f);
+        var middle = hip + new Vector2(0.032f, -0.081f);
+        var back = hip + new Vector2(-0.022f, -0.076f);
         const float Shin = 0.02f, Toe = 0.017f, Rim = 2f * Outline * 0.8f;
         p.Stroke(hip, ankle, Shin + Rim, LegInk);
         p.Stroke(ankle, front, Toe + Rim, LegInk);
@@ -280,20 +236,24 @@ public static class PigeonPainters
 
     private static Color Grey(float v) => new(v, v, v);
 
-    /// <summary>Draws in pigeon space onto one part's canvas.</summary>
-    private readonly struct Pen(IPaintCanvas canvas, Part part)
+    /// <summary>Draws in sketch units onto one part's canvas.</summary>
+    private readonly struct Pen(IPaintCanvas canvas, PigeonLayout.Part part)
     {
-        private readonly float sx = canvas.Width / part.W;
-        private readonly float sy = canvas.Height / part.H;
+        // Canvas pixels per sketch unit.
+        private readonly float sx = canvas.Width / part.Size.X * SketchScale;
+        private readonly float sy = canvas.Height / part.Size.Y * SketchScale;
+        // The box's top-left corner in sketch units.
+        private readonly float left = (part.Centre.X - part.Size.X / 2f) / SketchScale;
+        private readonly float top = (part.Centre.Y + part.Size.Y / 2f) / SketchScale;
 
-        public Part Part => part;
+        public PigeonLayout.Part Part => part;
 
-        private Vector2 Map(Vector2 v) => new((v.X - part.Left) * sx, (part.Top - v.Y) * sy);
+        private Vector2 Map(Vector2 v) => new((v.X - left) * sx, (top - v.Y) * sy);
 
         private float Thick(float t) => t * (sx + sy) / 2f;
 
         public void Ellipse(float cx, float cy, float rx, float ry, Color c) =>
-            canvas.Ellipse((cx - part.Left) * sx, (part.Top - cy) * sy, rx * sx, ry * sy, c);
+            canvas.Ellipse((cx - left) * sx, (top - cy) * sy, rx * sx, ry * sy, c);
 
         public void Circle(float cx, float cy, float r, Color c) => Ellipse(cx, cy, r, r, c);
 

@@ -39,5 +39,5 @@ public sealed class Music : Behaviour
     private static AudioEmitter? Song() => gameSong is { GameObject.IsRemoved: false } song ? song : null;
 
     private static float MusicVolume(AudioEmitter song) =>
-        song.World.Services.Store.GetFloat(SavedKeys.MusicLevel, SavedDefaults.MusicLevel);
+        SavedState.MusicLevel(song.World.Services.Store);
 }

@@ -37,7 +37,7 @@ public sealed class SoundManager : Behaviour
         // Emitters that carry a clip of their own are not for effects; the last free one is.
         emitters.Clear();
         GameObject.GetComponents(emitters);
-        float volume = World.Services.Store.GetFloat(SavedKeys.SoundsLevel, SavedDefaults.SoundsLevelSlider);
+        float volume = SavedState.SoundsLevel(World.Services.Store);
         for (int i = 0; i < emitters.Count; i++)
         {
             if (!string.IsNullOrEmpty(emitters[i].Clip)) continue;

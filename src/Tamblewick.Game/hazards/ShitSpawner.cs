@@ -47,7 +47,7 @@ public sealed class ShitSpawner : Behaviour
 
     public override void Start()
     {
-        volume = World.Services.Store.GetFloat(SavedKeys.SoundsLevel, SavedDefaults.SoundsLevel);
+        volume = SavedState.SoundsLevel(World.Services.Store);
         myAudio = GameObject.GetComponent<AudioEmitter>();
         shitCount = 0;
         shitRandom = World.Services.Random.Range(2, 5);

@@ -45,7 +45,7 @@ public sealed partial class GameBehaviour
         }
 
         Invoke(ShiningStar, 0.3f);
-        World.Services.Store.SetInt(SavedKeys.TotalStarsWon, totalStarsWon + numberStars);
+        SavedState.SetTotal(World.Services.Store, SavedKeys.TotalStarsWon, totalStarsWon + numberStars);
     }
 
     /// <summary>Shows the star pictures and lights the earned ones one after another.</summary>

@@ -176,7 +176,7 @@ public sealed partial class GameBehaviour : Behaviour
             isRain = false;
         }
 
-        volume = store.GetFloat(SavedKeys.SoundsLevel, SavedDefaults.SoundsLevel);
+        volume = SavedState.SoundsLevel(store);
 
         countdown = 3;
         SetShown(countdownText, false);
@@ -235,18 +235,18 @@ public sealed partial class GameBehaviour : Behaviour
         myShitSpawner = World.FindWithTag(Tags.ShitSpawner)?.GetComponent<ShitSpawner>();
         for (int i = 0; i < stars.Count; i++) stars[i]?.SetActive(false);
 
-        totalPigeonTouched = store.GetInt(SavedKeys.TotalPigeonTouched, SavedDefaults.Total);
-        totalRightPigeonTouched = store.GetInt(SavedKeys.TotalRightPigeonTouched, SavedDefaults.Total);
-        totalLeftPigeonTouched = store.GetInt(SavedKeys.TotalLeftPigeonTouched, SavedDefaults.Total);
-        totalPigeonStopped = store.GetInt(SavedKeys.TotalPigeonStopped, SavedDefaults.Total);
-        totalRightPigeonStopped = store.GetInt(SavedKeys.TotalRightPigeonStopped, SavedDefaults.Total);
-        totalLeftPigeonStopped = store.GetInt(SavedKeys.TotalLeftPigeonStopped, SavedDefaults.Total);
-        totalLevelAttempted = store.GetInt(SavedKeys.TotalLevelAttempted, SavedDefaults.Total);
-        totalLevelPassed = store.GetInt(SavedKeys.TotalLevelPassed, SavedDefaults.Total);
-        totalStarsWon = store.GetInt(SavedKeys.TotalStarsWon, SavedDefaults.Total);
-        store.SetInt(SavedKeys.TotalLevelAttempted, totalLevelAttempted + 1);
+        totalPigeonTouched = SavedState.Total(store, SavedKeys.TotalPigeonTouched);
+        totalRightPigeonTouched = SavedState.Total(store, SavedKeys.TotalRightPigeonTouched);
+        totalLeftPigeonTouched = SavedState.Total(store, SavedKeys.TotalLeftPigeonTouched);
+        totalPigeonStopped = SavedState.Total(store, SavedKeys.TotalPigeonStopped);
+        totalRightPigeonStopped = SavedState.Total(store, SavedKeys.TotalRightPigeonStopped);
+        totalLeftPigeonStopped = SavedState.Total(store, SavedKeys.TotalLeftPigeonStopped);
+        totalLevelAttempted = SavedState.Total(store, SavedKeys.TotalLevelAttempted);
+        totalLevelPassed = SavedState.Total(store, SavedKeys.TotalLevelPassed);
+        totalStarsWon = SavedState.Total(store, SavedKeys.TotalStarsWon);
+        SavedState.SetTotal(store, SavedKeys.TotalLevelAttempted, totalLevelAttempted + 1);
 
-        totalMais = store.GetInt(SavedKeys.GoldenMaisNumber, SavedDefaults.GoldenMaisNumber);
+        totalMais = SavedState.GoldenMaisNumber(store);
         NumberText.Write(goldenMaisNumberText, totalMais);
     }
 
@@ -321,7 +321,7 @@ public sealed partial class GameBehaviour : Behaviour
         Score();
         StopWeather();
         Music.ReduceVolume();
-        World.Services.Store.SetInt(SavedKeys.TotalLevelPassed, totalLevelPassed + 1);
+        SavedState.SetTotal(World.Services.Store, SavedKeys.TotalLevelPassed, totalLevelPassed + 1);
         StoreTapAndStopTotals();
     }
 
@@ -434,7 +434,7 @@ public sealed partial class GameBehaviour : Behaviour
 
         if (isGoldenMaisTaken)
         {
-            totalMais = World.Services.Store.GetInt(SavedKeys.GoldenMaisNumber, SavedDefaults.GoldenMaisNumber);
+            totalMais = SavedState.GoldenMaisNumber(World.Services.Store);
             NumberText.Write(goldenMaisNumberText, totalMais);
         }
 
@@ -449,12 +449,12 @@ public sealed partial class GameBehaviour : Behaviour
     private void StoreTapAndStopTotals()
     {
         var store = World.Services.Store;
-        store.SetInt(SavedKeys.TotalPigeonTouched, totalPigeonTouched + totalTouched);
-        store.SetInt(SavedKeys.TotalRightPigeonTouched, totalRightPigeonTouched + totalRightTouched);
-        store.SetInt(SavedKeys.TotalLeftPigeonTouched, totalLeftPigeonTouched + totalLeftTouched);
-        store.SetInt(SavedKeys.TotalPigeonStopped, totalPigeonStopped + stoppedBirds.Count);
-        store.SetInt(SavedKeys.TotalRightPigeonStopped, totalRightPigeonStopped + stoppedRightBirds.Count);
-        store.SetInt(SavedKeys.TotalLeftPigeonStopped, totalLeftPigeonStopped + stoppedLeftBirds.Count);
+        SavedState.SetTotal(store, SavedKeys.TotalPigeonTouched, totalPigeonTouched + totalTouched);
+        SavedState.SetTotal(store, SavedKeys.TotalRightPigeonTouched, totalRightPigeonTouched + totalRightTouched);
+        SavedState.SetTotal(store, SavedKeys.TotalLeftPigeonTouched, totalLeftPigeonTouched + totalLeftTouched);
+        SavedState.SetTotal(store, SavedKeys.TotalPigeonStopped, totalPigeonStopped + stoppedBirds.Count);
+        SavedState.SetTotal(store, SavedKeys.TotalRightPigeonStopped, totalRightPigeonStopped + stoppedRightBirds.Count);
+        SavedState.SetTotal(store, SavedKeys.TotalLeftPigeonStopped, totalLeftPigeonStopped + stoppedLeftBirds.Count);
     }
 
     private static void SetShown(UiElement? element, bool shown) => element?.GameObject.SetActive(shown);

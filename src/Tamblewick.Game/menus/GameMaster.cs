@@ -67,7 +67,7 @@ public sealed class GameMaster : Behaviour
         previousLevel = SceneNames.ReturnPoint(thisLevel);
         SavedState.SetPreviousLevel(store, previousLevel);
 
-        isOk = store.GetInt(SavedKeys.IsOk, FirstUseMarker.NotCreated);
+        isOk = SavedState.StarsCollectedMarker(store);
         firstTimeTutorial = SavedState.FirstTimeTutorial(store);
 
         goldenMaisCollected = SavedState.GoldenMaisNumber(store);

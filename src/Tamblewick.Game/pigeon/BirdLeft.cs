@@ -454,7 +454,7 @@ public sealed partial class BirdLeft : Behaviour
     private void WearSavedAccessories()
     {
         var store = World.Services.Store;
-        isOkAccessories = store.GetInt(SavedKeys.IsOkAcc, FirstUseMarker.NotCreated);
+        isOkAccessories = SavedState.ActiveAccessoriesMarker(store);
         if (isOkAccessories == FirstUseMarker.NotCreated) return;
         activeAcc = SavedState.ActiveAccessories(store, World.Services.Log);
         if (isBirdAccessorised) ActivateAccessories();

@@ -1,6 +1,6 @@
 namespace Tamblewick.Game.Pigeon;
 
-/// <summary>Indices of the eleven body parts in the pigeon's part arrays.</summary>
+/// <summary>Indices of the eleven body parts in the pigeon's part arrays and in <see cref="PigeonLayout.Parts"/>.</summary>
 public static class PigeonParts
 {
     public const int Body = 0;

@@ -7,8 +7,8 @@ namespace Tamblewick.Game.Pigeon;
 
 /// <summary>
 /// The pigeon's animation: the states its animator plays, and the posing of the body parts
-/// from the state and its time. Rest poses are taken from the template, so the art can be
-/// moved around without touching the motion. Nothing here allocates per frame.
+/// from the state and its time. Rest poses are taken from the built parts and hinges from
+/// <see cref="PigeonLayout"/>, so the art can be moved around without touching the motion. Nothing here allocates per frame.
 /// </summary>
 public sealed class PigeonPose : Behaviour
 {
@@ -28,13 +28,6 @@ public sealed class PigeonPose : Behaviour
         new AnimationState(Eating, 0.6f),
         new AnimationState(Hooray, 0.3f),
         new AnimationState(Dying, 1.2f, loop: false));
-
-    // Hinges in the pigeon's own units (the art is about 2 wide and faces +x).
-    private static readonly Vector2 ShoulderHinge = new(0.2f, 0.2f);
-    private static readonly Vector2 NeckHinge = new(0.4f, 0.2f);
-
-    /// <summary>Half a leg's length: legs swing about their top end.</summary>
-    public const float LegHalfLength = 0.15f;
 
     /// <summary>The part that holds the whole drawing (hop, tilt, breathing).</summary>
     public GameObject? art;
@@ -99,8 +92,8 @@ public sealed class PigeonPose : Behaviour
         {
             case Walking:
                 // Legs step against each other; the head bobs forward and back twice a stride.
-                Turn(PigeonParts.Leg, 28f * wave, LegHinge(PigeonParts.Leg));
-                Turn(PigeonParts.Leg2, -28f * wave, LegHinge(PigeonParts.Leg2));
+                Turn(PigeonParts.Leg, 28f * wave);
+                Turn(PigeonParts.Leg2, -28f * wave);
                 Shift(PigeonParts.Face, new Vector2(0.1f * MathF.Sin(cycle * 2f * MathF.Tau), -0.03f * MathF.Abs(wave)));
                 ShiftArt(new Vector2(0f, 0.04f * MathF.Abs(wave)), 0f);
                 break;
@@ -113,11 +106,11 @@ public sealed class PigeonPose : Behaviour
 
             case Flapping:
                 // Wings beat hard, legs tucked under the body.
-                Turn(PigeonParts.Wing, 55f * wave, ShoulderHinge);
-                Turn(PigeonParts.WingShadow, 55f * wave, ShoulderHinge);
-                Turn(PigeonParts.WingBack, -45f * wave, ShoulderHinge);
-                Turn(PigeonParts.Leg, -40f, LegHinge(PigeonParts.Leg));
-                Turn(PigeonParts.Leg2, -40f, LegHinge(PigeonParts.Leg2));
+                Turn(PigeonParts.Wing, 55f * wave);
+                Turn(PigeonParts.WingShadow, 55f * wave);
+                Turn(PigeonParts.WingBack, -45f * wave);
+                Turn(PigeonParts.Leg, -40f);
+                Turn(PigeonParts.Leg2, -40f);
                 ShiftArt(new Vector2(0f, 0.05f * wave), 0f);
                 break;
 
@@ -125,15 +118,15 @@ public sealed class PigeonPose : Behaviour
                 // The head pecks down to the ground and comes back up.
                 float peck = MathF.Max(0f, wave);
                 peck *= peck;
-                Turn(PigeonParts.Face, -50f * peck, NeckHinge);
+                Turn(PigeonParts.Face, -50f * peck);
                 Shift(PigeonParts.Face, new Vector2(0.12f * peck, -0.45f * peck));
                 break;
 
             case Hooray:
                 // Wings up in the air and a little hop.
-                Turn(PigeonParts.Wing, 75f + 10f * wave, ShoulderHinge);
-                Turn(PigeonParts.WingShadow, 75f + 10f * wave, ShoulderHinge);
-                Turn(PigeonParts.WingBack, 60f - 10f * wave, ShoulderHinge);
+                Turn(PigeonParts.Wing, 75f + 10f * wave);
+                Turn(PigeonParts.WingShadow, 75f + 10f * wave);
+                Turn(PigeonParts.WingBack, 60f - 10f * wave);
                 ShiftArt(new Vector2(0f, 0.3f * MathF.Sin(cycle * MathF.PI)), 0f);
                 break;
 
@@ -141,8 +134,8 @@ public sealed class PigeonPose : Behaviour
                 // Keels over backwards and fades.
                 float eased = 1f - (1f - cycle) * (1f - cycle);
                 ShiftArt(new Vector2(0f, 0.1f * eased), 70f * eased);
-                Turn(PigeonParts.Leg, -30f * eased, LegHinge(PigeonParts.Leg));
-                Turn(PigeonParts.Leg2, 30f * eased, LegHinge(PigeonParts.Leg2));
+                Turn(PigeonParts.Leg, -30f * eased);
+                Turn(PigeonParts.Leg2, 30f * eased);
                 Fade(1f - 0.75f * eased);
                 break;
         }
@@ -163,18 +156,17 @@ public sealed class PigeonPose : Behaviour
         }
     }
 
-    /// <summary>Turns a part by <paramref name="degrees"/> about a hinge (in the art's units).</summary>
-    private void Turn(int index, float degrees, Vector2 hinge)
+    /// <summary>Turns a part by <paramref name="degrees"/> about its hinge in the layout.</summary>
+    private void Turn(int index, float degrees)
     {
         if (parts[index] is not { } t) return;
+        var hinge = PigeonLayout.LocalHinge(index);
         float radians = degrees * (MathF.PI / 180f);
         var arm = restPosition[index] - hinge;
         float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
         t.LocalPosition = hinge + new Vector2(arm.X * cos - arm.Y * sin, arm.X * sin + arm.Y * cos) + (t.LocalPosition - restPosition[index]);
         t.LocalRotationZ = restRotation[index] + degrees;
     }
-
-    private Vector2 LegHinge(int index) => restPosition[index] + new Vector2(0f, LegHalfLength);
 
     private void Shift(int index, Vector2 by)
     {

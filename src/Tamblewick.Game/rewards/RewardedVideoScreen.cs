@@ -137,7 +137,7 @@ public abstract class RewardedVideoScreen : Behaviour
 
     protected void RestoreOwnSound()
     {
-        if (myAudio is not null) myAudio.Volume = SavedState.SoundsLevel(World.Services.Store, SavedDefaults.SoundsLevel);
+        if (myAudio is not null) myAudio.Volume = SavedState.SoundsLevel(World.Services.Store);
     }
 
     private void Listen()

@@ -18,7 +18,11 @@ public static class FirstUseMarker
     /// is already there is never wiped by a fresh one.
     /// </summary>
     public static bool IsCreated(IKeyValueStore store, string markerKey) =>
-        store.GetInt(markerKey, NotCreated) != NotCreated;
+        Read(store, markerKey) != NotCreated;
+
+    /// <summary>The marker as stored, <see cref="NotCreated"/> when absent.</summary>
+    public static int Read(IKeyValueStore store, string markerKey) =>
+        store.GetInt(markerKey, NotCreated);
 
     /// <summary>
     /// The int array under <paramref name="arrayKey"/>, first creating it from

@@ -1,9 +1,8 @@
 namespace Tamblewick.Game.Save;
 
 /// <summary>
-/// What a reader gets for an absent key. Two keys have more than one: the volume sliders (and
-/// the sound-effect player and wind loop) start from a different value than the level sounds,
-/// so those readers pass their own constant explicitly.
+/// What a reader gets for an absent key: one value per key, so a slider always shows the volume
+/// the game plays at.
 /// </summary>
 public static class SavedDefaults
 {
@@ -15,14 +14,8 @@ public static class SavedDefaults
     public const int GoldenMaisNumber = 0;
     public const int Total = 0;
 
-    /// <summary>"SoundsLevel" as read by levels, objects, creatures, screens and the shop.</summary>
-    public const float SoundsLevel = 1f;
-    /// <summary>"SoundsLevel" as read by the sound-volume slider, the sound-effect player and the wind loop.</summary>
-    public const float SoundsLevelSlider = 0.5f;
-    /// <summary>"MusicLevel" as read by the level, menu and scene music.</summary>
+    public const float SoundsLevel = 0.5f;
     public const float MusicLevel = 0.5f;
-    /// <summary>"MusicLevel" as read by the music slider.</summary>
-    public const float MusicLevelSlider = 0.6f;
 
     public const string PlayerName = "";
     public const int UsesGameCount = 0;

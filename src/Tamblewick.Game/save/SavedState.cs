@@ -3,10 +3,9 @@ using Tamblewick.Engine.Services;
 namespace Tamblewick.Game.Save;
 
 /// <summary>
-/// Typed reads and writes of the saved keys, each with the default its readers use, so callers
-/// do not repeat key strings and defaults. Keys read with different defaults by different
-/// readers ("SoundsLevel", "MusicLevel") take the default at the call, from <see cref="SavedDefaults"/>.
-/// Nothing is range-checked: values come back as they were written.
+/// The one door to the saved state: every read and write of a saved key goes through here, each
+/// key with its single default from <see cref="SavedDefaults"/>, so no caller repeats a key
+/// string or picks its own default. Nothing is range-checked: values come back as they were written.
 /// </summary>
 public static class SavedState
 {
@@ -18,6 +17,10 @@ public static class SavedState
 
     public static void SetLevelReached(IKeyValueStore store, int level) =>
         store.SetInt(SavedKeys.LevelReached, level);
+
+    /// <summary>Raw "isOk" (1 when absent): 2 once "starsCollected" exists.</summary>
+    public static int StarsCollectedMarker(IKeyValueStore store) =>
+        FirstUseMarker.Read(store, SavedKeys.IsOk);
 
     /// <summary>Whether "starsCollected" exists (marker "isOk" is 2); the level buttons show no stars until then.</summary>
     public static bool IsStarsCollectedCreated(IKeyValueStore store) =>
@@ -80,23 +83,16 @@ public static class SavedState
 
     // ---- Settings and player ----
 
-    /// <summary>
-    /// Sound-effects volume. Pass <see cref="SavedDefaults.SoundsLevel"/> (1) from levels, objects
-    /// and screens, <see cref="SavedDefaults.SoundsLevelSlider"/> (0.5) from the sound slider,
-    /// the sound-effect player and the wind loop.
-    /// </summary>
-    public static float SoundsLevel(IKeyValueStore store, float defaultValue) =>
-        store.GetFloat(SavedKeys.SoundsLevel, defaultValue);
+    /// <summary>Sound-effects volume, 0 (silent) to 1 (full).</summary>
+    public static float SoundsLevel(IKeyValueStore store) =>
+        store.GetFloat(SavedKeys.SoundsLevel, SavedDefaults.SoundsLevel);
 
     public static void SetSoundsLevel(IKeyValueStore store, float volume) =>
         store.SetFloat(SavedKeys.SoundsLevel, volume);
 
-    /// <summary>
-    /// Music volume. Pass <see cref="SavedDefaults.MusicLevel"/> (0.5) from the music players,
-    /// <see cref="SavedDefaults.MusicLevelSlider"/> (0.6) from the music slider.
-    /// </summary>
-    public static float MusicLevel(IKeyValueStore store, float defaultValue) =>
-        store.GetFloat(SavedKeys.MusicLevel, defaultValue);
+    /// <summary>Music volume, 0 (silent) to 1 (full).</summary>
+    public static float MusicLevel(IKeyValueStore store) =>
+        store.GetFloat(SavedKeys.MusicLevel, SavedDefaults.MusicLevel);
 
     public static void SetMusicLevel(IKeyValueStore store, float volume) =>
         store.SetFloat(SavedKeys.MusicLevel, volume);
@@ -156,6 +152,10 @@ public static class SavedState
 
     public static void SetAccessoriesPrices(IKeyValueStore store, int[] prices) =>
         SavedArrays.SetIntArray(store, SavedKeys.AccessoriesPrices, prices);
+
+    /// <summary>Raw "isOkAcc" (1 when absent): 2 once "ActiveAccessories" exists.</summary>
+    public static int ActiveAccessoriesMarker(IKeyValueStore store) =>
+        FirstUseMarker.Read(store, SavedKeys.IsOkAcc);
 
     /// <summary>Whether "ActiveAccessories" exists (marker "isOkAcc" is 2); pigeons wear nothing until then.</summary>
     public static bool IsActiveAccessoriesCreated(IKeyValueStore store) =>

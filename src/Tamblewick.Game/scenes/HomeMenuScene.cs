@@ -30,13 +30,13 @@ public static class HomeMenuScene
     {
         var store = world.Services.Store;
         var texts = Language.For(GameLanguage.FromSystemLanguage(world.Services.Language));
-        int levelReached = Math.Max(1, store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached));
+        int levelReached = Math.Max(1, SavedState.LevelReached(store));
 
         var camera = world.NewObject("Main Camera").AddComponent<Camera>();
         camera.Background = Color.FromBytes(146, 206, 248);
 
         var sounds = world.NewObject("HomeMenuSounds").AddComponent<AudioEmitter>();
-        sounds.Volume = store.GetFloat(SavedKeys.SoundsLevel, SavedDefaults.SoundsLevelSlider);
+        sounds.Volume = SavedState.SoundsLevel(store);
 
         var ui = new WidgetBuilder(world);
         var canvas = world.NewObject("Canvas");
@@ -47,7 +47,7 @@ public static class HomeMenuScene
         var play = ui.Button(canvas, "PlayButton", texts.Play, new(360, 705, 440, 150), ButtonColour.Green, () =>
         {
             sounds.PlayOneShot(Clips.metronomoSound);
-            int level = Math.Max(1, store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached));
+            int level = Math.Max(1, SavedState.LevelReached(store));
             // A player past the last level there is plays the last one again.
             while (level > 1 && !world.Scenes.Exists(SceneNames.Level(level))) level--;
             world.Scenes.LoadScene(SceneNames.Level(level));
@@ -69,9 +69,9 @@ public static class HomeMenuScene
         var panel = ui.Panel(canvas, "SoundPanel", new(360, 1035, 620, 230)).GameObject;
         ui.Label(panel, "SoundHeading", texts.SoundEffects, new(0, -62, 540, 50), 34, Navy);
         ui.Image(panel, "SpeakerIcon", SpriteIds.SpeakerIcon, Box.Square(-232, 22, 78), Color.FromBytes(255, 190, 80));
-        ui.Slider(panel, "SoundsSlider", new(-22, 22, 300, 48), store.GetFloat(SavedKeys.SoundsLevel, SavedDefaults.SoundsLevelSlider), v =>
+        ui.Slider(panel, "SoundsSlider", new(-22, 22, 300, 48), SavedState.SoundsLevel(store), v =>
         {
-            store.SetFloat(SavedKeys.SoundsLevel, v);
+            SavedState.SetSoundsLevel(store, v);
             sounds.Volume = v;
         });
         ui.RoundButton(panel, "TestSoundButton", SpriteIds.MusicIcon, Box.Square(218, 22, 104), ButtonColour.Blue,

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Tamblewick.Desktop.Art;
 using Tamblewick.Game.Art;
+using Tamblewick.Game.Pigeon;
 
 namespace Tamblewick.Desktop.Tests.Art;
 
@@ -79,12 +80,12 @@ public class GamePaintersTests
     {
         // The pigeon's parts are drawn at their world sizes; a picture of another shape would come out squashed.
         var sprites = RegisterGameSprites().Sprites;
-        foreach (var part in PigeonPainters.Layout)
+        foreach (var part in PigeonLayout.Parts)
         {
-            var (_, width, height, _) = sprites.Single(s => s.Id == part.Id);
-            Assert.Equal(part.W / part.H, width / (float)height, 0.01f);
+            var (_, width, height, _) = sprites.Single(s => s.Id == part.Sprite);
+            Assert.Equal(part.Size.X / part.Size.Y, width / (float)height, 0.01f);
         }
-        Assert.Equal(2, PigeonPainters.Layout.Count(p => p.Id == SpriteIds.PigeonLeg));
-        Assert.Equal(10, PigeonPainters.Layout.Select(p => p.Id).Distinct().Count());
+        Assert.Equal(2, PigeonLayout.Parts.Count(p => p.Sprite == SpriteIds.PigeonLeg));
+        Assert.Equal(10, PigeonLayout.Parts.Select(p => p.Sprite).Distinct().Count());
     }
 }

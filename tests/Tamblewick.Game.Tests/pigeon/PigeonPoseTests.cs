@@ -54,6 +54,71 @@ public sealed class PigeonPoseTests
         Assert.Equal((0f, Vector2.Zero), (Rot(bird.wing), art.LocalPosition));
     }
 
+    [Theory]
+    // Wings turn about the shoulder, legs about their hips, at the extremes of each swing.
+    [InlineData(PigeonPose.Flapping, PigeonParts.Wing, 0.25f)]
+    [InlineData(PigeonPose.Flapping, PigeonParts.WingShadow, 0.75f)]
+    [InlineData(PigeonPose.Flapping, PigeonParts.WingBack, 0.25f)]
+    [InlineData(PigeonPose.Flapping, PigeonParts.Leg2, 0f)]
+    [InlineData(PigeonPose.Walking, PigeonParts.Leg, 0.25f)]
+    [InlineData(PigeonPose.Walking, PigeonParts.Leg2, 0.75f)]
+    [InlineData(PigeonPose.Hooray, PigeonParts.WingBack, 0.5f)]
+    [InlineData(PigeonPose.Dying, PigeonParts.Leg, 1f)]
+    public void A_turning_part_stays_fixed_at_its_hinge(string state, int index, float cycle)
+    {
+        var rig = new PigeonRig();
+        var bird = rig.SpawnStarted(PigeonTemplates.Left, -2f, 2f);
+        var pose = bird.GameObject.GetComponent<PigeonPose>()!;
+        var part = PartOf(bird, index).Transform;
+        var restCentre = PigeonLayout.LocalCentre(index);
+        var hinge = PigeonLayout.LocalHinge(index);
+
+        pose.Pose(state, cycle * PigeonPose.Controller.Find(state)!.Length);
+
+        // The hinge, carried along with the part, lands where it was.
+        float radians = part.LocalRotationZ * (MathF.PI / 180f);
+        Assert.True(MathF.Abs(part.LocalRotationZ) > 20f, $"{state} turns the part");
+        var arm = hinge - restCentre;
+        var moved = part.LocalPosition + new Vector2(
+            arm.X * MathF.Cos(radians) - arm.Y * MathF.Sin(radians),
+            arm.X * MathF.Sin(radians) + arm.Y * MathF.Cos(radians));
+        Assert.True(Vector2.Distance(hinge, moved) < 1e-4f, $"hinge {hinge} moved to {moved}");
+    }
+
+    [Fact]
+    public void The_template_builds_every_part_where_the_layout_puts_it()
+    {
+        var rig = new PigeonRig();
+        var bird = rig.Spawn(PigeonTemplates.Right, 2f, 2f); // not started, so nothing is posed yet
+        var art = bird.GameObject.GetComponent<PigeonPose>()!.art!;
+
+        for (int i = 0; i < PigeonParts.Count; i++)
+        {
+            var layout = PigeonLayout.Parts[i];
+            var part = PartOf(bird, i);
+            var parent = layout.Parent == PigeonLayout.InArt ? art : PartOf(bird, layout.Parent);
+            var sprite = part.GetComponent<Engine.Drawing.SpriteRenderer>()!;
+            Assert.Same(parent.Transform, part.Transform.Parent);
+            Assert.Equal((layout.Name, layout.Sprite, layout.Order, layout.Size), (part.Name, sprite.Sprite, sprite.Order, sprite.Size));
+            Assert.True(Vector2.Distance(PigeonLayout.LocalCentre(i), part.Transform.LocalPosition) < 1e-5f, layout.Name);
+        }
+    }
+
+    private static GameObject PartOf(BirdLeft bird, int index) => index switch
+    {
+        PigeonParts.Body => bird.body!,
+        PigeonParts.Face => bird.face!,
+        PigeonParts.Beak => bird.beak!,
+        PigeonParts.Wing => bird.wing!,
+        PigeonParts.WingShadow => bird.wingShadow!,
+        PigeonParts.WingBack => bird.wingBack!,
+        PigeonParts.Eyes => bird.eyes!,
+        PigeonParts.Tail => bird.tail!,
+        PigeonParts.Leg => bird.leg!,
+        PigeonParts.Leg2 => bird.leg2!,
+        _ => bird.hair!,
+    };
+
     [Fact]
     public void AnimatorStartsFlappingAndThePoseFollowsItEveryFrame()
     {

@@ -1,5 +1,7 @@
 using Tamblewick.Engine.Services;
+using System.Text.RegularExpressions;
 using Tamblewick.Game.Save;
+using Tamblewick.Game.Tests.Play;
 
 namespace Tamblewick.Game.Tests.Save;
 
@@ -25,20 +27,18 @@ public class SavedStateTests
     }
 
     [Fact]
-    public void Volumes_default_per_reader_until_a_slider_writes_them()
+    public void Volumes_read_half_until_a_slider_writes_them()
     {
-        // Levels play at full volume while the slider shows half, until it is moved.
-        Assert.Equal(1f, SavedState.SoundsLevel(store, SavedDefaults.SoundsLevel));
-        Assert.Equal(0.5f, SavedState.SoundsLevel(store, SavedDefaults.SoundsLevelSlider));
-        Assert.Equal(0.5f, SavedState.MusicLevel(store, SavedDefaults.MusicLevel));
-        Assert.Equal(0.6f, SavedState.MusicLevel(store, SavedDefaults.MusicLevelSlider));
+        // One default per key, so the slider shows the volume the levels play at.
+        Assert.Equal(0.5f, SavedState.SoundsLevel(store));
+        Assert.Equal(0.5f, SavedState.MusicLevel(store));
 
         SavedState.SetSoundsLevel(store, 0.25f);
         SavedState.SetMusicLevel(store, 0.75f);
 
-        Assert.Equal(0.25f, SavedState.SoundsLevel(store, SavedDefaults.SoundsLevel));
-        Assert.Equal(0.25f, SavedState.SoundsLevel(store, SavedDefaults.SoundsLevelSlider));
-        Assert.Equal(0.75f, SavedState.MusicLevel(store, SavedDefaults.MusicLevelSlider));
+        Assert.Equal(0.25f, store.GetFloat("SoundsLevel"));
+        Assert.Equal(0.75f, store.GetFloat("MusicLevel"));
+        Assert.Equal((0.25f, 0.75f), (SavedState.SoundsLevel(store), SavedState.MusicLevel(store)));
     }
 
     [Fact]
@@ -139,5 +139,25 @@ public class SavedStateTests
 
         Assert.Equal("Ada", SavedState.PlayerName(store));
         Assert.Equal(1, store.FlushCount);
+    }
+
+    // A store call with a key: JSON's GetString() takes no argument, so it does not match.
+    private static readonly Regex StoreCall = new(
+        @"\.(GetInt|GetFloat|SetInt|SetFloat|SetString|HasKey|DeleteKey|DeleteAll)\s*\(|\.GetString\s*\(\s*[^)\s]");
+
+    [Fact]
+    public void Nothing_outside_the_save_folder_reads_or_writes_the_store_itself()
+    {
+        string save = Path.Combine("src", "Tamblewick.Game", "save") + Path.DirectorySeparatorChar;
+        var offenders =
+            from project in new[] { "Tamblewick.Game", "Tamblewick.Desktop" }
+            from file in Directory.EnumerateFiles(Path.Combine(PlayKit.RepoRoot, "src", project), "*.cs", SearchOption.AllDirectories)
+            let relative = Path.GetRelativePath(PlayKit.RepoRoot, file)
+            where !relative.StartsWith(save, StringComparison.Ordinal)
+            from line in File.ReadLines(file).Select((text, i) => (text, number: i + 1))
+            where StoreCall.IsMatch(line.text)
+            select $"{relative}:{line.number}: {line.text.Trim()}";
+
+        Assert.Empty(offenders);
     }
 }

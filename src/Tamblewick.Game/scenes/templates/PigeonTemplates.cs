@@ -30,8 +30,8 @@ public static class PigeonTemplates
     public static readonly Vector2 HitAreaSize = new(1.9f, 1.7f);
     public static readonly Vector2 HitAreaOffset = new(0f, 0.05f);
 
-    // The parts the pigeon does not colour itself are painted in their own colours; the far leg
-    // is shaded a little so it sits behind the near one.
+    // Every part starts white, so its own picture or the colour the pigeon gives it shows; the
+    // far leg is shaded a little so it sits behind the near one.
     private static readonly Color TemplatePaint = Color.White;
     private static readonly Color FarLegShade = Color.FromBytes(200, 200, 200);
 
@@ -56,27 +56,33 @@ public static class PigeonTemplates
         BuildSensors(root, bird);
     }
 
-    // Drawn back to front by order: far wing, tail, far leg, near leg, body, wing, head.
     private static void BuildArt(GameObject root, BirdLeft bird, PigeonPose pose)
     {
         var art = root.CreateChild("art");
         pose.art = art;
 
-        // Positions and sizes match the painted parts, laid out at 2.3 times the pigeon's
-        // on-screen size (the spawner scales copies by 0.4).
-        bird.wingBack = Part(art, "wingBack", SpriteIds.PigeonWingBack, -0.184f, 0.223f, 0.92f, 0.621f, 1, TemplatePaint);
-        bird.tail = Part(art, "tail", SpriteIds.PigeonTail, -0.759f, 0.011f, 0.46f, 0.483f, 2, TemplatePaint);
-        bird.leg2 = Part(art, "leg2", SpriteIds.PigeonLeg, -0.161f, -0.667f, 0.276f, 2 * PigeonPose.LegHalfLength, 3, FarLegShade);
-        bird.leg = Part(art, "leg", SpriteIds.PigeonLeg, 0.069f, -0.667f, 0.276f, 2 * PigeonPose.LegHalfLength, 4, TemplatePaint);
-        bird.body = Part(art, "body", SpriteIds.PigeonBody, -0.092f, -0.057f, 1.38f, 1.127f, 5, Color.White);
-        bird.wingShadow = Part(art, "wingShadow", SpriteIds.PigeonWingShadow, -0.23f, -0.149f, 1.058f, 0.69f, 6, Color.White);
-        bird.wing = Part(art, "wing", SpriteIds.PigeonWing, -0.23f, -0.092f, 0.966f, 0.644f, 7, Color.White);
-        bird.face = Part(art, "face", SpriteIds.PigeonFace, 0.437f, 0.345f, 0.782f, 0.782f, 9, Color.White);
-        // Eyes, beak and hair sit on the head so they follow its bob and peck; the beak tucks
-        // behind the head so its root never shows.
-        bird.beak = Part(bird.face, "beak", SpriteIds.PigeonBeak, 0.402f, -0.087f, 0.322f, 0.265f, 8, Color.White);
-        bird.eyes = Part(bird.face, "eyes", SpriteIds.PigeonEyes, 0.126f, 0.081f, 0.276f, 0.31f, 10, TemplatePaint);
-        bird.hair = Part(bird.face, "hair", SpriteIds.PigeonHair, -0.057f, 0.407f, 0.368f, 0.265f, 11, TemplatePaint);
+        // Parents come first in the table's index order, so a part's parent is always built.
+        var parts = new GameObject[PigeonParts.Count];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var layout = PigeonLayout.Parts[i];
+            var parent = layout.Parent == PigeonLayout.InArt ? art : parts[layout.Parent];
+            var local = PigeonLayout.LocalCentre(i);
+            var colour = i == PigeonParts.Leg2 ? FarLegShade : TemplatePaint;
+            parts[i] = Part(parent, layout.Name, layout.Sprite, local.X, local.Y, layout.Size.X, layout.Size.Y, layout.Order, colour);
+        }
+
+        bird.body = parts[PigeonParts.Body];
+        bird.face = parts[PigeonParts.Face];
+        bird.beak = parts[PigeonParts.Beak];
+        bird.wing = parts[PigeonParts.Wing];
+        bird.wingShadow = parts[PigeonParts.WingShadow];
+        bird.wingBack = parts[PigeonParts.WingBack];
+        bird.eyes = parts[PigeonParts.Eyes];
+        bird.tail = parts[PigeonParts.Tail];
+        bird.leg = parts[PigeonParts.Leg];
+        bird.leg2 = parts[PigeonParts.Leg2];
+        bird.hair = parts[PigeonParts.Hair];
 
         BuildAccessories(art, bird);
     }
@@ -87,7 +93,7 @@ public static class PigeonTemplates
         for (int i = 0; i < PigeonAccessories.Count; i++)
         {
             var (parent, x, y, w, h) = AccessoryPlace(i, art, head, bird.leg!, bird.leg2!);
-            var sprite = Part(parent, PigeonAccessories.Names[i], PigeonSprites.Accessory(i), x, y, w, h, 12 + AccessoryLayer(i), Color.White);
+            var sprite = Part(parent, PigeonAccessories.Names[i], PigeonSprites.Accessory(i), x, y, w, h, PigeonLayout.FrontOrder + 1 + AccessoryLayer(i), Color.White);
             sprite.GetComponent<SpriteRenderer>()!.Visible = false;
             bird.accessories[i] = sprite;
         }
