@@ -157,6 +157,29 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Fact]
+    public void Every_level_gets_one_droppings_spawner_and_a_lost_one_is_covered_with_droppings()
+    {
+        // The file places no droppings spawner, and the level has no pigeons: it is lost once its time is up.
+        string path = folder.File("Level009.json", Level(
+            """{"template": "Ground", "x": 0, "y": -4.7, "values": {"width": 6.4, "height": 1}}""",
+            level: "\"birdsGoal\": 2, \"thisLevel\": 9", scene: "Level009"));
+        var world = new World(WorldServices.ForTests());
+        Audio.ClipCatalog.RegisterAll(world.Audio);
+        world.Scenes.LoadNow(GameSession.RegisterLevelFile(world, path));
+        var spawners = new List<GameObject>();
+        world.FindAllWithTag("ShitSpawner", spawners);
+        var game = world.FindWithTag("GameMaster")!.GetComponent<GameBehaviour>()!;
+
+        for (int frame = 0; frame < 60 * 20 && !GameBehaviour.gameIsOver; frame++) world.Frame(default);
+        for (int frame = 0; frame < 60; frame++) world.Frame(default);
+
+        Assert.Single(spawners);
+        Assert.True(GameBehaviour.gameIsOver);
+        Assert.Contains(world.Roots, r => r.Name == Scenes.Templates.LevelObjectTemplates.Dropping.Name);
+        Assert.False(game.pauseButton!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_level_file_that_cannot_be_read_names_the_file()
     {
         string missing = Path.Combine(folder.Path, "Nope.json");

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tamblewick.Engine.Core;
 using Tamblewick.Game.Level;
 using Tamblewick.Game.Menus;
@@ -8,7 +9,8 @@ namespace Tamblewick.Game.Scenes.Levels;
 
 /// <summary>
 /// Builds a level scene from its definition: the furniture every level shares (camera, sky,
-/// controllers, HUD, screens), the level's own values on its controllers, then every placed object.
+/// controllers, HUD, screens), the level's own values on its controllers, every placed object,
+/// then the droppings spawner.
 /// </summary>
 public static class LevelBuilder
 {
@@ -36,6 +38,9 @@ public static class LevelBuilder
                 FieldBinder.Bind(o, values, catalog, place);
             });
         }
+        // Every lost level ends in droppings, so no level file has to remember them. Last, where
+        // the shipped files used to place it: its start draws a random number, and replays rely on the order.
+        world.Spawn(LevelObjectTemplates.DroppingsSpawner, Vector2.Zero);
         return gameMaster;
     }
 
