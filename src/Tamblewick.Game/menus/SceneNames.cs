@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamblewick.Game.Menus;
 
 /// <summary>The names under which the game's scenes are found.</summary>
@@ -25,8 +27,27 @@ public static class SceneNames
     };
 
     /// <summary>
+    /// The level number a scene name stands for, or null when the name is not one
+    /// <see cref="Level"/> makes ("Level01" and "Level0001" are not level names).
+    /// </summary>
+    public static int? LevelNumber(string scene)
+    {
+        const string prefix = "Level";
+        if (!scene.StartsWith(prefix, StringComparison.Ordinal)) return null;
+        var digits = scene.AsSpan(prefix.Length);
+        if (digits.Length is < 3 or > 9) return null;
+        foreach (char c in digits)
+            if (!char.IsAsciiDigit(c)) return null;
+        int number = int.Parse(digits, NumberStyles.None, CultureInfo.InvariantCulture);
+        return Level(number) == scene ? number : null;
+    }
+
+    /// <summary>True for the number of a playable level; the home screen's controller has 0 and the tutorial its own scene.</summary>
+    public static bool IsLevel(int number) => number >= 1;
+
+    /// <summary>
     /// The scene a settings screen or the shop returns to for a screen controller of level
     /// <paramref name="level"/>: the level's own scene, or the home screen for 0 and below.
     /// </summary>
-    public static string ReturnPoint(int level) => level <= 0 ? HomeMenu : Level(level);
+    public static string ReturnPoint(int level) => IsLevel(level) ? Level(level) : HomeMenu;
 }

@@ -16,6 +16,9 @@ public sealed record RunOptions
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
     public int? Frames { get; init; }
+
+    /// <summary>The folder of the game's data (level files in levels/), found and handed over by the host.</summary>
+    public string? ContentDir { get; init; }
 }
 
 /// <summary>How a headless run ended, as printed on its one line of output.</summary>

@@ -68,7 +68,7 @@ public sealed class LevelFileTests : IDisposable
     [MemberData(nameof(Broken))]
     public void A_broken_level_stops_with_one_message_naming_file_object_and_field(string json, string? objectName, string? field, string problem)
     {
-        var e = Assert.Throws<GameDataException>(() => LevelFile.Parse(json, File, FakeTemplates.Catalog));
+        var e = Assert.Throws<GameDataException>(() => LevelCheck.Check(LevelFile.Parse(json, File, FakeTemplates.Catalog), FakeTemplates.Catalog));
 
         Assert.Equal(File, e.File);
         Assert.Equal(objectName, e.ObjectName);
@@ -214,7 +214,7 @@ public sealed class LevelFileTests : IDisposable
     {
         foreach (string path in Directory.GetFiles(PlayKit.LevelsFolder, "*.json"))
         {
-            var level = LevelFile.Load(path, Scenes.Templates.TemplateCatalog.Game);
+            var level = LevelCheck.Check(LevelFile.Load(path, Scenes.Templates.TemplateCatalog.Game), Scenes.Templates.TemplateCatalog.Game);
             Assert.Equal(Path.GetFileNameWithoutExtension(path), level.Scene);
             Assert.Contains(level.Level, v => v.Name == "thisLevel");
         }

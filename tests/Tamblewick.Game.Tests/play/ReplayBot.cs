@@ -30,7 +30,7 @@ internal static class ReplayBot
 
     public static (Replay Replay, HeadlessResult Result) Play(BotPlan plan, string dataDir)
     {
-        var session = GameSession.Create(new RunOptions { Scene = plan.Scene, Seed = plan.Seed, DataDir = dataDir }, new Engine.Services.MemoryLog());
+        var session = GameSession.Create(PlayKit.WithRepoContent(new RunOptions { Scene = plan.Scene, Seed = plan.Seed, DataDir = dataDir }), new Engine.Services.MemoryLog());
         var world = session.World;
         session.Start();
 
