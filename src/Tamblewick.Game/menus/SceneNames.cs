@@ -42,12 +42,9 @@ public static class SceneNames
         return Level(number) == scene ? number : null;
     }
 
-    /// <summary>True for the number of a playable level; the home screen's controller has 0 and the tutorial its own scene.</summary>
-    public static bool IsLevel(int number) => number >= 1;
-
     /// <summary>
     /// The scene a settings screen or the shop returns to for a screen controller of level
     /// <paramref name="level"/>: the level's own scene, or the home screen for 0 and below.
     /// </summary>
-    public static string ReturnPoint(int level) => IsLevel(level) ? Level(level) : HomeMenu;
+    public static string ReturnPoint(int level) => level <= 0 ? HomeMenu : Level(level);
 }

@@ -70,7 +70,7 @@ public static class HeadlessRun
         var world = session.World;
         var host = new HeadlessHost(world) { Script = session.ReplayInput };
         session.Start();
-        int ran = host.Run(frames, () => LevelScenes.IsLevelScene(world) && (GameBehaviour.levelIsWin || GameBehaviour.gameIsOver));
+        int ran = host.Run(frames, () => LevelScene.IsRunning(world) && (GameBehaviour.levelIsWin || GameBehaviour.gameIsOver));
         return ResultOf(session, ran);
     }
 
@@ -79,7 +79,7 @@ public static class HeadlessRun
     {
         var world = session.World;
         string scene = world.Scenes.ActiveScene;
-        var controller = LevelScenes.LevelController(world);
+        var controller = LevelScene.Controller(world);
         if (controller is null) return new HeadlessResult(scene, HeadlessResult.Running, 0, 0, 0, frames, session.Seed);
         string outcome = GameBehaviour.levelIsWin ? HeadlessResult.Won : GameBehaviour.gameIsOver ? HeadlessResult.Lost : HeadlessResult.Running;
         int stars = GameBehaviour.levelIsWin ? GameBehaviour.numberStars : 0;

@@ -1,5 +1,4 @@
 using Tamblewick.Engine.Core;
-using Tamblewick.Game.Level;
 using Tamblewick.Game.Play;
 using Tamblewick.Game.Scenes.Levels;
 using Tamblewick.Game.Scenes.Templates;
@@ -59,15 +58,6 @@ public static class LevelScenes
         RegisterDefinition(world, level, catalog, stage ?? DefaultStage);
         return level.Scene;
     }
-
-    /// <summary>
-    /// True while the running scene is a level: its "GameMaster" object carries the level controller.
-    /// Any level counts, a numbered one or a file with a scene name of its own.
-    /// </summary>
-    public static bool IsLevelScene(World world) => LevelController(world) is not null;
-
-    /// <summary>The running level's controller, or null outside levels.</summary>
-    public static GameBehaviour? LevelController(World world) => world.FindWithTag("GameMaster")?.GetComponent<GameBehaviour>();
 
     private static LevelDefinition Read(string path, TemplateCatalog catalog) => LevelCheck.Check(LevelFile.Load(path, catalog), catalog);
 

@@ -156,13 +156,15 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(new Vector2(6.4f, 1f), Find(world, "Ground").GetComponent<Engine.Physics.BoxCollider>()!.Size);
     }
 
-    [Fact]
-    public void Every_level_gets_one_droppings_spawner_and_a_lost_one_is_covered_with_droppings()
+    [Theory]
+    [InlineData("Level009", ", \"thisLevel\": 9")]
+    [InlineData("Backyard", "")] // a level of the player's own, with no number: still a level, with its end screens
+    public void Every_level_gets_one_droppings_spawner_and_a_lost_one_is_covered_with_droppings(string scene, string number)
     {
         // The file places no droppings spawner, and the level has no pigeons: it is lost once its time is up.
-        string path = folder.File("Level009.json", Level(
+        string path = folder.File(scene + ".json", Level(
             """{"template": "Ground", "x": 0, "y": -4.7, "values": {"width": 6.4, "height": 1}}""",
-            level: "\"birdsGoal\": 2, \"thisLevel\": 9", scene: "Level009"));
+            level: "\"birdsGoal\": 2" + number, scene: scene));
         var world = new World(WorldServices.ForTests());
         Audio.ClipCatalog.RegisterAll(world.Audio);
         world.Scenes.LoadNow(GameSession.RegisterLevelFile(world, path));
@@ -177,6 +179,7 @@ public sealed class LevelFileTests : IDisposable
         Assert.True(GameBehaviour.gameIsOver);
         Assert.Contains(world.Roots, r => r.Name == Scenes.Templates.LevelObjectTemplates.Dropping.Name);
         Assert.False(game.pauseButton!.ActiveSelf);
+        Assert.True(game.GameObject.GetComponent<GameMaster>()!.gameOverUI!.ActiveSelf);
     }
 
     [Fact]

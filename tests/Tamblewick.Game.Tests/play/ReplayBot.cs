@@ -68,7 +68,7 @@ internal static class ReplayBot
 
     private static Vector2? Choose(World world, BotPlan plan, List<GameObject> birds, ref bool continued, ref int leftTaps, ref int rightTaps)
     {
-        var controller = LevelScenes.LevelController(world)!;
+        var controller = Game.Level.LevelScene.Controller(world)!;
         if (!continued && controller.infoPanel is { ActiveInHierarchy: true })
         {
             continued = true;
