@@ -57,12 +57,12 @@ internal sealed class ScreensRig
             Builds[name] = Builds.GetValueOrDefault(name) + 1;
             var master = w.NewObject("GameMaster");
             master.Tag = "GameMaster";
-            // What makes the scene a level; its own run stays off, the tests set the level state by hand.
-            master.AddComponent<GameBehaviour>().Enabled = false;
             var controller = master.AddComponent<GameMaster>();
             controller.thisLevel = level;
             controller.levelToUnlock = levelToUnlock == 0 ? level + 1 : levelToUnlock;
             controller.nextLevel = nextLevel;
+            // What makes the scene a level; its own run stays off, the tests set the level state by hand.
+            master.AddComponent<GameBehaviour>().Enabled = false;
             Screens = LevelScreens.Build(w, master);
         });
         return this;
