@@ -41,11 +41,10 @@ public class LevelSimulationBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        UseRepoContent();
         var replay = Replay.Load(Path.Combine(ContentFolder(), "replays", Scene + ".json"));
         // The headless run's world with the save file in memory: the figures are the simulation's, not the disk's.
         LevelState.ResetAll();
-        world = GameApp.CreateWorld(WorldServices.ForTests(replay.Seed));
+        world = GameApp.CreateWorld(WorldServices.ForTests(replay.Seed), ContentFolder());
         host = new HeadlessHost(world) { Script = ReplayScript.For(replay) };
         // One attempt first, so every list and table has grown to its working size.
         WholeAttempt();
@@ -78,17 +77,9 @@ public class LevelSimulationBenchmark
         return bench.WholeAttempt() / 60.0;
     }
 
-    private static void UseRepoContent()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(LevelScenes.ContentVariable)))
-            Environment.SetEnvironmentVariable(LevelScenes.ContentVariable, ContentFolder());
-    }
-
     // The benchmark runs from a generated project far from the source tree; find content from here.
     private static string ContentFolder([CallerFilePath] string here = "") =>
-        Environment.GetEnvironmentVariable(LevelScenes.ContentVariable) is { Length: > 0 } chosen
-            ? chosen
-            : Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "content"));
+        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "content"));
 
     private sealed class SpeedConfig : ManualConfig
     {

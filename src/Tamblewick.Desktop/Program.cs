@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Tamblewick.Desktop.Hosting;
-using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Services;
 using Tamblewick.Game;
 using Tamblewick.Game.Play;
@@ -28,27 +27,19 @@ public static class Program
             stdout.WriteLine(CommandLine.Usage);
             return Ok;
         }
-        string? problem = CheckFiles(options.Run) ?? CheckScene(options.Run.Scene);
+        string? problem = CheckFiles(options.Run);
         if (problem is not null)
         {
             stderr.WriteLine("tamblewick: " + problem);
             return BadArguments;
         }
+        // The game reads its levels from wherever the host finds them; an unknown --scene is
+        // reported by the session, once it knows every scene, the --level file's included.
+        options = options with { Run = options.Run with { ContentDir = options.Run.ContentDir ?? ContentFolder.Find() } };
 
         // Headless never touches the window code, so no native library is loaded.
         if (options.Headless) return HeadlessRun.Execute(options.Run, stdout, stderr);
         return RunWindow(options, stdout, stderr);
-    }
-
-    /// <summary>The scene check both modes share: an unknown name lists the names that exist.</summary>
-    public static string? CheckScene(string? scene)
-    {
-        if (scene is null) return null;
-        var probe = GameApp.CreateWorld(WorldServices.ForTests());
-        if (probe.Scenes.Exists(scene)) return null;
-        var names = probe.Scenes.Names.ToList();
-        names.Sort(StringComparer.Ordinal);
-        return $"unknown scene \"{scene}\"; the scenes are: {string.Join(", ", names)}";
     }
 
     private static string? CheckFiles(RunOptions run)

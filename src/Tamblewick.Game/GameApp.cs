@@ -10,11 +10,12 @@ public static class GameApp
 {
     public const string StartScene = SceneNames.HomeMenu;
 
-    public static World CreateWorld(WorldServices services)
+    /// <param name="contentFolder">Where the host keeps the game's data (the level files in levels/); null for none.</param>
+    public static World CreateWorld(WorldServices services, string? contentFolder = null)
     {
         var world = new World(services);
         ClipCatalog.RegisterAll(world.Audio);
-        SceneCatalog.RegisterAll(world);
+        SceneCatalog.RegisterAll(world, contentFolder);
         return world;
     }
 }

@@ -80,6 +80,7 @@ public sealed class UiSystem
                 pressed = ControlAt(touch.Position);
                 if (pressed is not UiTextInput) Focus(null);
                 if (pressed is null) return;
+                input.TakeForInterface();
                 pressed.IsPressed = true;
                 pressed.PointerDown(touch.Position);
                 break;

@@ -47,7 +47,7 @@ public sealed class SoundManager : Behaviour
 
         // The end-of-level silence belongs to levels: the level flags keep their values after a
         // level is left, and menus or the tutorial must not go quiet because of an old loss.
-        isLevelScene = World.FindWithTag(Tags.GameMaster)?.GetComponent<GameBehaviour>() is not null;
+        isLevelScene = LevelScene.IsRunning(World);
     }
 
     public override void FixedUpdate()

@@ -214,6 +214,7 @@ public sealed partial class GameBehaviour : Behaviour
         levelIsWin = false;
         birdIsStop = false;
         isStopLevel = false;
+        Objects.Cage.cagePosition = default;
         // A level left during its win sequence (pause, then retry or home) leaves its tickets
         // taken, and the next win would hand out too few stop signals, or none at all.
         ResetTickets(TicketCount);

@@ -23,7 +23,8 @@ public partial class GamePrizeBehaviour : Behaviour
 
 /// <summary>
 /// The level state lives in statics on purpose: every object of a level reads it without a
-/// reference, and it outlives its scene. Tests share one process, so they start from here.
+/// reference, and it outlives its scene (<see cref="SharedStatics"/> lists every static and who
+/// sets it back). Tests share one process, so they start from here.
 /// </summary>
 public static class LevelState
 {
@@ -42,6 +43,7 @@ public static class LevelState
         GameBehaviour.isRain = false;
         GameBehaviour.countdown = 0;
         GameBehaviour.numberStars = 0;
+        Objects.Cage.cagePosition = default;
         Spawner.birdSpeed = 0f;
 
         GameTutorial.isTutorial = false;

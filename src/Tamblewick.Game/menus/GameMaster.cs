@@ -47,7 +47,7 @@ public sealed class GameMaster : Behaviour
     /// <summary>The win screen's next scene: <see cref="nextLevel"/>, or the following level when the scene names none.</summary>
     public string NextLevelScene => string.IsNullOrEmpty(nextLevel) ? SceneNames.Level(thisLevel + 1) : nextLevel;
 
-    private bool IsLevelScene => thisLevel >= 1;
+    private bool IsLevelScene => LevelScene.ControllerOn(GameObject) is not null;
 
     public override void Awake()
     {

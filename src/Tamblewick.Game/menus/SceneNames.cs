@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tamblewick.Game.Menus;
 
 /// <summary>The names under which the game's scenes are found.</summary>
@@ -23,6 +25,22 @@ public static class SceneNames
         < 100 => "Level0" + number,
         _ => "Level" + number,
     };
+
+    /// <summary>
+    /// The level number a scene name stands for, or null when the name is not one
+    /// <see cref="Level"/> makes ("Level01" and "Level0001" are not level names).
+    /// </summary>
+    public static int? LevelNumber(string scene)
+    {
+        const string prefix = "Level";
+        if (!scene.StartsWith(prefix, StringComparison.Ordinal)) return null;
+        var digits = scene.AsSpan(prefix.Length);
+        if (digits.Length is < 3 or > 9) return null;
+        foreach (char c in digits)
+            if (!char.IsAsciiDigit(c)) return null;
+        int number = int.Parse(digits, NumberStyles.None, CultureInfo.InvariantCulture);
+        return Level(number) == scene ? number : null;
+    }
 
     /// <summary>
     /// The scene a settings screen or the shop returns to for a screen controller of level

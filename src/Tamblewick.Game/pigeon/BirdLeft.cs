@@ -173,7 +173,8 @@ public sealed partial class BirdLeft : Behaviour
 
         var camera = World.MainCamera;
         if (camera is null) return;
-        var touch = Input.GetTouch(0);
+        // A tap on an open screen or a button is the interface's, never a tap on the pigeon under it.
+        if (!Input.TryGetWorldTouch(out var touch)) return;
         var point = camera.ScreenToWorld(touch.Position);
         if (touch.Phase != TouchPhase.Began) return;
 

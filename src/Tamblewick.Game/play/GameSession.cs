@@ -83,7 +83,7 @@ public sealed class GameSession
             Language = SystemLanguage.Detect(),
             Ads = Ads,
         };
-        var world = GameApp.CreateWorld(services);
+        var world = GameApp.CreateWorld(services, options.ContentDir);
         // Progress reaches the disk at every scene change, not only at exit.
         world.Scenes.Loaded += _ => store.Flush();
 

@@ -16,6 +16,9 @@ public sealed record RunOptions
     public int? Seed { get; init; }
     public string? DataDir { get; init; }
     public int? Frames { get; init; }
+
+    /// <summary>The folder of the game's data (level files in levels/), found and handed over by the host.</summary>
+    public string? ContentDir { get; init; }
 }
 
 /// <summary>How a headless run ended, as printed on its one line of output.</summary>
@@ -67,7 +70,7 @@ public static class HeadlessRun
         var world = session.World;
         var host = new HeadlessHost(world) { Script = session.ReplayInput };
         session.Start();
-        int ran = host.Run(frames, () => LevelScenes.IsLevelScene(world) && (GameBehaviour.levelIsWin || GameBehaviour.gameIsOver));
+        int ran = host.Run(frames, () => LevelScene.IsRunning(world) && (GameBehaviour.levelIsWin || GameBehaviour.gameIsOver));
         return ResultOf(session, ran);
     }
 
@@ -76,7 +79,7 @@ public static class HeadlessRun
     {
         var world = session.World;
         string scene = world.Scenes.ActiveScene;
-        var controller = LevelScenes.LevelController(world);
+        var controller = LevelScene.Controller(world);
         if (controller is null) return new HeadlessResult(scene, HeadlessResult.Running, 0, 0, 0, frames, session.Seed);
         string outcome = GameBehaviour.levelIsWin ? HeadlessResult.Won : GameBehaviour.gameIsOver ? HeadlessResult.Lost : HeadlessResult.Running;
         int stars = GameBehaviour.levelIsWin ? GameBehaviour.numberStars : 0;

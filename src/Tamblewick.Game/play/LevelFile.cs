@@ -1,12 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
-using Tamblewick.Engine.Core;
-using Tamblewick.Game.Scenes.Levels;
 using Tamblewick.Game.Scenes.Templates;
 
 namespace Tamblewick.Game.Play;
 
-/// <summary>A level as its file describes it, checked and ready to build as often as the scene loads.</summary>
+/// <summary>A level as its file describes it; once <see cref="LevelCheck"/> passes it, ready to build as often as the scene loads.</summary>
 public sealed class LevelDefinition
 {
     /// <summary>The file as it was named to the loader (messages use it).</summary>
@@ -51,7 +49,7 @@ public static class LevelFile
     private static readonly HashSet<string> topKeys = ["format", "scene", "theme", "about", "level", "objects"];
     private static readonly HashSet<string> objectKeys = ["template", "name", "x", "y", "rotation", "values"];
 
-    /// <summary>Reads and checks a level file; every problem is a <see cref="GameDataException"/>.</summary>
+    /// <summary>Reads a level file (the values are checked next, by <see cref="LevelCheck"/>); every problem is a <see cref="GameDataException"/>.</summary>
     public static LevelDefinition Load(string path, TemplateCatalog catalog)
     {
         string json;
@@ -66,7 +64,7 @@ public static class LevelFile
         return Parse(json, path, catalog);
     }
 
-    /// <summary>Checks a level text; <paramref name="file"/> only names it in messages.</summary>
+    /// <summary>Reads a level text: its keys, types and template names; <paramref name="file"/> only names it in messages.</summary>
     public static LevelDefinition Parse(string json, string file, TemplateCatalog catalog)
     {
         JsonDocument document;
@@ -116,35 +114,7 @@ public static class LevelFile
                 Level = levelValues,
                 Objects = objects,
             };
-            Rehearse(definition, catalog);
             return definition;
-        }
-    }
-
-    /// <summary>
-    /// Binds every value onto throwaway copies in a world that never runs, so that an unknown
-    /// field or a wrong value is found when the file is read, not when the level is played.
-    /// </summary>
-    private static void Rehearse(LevelDefinition level, TemplateCatalog catalog)
-    {
-        var scratch = new World(WorldServices.ForTests());
-        var controllers = LevelBuilder.NewControllerProbe(scratch);
-        FieldBinder.Bind(controllers, level.Level, catalog, new(level.File, LevelLabel));
-        LevelBuilder.CheckLevelValues(controllers, level);
-
-        foreach (var placed in level.Objects)
-        {
-            catalog.TryGet(placed.Template, out var template);
-            GameObject probe;
-            try
-            {
-                probe = TemplateBuild.Probe(scratch, template);
-            }
-            catch (Exception e) when (e is not GameDataException)
-            {
-                throw new GameDataException(level.File, placed.Label, "template", $"the template could not be built: {e.Message}");
-            }
-            FieldBinder.Bind(probe, placed.Values, catalog, new(level.File, placed.Label));
         }
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Input;
+using Tamblewick.Game.Level;
 using Tamblewick.Game.Scenes;
 
 namespace Tamblewick.Game.Play;
@@ -38,7 +39,7 @@ public sealed class ReplayRecorder : IDisposable
         this.seed = seed;
         Folder = folder;
         world.Scenes.Loaded += OnSceneLoaded;
-        if (LevelScenes.IsLevelScene(world)) Begin(world.Scenes.ActiveScene);
+        if (LevelScene.IsRunning(world)) Begin(world.Scenes.ActiveScene);
     }
 
     public string Folder { get; }
@@ -83,7 +84,7 @@ public sealed class ReplayRecorder : IDisposable
     private void OnSceneLoaded(string name)
     {
         Finish();
-        if (LevelScenes.IsLevelScene(world)) Begin(name);
+        if (LevelScene.IsRunning(world)) Begin(name);
     }
 
     private void Begin(string name)

@@ -1,6 +1,4 @@
 using Tamblewick.Engine.Core;
-using Tamblewick.Game.Level;
-using Tamblewick.Game.Menus;
 using Tamblewick.Game.Play;
 using Tamblewick.Game.Scenes.Levels;
 using Tamblewick.Game.Scenes.Templates;
@@ -8,16 +6,18 @@ using Tamblewick.Game.Scenes.Templates;
 namespace Tamblewick.Game.Scenes;
 
 /// <summary>
-/// The level scenes: one per file in content/levels, registered under the file's "scene" name.
+/// The level scenes: one per file in the content folder's levels/, registered under the file's
+/// "scene" name. A file goes one way: read (<see cref="LevelFile"/>), checked
+/// (<see cref="LevelCheck"/>), then built at every load of its scene (<see cref="LevelBuilder"/>).
 /// </summary>
 public static class LevelScenes
 {
     public const string FolderName = "levels";
 
-    /// <summary>Registers every shipped level. A broken file is logged in one line and left out.</summary>
-    public static void Register(World world)
+    /// <summary>Registers every shipped level of <paramref name="contentFolder"/>. A broken file is logged in one line and left out.</summary>
+    public static void Register(World world, string? contentFolder)
     {
-        string? folder = FindLevelsFolder();
+        string? folder = contentFolder is null ? null : Path.Combine(contentFolder, FolderName);
         if (folder is null || !Directory.Exists(folder))
         {
             world.Services.Log.Log($"No level folder ({folder ?? "content/levels"}) found; the game has no level scenes.");
@@ -35,7 +35,7 @@ public static class LevelScenes
         {
             try
             {
-                var level = LevelFile.Load(path, catalog);
+                var level = Read(path, catalog);
                 if (fileOfScene.TryGetValue(level.Scene, out string? first))
                     throw new GameDataException(path, null, "scene", $"\"{level.Scene}\" is already the scene of {Path.GetFileName(first)}");
                 fileOfScene[level.Scene] = path;
@@ -54,44 +54,12 @@ public static class LevelScenes
     public static string RegisterFile(World world, string path, TemplateCatalog? catalog = null, Func<World, GameObject>? stage = null)
     {
         catalog ??= TemplateCatalog.Game;
-        var level = LevelFile.Load(path, catalog);
+        var level = Read(path, catalog);
         RegisterDefinition(world, level, catalog, stage ?? DefaultStage);
         return level.Scene;
     }
 
-    /// <summary>True while the running scene is a level: its "GameMaster" object carries the level controller.</summary>
-    public static bool IsLevelScene(World world) => LevelController(world) is not null;
-
-    /// <summary>The running level's controller, or null outside levels.</summary>
-    public static GameBehaviour? LevelController(World world) => world.FindWithTag(Tags.GameMaster)?.GetComponent<GameBehaviour>();
-
-    /// <summary>Names a content folder to use instead of the shipped one (tests, level authors).</summary>
-    public const string ContentVariable = "TAMBLEWICK_CONTENT";
-
-    /// <summary>
-    /// The shipped levels: levels/ of the folder named by <see cref="ContentVariable"/> when set;
-    /// else content/levels beside the executable (the game copies content there), else the first
-    /// content/levels found walking up from there or from the working folder, which is where they
-    /// are while working from the source tree.
-    /// </summary>
-    public static string? FindLevelsFolder()
-    {
-        string? chosen = Environment.GetEnvironmentVariable(ContentVariable);
-        if (!string.IsNullOrEmpty(chosen)) return Path.Combine(chosen, FolderName);
-        string beside = Path.Combine(AppContext.BaseDirectory, "content", FolderName);
-        if (Directory.Exists(beside)) return beside;
-        return WalkUp(AppContext.BaseDirectory) ?? WalkUp(Directory.GetCurrentDirectory());
-    }
-
-    private static string? WalkUp(string start)
-    {
-        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "content", FolderName);
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        return null;
-    }
+    private static LevelDefinition Read(string path, TemplateCatalog catalog) => LevelCheck.Check(LevelFile.Load(path, catalog), catalog);
 
     private static void RegisterDefinition(World world, LevelDefinition level, TemplateCatalog catalog, Func<World, GameObject> stage) =>
         world.Scenes.Register(level.Scene, w => LevelBuilder.Build(w, level, catalog, stage));

@@ -5,9 +5,10 @@ namespace Tamblewick.Game.Scenes;
 /// <summary>Every named scene of the game.</summary>
 public static class SceneCatalog
 {
-    public static void RegisterAll(World world)
+    /// <param name="contentFolder">The folder the host ships the game's data in (levels/ inside it); null for none.</param>
+    public static void RegisterAll(World world, string? contentFolder)
     {
         HomeMenuScene.Register(world);
-        LevelScenes.Register(world);
+        LevelScenes.Register(world, contentFolder);
     }
 }

@@ -44,6 +44,29 @@ public sealed class TouchInputTests
         ], seen);
     }
 
+    [Theory]
+    [InlineData(300f, 300f, "ui ui ui world")]           // begins on the button: the interface's through its end
+    [InlineData(600f, 600f, "world world world world")]  // begins beside it and slides on: still the world's
+    [InlineData(300f, 300f, "world world world world", false)] // a hidden button takes nothing
+    public void A_touch_that_begins_on_a_shown_control_is_not_the_worlds(float beganX, float movedX, string expected, bool shown = true)
+    {
+        var world = TestWorld.Create();
+        var button = world.NewObject("Button").AddComponent<Engine.Ui.UiButton>();
+        button.Position = new Vector2(300, 300);
+        button.Size = new Vector2(200, 200);
+        button.Visible = shown;
+        var frames = new[] { FrameInput.Touch(beganX, 300), FrameInput.Touch(movedX, 300), FrameInput.None, FrameInput.Touch(600, 600) };
+        var seen = new List<string>();
+
+        foreach (var input in frames)
+        {
+            world.Frame(input);
+            seen.Add(world.Input.TryGetWorldTouch(out _) ? "world" : "ui");
+        }
+
+        Assert.Equal(expected, string.Join(" ", seen));
+    }
+
     [Fact]
     public void Keys_and_typed_text_last_one_frame()
     {

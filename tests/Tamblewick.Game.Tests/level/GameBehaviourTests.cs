@@ -266,6 +266,7 @@ public sealed class GameBehaviourTests
         GameBehaviour.isStopLevel = true;
         GameBehaviour.birdIsStop = true;
         GameBehaviour.countdown = 1;
+        Game.Objects.Cage.cagePosition = new System.Numerics.Vector2(1.5f, -2f);
         for (int i = 0; i <= 3; i++) GameBehaviour.birdIsStopNumber[i] = GameBehaviour.TakenTicket; // mid win sequence
 
         rig.World.Scenes.LoadScene("Level001");
@@ -277,6 +278,7 @@ public sealed class GameBehaviourTests
         Assert.False(GameBehaviour.isStopLevel);
         Assert.False(GameBehaviour.birdIsStop);
         Assert.Equal(3, GameBehaviour.countdown);
+        Assert.Equal(default, Game.Objects.Cage.cagePosition);
         Assert.Equal(Enumerable.Range(0, GameBehaviour.TicketCount), GameBehaviour.birdIsStopNumber);
     }
 

@@ -84,7 +84,6 @@ public sealed class LevelStageTests
     [InlineData("Ledge", Tags.HorizontalObstacles)]
     [InlineData("Wall", Tags.VerticalObstacles)]
     [InlineData("LampPost", "Untagged")]
-    [InlineData("DroppingsSpawner", Tags.ShitSpawner)]
     public void Level_files_find_the_furniture_by_name_and_tag(string name, string tag)
     {
         var rig = new LevelRig();

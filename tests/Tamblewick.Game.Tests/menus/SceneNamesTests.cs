@@ -12,7 +12,24 @@ public class SceneNamesTests
     [InlineData(100, "Level100")]
     [InlineData(150, "Level150")]
     [InlineData(0, "Level000")] // the tutorial level's name
-    public void A_level_number_gives_its_scene_name(int level, string scene) => Assert.Equal(scene, SceneNames.Level(level));
+    public void A_level_number_gives_its_scene_name_and_back(int level, string scene)
+    {
+        Assert.Equal(scene, SceneNames.Level(level));
+        Assert.Equal(level, SceneNames.LevelNumber(scene));
+    }
+
+    [Theory]
+    [InlineData("Level01")]      // the rule pads 1 to three digits
+    [InlineData("Level0001")]
+    [InlineData("Level0100")]
+    [InlineData("Level")]
+    [InlineData("Level-01")]
+    [InlineData("Level1a2")]
+    [InlineData("level001")]
+    [InlineData("Backyard")]
+    [InlineData("HomeMenu")]
+    [InlineData("Level99999999999")] // too long for a number
+    public void A_name_the_rule_does_not_make_has_no_level_number(string scene) => Assert.Null(SceneNames.LevelNumber(scene));
 
     [Theory]
     [InlineData(0, "HomeMenu")]

@@ -12,7 +12,6 @@ public sealed class HeadlessRunTests : IDisposable
 
     public HeadlessRunTests()
     {
-        PlayKit.UseRepoContent();
         LevelState.ResetAll();
     }
 
@@ -22,7 +21,7 @@ public sealed class HeadlessRunTests : IDisposable
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
-        int code = HeadlessRun.Execute(options with { DataDir = options.DataDir ?? Path.Combine(folder.Path, "data") }, stdout, stderr);
+        int code = HeadlessRun.Execute(PlayKit.WithRepoContent(options with { DataDir = options.DataDir ?? Path.Combine(folder.Path, "data") }), stdout, stderr);
         return (code, stdout.ToString(), stderr.ToString());
     }
 
@@ -57,7 +56,7 @@ public sealed class HeadlessRunTests : IDisposable
         Run(new RunOptions { Scene = "Level001", Seed = 11, DataDir = dataDir });
         Assert.True(File.Exists(Path.Combine(dataDir, "save.json")));
 
-        var scratch = GameSession.Create(new RunOptions { Scene = "Level001" }, new Engine.Services.MemoryLog(), scratchWithoutDataDir: true);
+        var scratch = GameSession.Create(PlayKit.WithRepoContent(new RunOptions { Scene = "Level001" }), new Engine.Services.MemoryLog(), scratchWithoutDataDir: true);
         Assert.IsType<Engine.Services.MemoryStore>(scratch.World.Services.Store);
     }
 
@@ -139,7 +138,6 @@ public sealed class ShippedReplayTests : IDisposable
 
     public ShippedReplayTests()
     {
-        PlayKit.UseRepoContent();
         LevelState.ResetAll();
     }
 
@@ -163,7 +161,7 @@ public sealed class ShippedReplayTests : IDisposable
         Assert.Equal(Path.GetFileNameWithoutExtension(file), replay.Scene);
 
         var stdout = new StringWriter();
-        int code = HeadlessRun.Execute(new RunOptions { ReplayFile = path, DataDir = folder.Path }, stdout, new StringWriter());
+        int code = HeadlessRun.Execute(PlayKit.WithRepoContent(new RunOptions { ReplayFile = path, DataDir = folder.Path }), stdout, new StringWriter());
 
         using var result = JsonDocument.Parse(stdout.ToString());
         var root = result.RootElement;

@@ -68,7 +68,7 @@ public sealed class LevelFileTests : IDisposable
     [MemberData(nameof(Broken))]
     public void A_broken_level_stops_with_one_message_naming_file_object_and_field(string json, string? objectName, string? field, string problem)
     {
-        var e = Assert.Throws<GameDataException>(() => LevelFile.Parse(json, File, FakeTemplates.Catalog));
+        var e = Assert.Throws<GameDataException>(() => LevelCheck.Check(LevelFile.Parse(json, File, FakeTemplates.Catalog), FakeTemplates.Catalog));
 
         Assert.Equal(File, e.File);
         Assert.Equal(objectName, e.ObjectName);
@@ -156,6 +156,32 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(new Vector2(6.4f, 1f), Find(world, "Ground").GetComponent<Engine.Physics.BoxCollider>()!.Size);
     }
 
+    [Theory]
+    [InlineData("Level009", ", \"thisLevel\": 9")]
+    [InlineData("Backyard", "")] // a level of the player's own, with no number: still a level, with its end screens
+    public void Every_level_gets_one_droppings_spawner_and_a_lost_one_is_covered_with_droppings(string scene, string number)
+    {
+        // The file places no droppings spawner, and the level has no pigeons: it is lost once its time is up.
+        string path = folder.File(scene + ".json", Level(
+            """{"template": "Ground", "x": 0, "y": -4.7, "values": {"width": 6.4, "height": 1}}""",
+            level: "\"birdsGoal\": 2" + number, scene: scene));
+        var world = new World(WorldServices.ForTests());
+        Audio.ClipCatalog.RegisterAll(world.Audio);
+        world.Scenes.LoadNow(GameSession.RegisterLevelFile(world, path));
+        var spawners = new List<GameObject>();
+        world.FindAllWithTag("ShitSpawner", spawners);
+        var game = world.FindWithTag("GameMaster")!.GetComponent<GameBehaviour>()!;
+
+        for (int frame = 0; frame < 60 * 20 && !GameBehaviour.gameIsOver; frame++) world.Frame(default);
+        for (int frame = 0; frame < 60; frame++) world.Frame(default);
+
+        Assert.Single(spawners);
+        Assert.True(GameBehaviour.gameIsOver);
+        Assert.Contains(world.Roots, r => r.Name == Scenes.Templates.LevelObjectTemplates.Dropping.Name);
+        Assert.False(game.pauseButton!.ActiveSelf);
+        Assert.True(game.GameObject.GetComponent<GameMaster>()!.gameOverUI!.ActiveSelf);
+    }
+
     [Fact]
     public void A_level_file_that_cannot_be_read_names_the_file()
     {
@@ -191,7 +217,7 @@ public sealed class LevelFileTests : IDisposable
     {
         foreach (string path in Directory.GetFiles(PlayKit.LevelsFolder, "*.json"))
         {
-            var level = LevelFile.Load(path, Scenes.Templates.TemplateCatalog.Game);
+            var level = LevelCheck.Check(LevelFile.Load(path, Scenes.Templates.TemplateCatalog.Game), Scenes.Templates.TemplateCatalog.Game);
             Assert.Equal(Path.GetFileNameWithoutExtension(path), level.Scene);
             Assert.Contains(level.Level, v => v.Name == "thisLevel");
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Tamblewick.Engine.Core;
+using Tamblewick.Game.Play;
 using Tamblewick.Game.Scenes;
 using Tamblewick.Game.Scenes.Templates;
 
@@ -15,8 +16,8 @@ internal static class PlayKit
     public static string LevelsFolder => Path.Combine(ContentFolder, "levels");
     public static string ReplaysFolder => Path.Combine(ContentFolder, "replays");
 
-    /// <summary>Points the game at the source tree's content (the test output has no copy of it).</summary>
-    public static void UseRepoContent() => Environment.SetEnvironmentVariable(LevelScenes.ContentVariable, ContentFolder);
+    /// <summary>Options that play on the source tree's content (the test output has no copy of it), as the host would hand it over.</summary>
+    public static RunOptions WithRepoContent(RunOptions options) => options with { ContentDir = options.ContentDir ?? ContentFolder };
 
     private static string FindRoot([CallerFilePath] string here = "") =>
         Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", ".."));

@@ -30,7 +30,7 @@ internal static class ReplayBot
 
     public static (Replay Replay, HeadlessResult Result) Play(BotPlan plan, string dataDir)
     {
-        var session = GameSession.Create(new RunOptions { Scene = plan.Scene, Seed = plan.Seed, DataDir = dataDir }, new Engine.Services.MemoryLog());
+        var session = GameSession.Create(PlayKit.WithRepoContent(new RunOptions { Scene = plan.Scene, Seed = plan.Seed, DataDir = dataDir }), new Engine.Services.MemoryLog());
         var world = session.World;
         session.Start();
 
@@ -68,7 +68,7 @@ internal static class ReplayBot
 
     private static Vector2? Choose(World world, BotPlan plan, List<GameObject> birds, ref bool continued, ref int leftTaps, ref int rightTaps)
     {
-        var controller = LevelScenes.LevelController(world)!;
+        var controller = Game.Level.LevelScene.Controller(world)!;
         if (!continued && controller.infoPanel is { ActiveInHierarchy: true })
         {
             continued = true;

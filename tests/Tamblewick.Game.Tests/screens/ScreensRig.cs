@@ -61,6 +61,8 @@ internal sealed class ScreensRig
             controller.thisLevel = level;
             controller.levelToUnlock = levelToUnlock == 0 ? level + 1 : levelToUnlock;
             controller.nextLevel = nextLevel;
+            // What makes the scene a level; its own run stays off, the tests set the level state by hand.
+            master.AddComponent<GameBehaviour>().Enabled = false;
             Screens = LevelScreens.Build(w, master);
         });
         return this;

@@ -12,8 +12,8 @@ using Tamblewick.Game.Level.Stage;
 namespace Tamblewick.Game.Scenes.Templates;
 
 /// <summary>
-/// The furniture every level file places: spawners, ground, ledges, walls, street lamps and the
-/// droppings spawner. Template names are the names level files use.
+/// The furniture level files place (spawners, ground, ledges, walls, street lamps) and the
+/// droppings spawner every level gets. Template names are the names level files use.
 /// </summary>
 public static class LevelObjectTemplates
 {
@@ -58,6 +58,7 @@ public static class LevelObjectTemplates
         sprite.Order = ShitSpawner.DroppingOrder;
     });
 
+    /// <summary>Part of every level; level files do not place it.</summary>
     public static readonly Template DroppingsSpawner = new("DroppingsSpawner", static o =>
     {
         o.Tag = Tags.ShitSpawner;
@@ -71,7 +72,7 @@ public static class LevelObjectTemplates
 
     /// <summary>Every template a level file may name.</summary>
     public static IReadOnlyList<Template> All { get; } =
-        [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost, DroppingsSpawner];
+        [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost];
 
     private static void BuildSpawner(GameObject o, string tag)
     {
