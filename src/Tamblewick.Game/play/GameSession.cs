@@ -9,7 +9,7 @@ namespace Tamblewick.Game.Play;
 
 /// <summary>The start scene named on the command line does not exist.</summary>
 public sealed class UnknownSceneException(string scene, IEnumerable<string> known)
-    : Exception($"unknown scene \"{scene}\"; the scenes are {string.Join(", ", known.Order(StringComparer.Ordinal))}")
+    : Exception($"unknown scene \"{MessageText.Echo(scene)}\"; the scenes are {string.Join(", ", known.Order(StringComparer.Ordinal))}")
 {
     public string Scene { get; } = scene;
 }
@@ -91,7 +91,7 @@ public sealed class GameSession
         string start = options.Scene ?? levelScene ?? replay?.Scene ?? GameApp.StartScene;
         if (!world.Scenes.Exists(start)) throw new UnknownSceneException(start, world.Scenes.Names);
         if (replay is not null && replay.Scene != start)
-            throw new GameDataException(options.ReplayFile!, null, "scene", $"the replay was played in \"{replay.Scene}\", but the run starts in \"{start}\"");
+            throw new GameDataException(options.ReplayFile!, null, "scene", $"the replay was played in \"{MessageText.Echo(replay.Scene)}\", but the run starts in \"{MessageText.Echo(start)}\"");
 
         return new GameSession(world, start, seed, dataDir, replay);
     }

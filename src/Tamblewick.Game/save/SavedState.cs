@@ -6,15 +6,16 @@ namespace Tamblewick.Game.Save;
 /// Typed reads and writes of the saved keys, each with the default its readers use, so callers
 /// do not repeat key strings and defaults. Keys read with different defaults by different
 /// readers ("SoundsLevel", "MusicLevel") take the default at the call, from <see cref="SavedDefaults"/>.
-/// Nothing is range-checked: values come back as they were written.
+/// Values come back as they were written, except numbers that drive a loop or index an array:
+/// those are clamped to the range that can work, so a hand-edited save cannot freeze the game.
 /// </summary>
 public static class SavedState
 {
     // ---- Progress ----
 
-    /// <summary>Highest level unlocked, from 1.</summary>
+    /// <summary>Highest level unlocked, from 1 to <see cref="SavedDefaults.HighestLevel"/>.</summary>
     public static int LevelReached(IKeyValueStore store) =>
-        store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached);
+        Math.Clamp(store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached), SavedDefaults.LevelReached, SavedDefaults.HighestLevel);
 
     public static void SetLevelReached(IKeyValueStore store, int level) =>
         store.SetInt(SavedKeys.LevelReached, level);

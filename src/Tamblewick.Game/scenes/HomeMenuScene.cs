@@ -31,7 +31,7 @@ public static class HomeMenuScene
         int language = GameLanguage.FromSystemLanguage(world.Services.Language);
         bool italian = language == GameLanguage.Italian;
         var texts = Language.For(language);
-        int levelReached = Math.Max(1, store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached));
+        int levelReached = SavedState.LevelReached(store);
 
         var camera = world.NewObject("Main Camera").AddComponent<Camera>();
         camera.Background = Color.FromBytes(146, 206, 248);
@@ -69,7 +69,7 @@ public static class HomeMenuScene
         play.Clicked += () =>
         {
             sounds.PlayOneShot(Clips.metronomoSound);
-            int level = Math.Max(1, store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached));
+            int level = SavedState.LevelReached(store);
             // A player past the last level there is plays the last one again.
             while (level > 1 && !world.Scenes.Exists(SceneNames.Level(level))) level--;
             world.Scenes.LoadScene(SceneNames.Level(level));

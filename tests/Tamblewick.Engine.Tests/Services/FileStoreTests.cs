@@ -165,7 +165,7 @@ public sealed class FileStoreTests : IDisposable
     [Fact]
     public void Hand_edits_with_a_bom_and_missing_sections_still_read()
     {
-        File.WriteAllText(SavePath, "{ \"version\": 1, \"strings\": { \"PlayerName\": \"Ada\" }, \"note\": \"mine\" }",
+        File.WriteAllText(SavePath, "{ \"version\": 1, \"strings\": { \"PlayerName\": \"Ada\" } }",
             new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
 
         var store = Open();
@@ -196,9 +196,14 @@ public sealed class FileStoreTests : IDisposable
     [InlineData("", "/home/ada", "/home/ada/.local/share/tamblewick/save.json")]
     [InlineData(null, "/home/ada", "/home/ada/.local/share/tamblewick/save.json")]
     [InlineData("relative/dir", "/home/ada", "/home/ada/.local/share/tamblewick/save.json")]
-    public void Default_path_follows_xdg_data_home(string? dataHome, string home, string expected)
+    // No absolute place to keep it: no path, rather than one under the current folder.
+    [InlineData(null, null, null)]
+    [InlineData("", "", null)]
+    [InlineData(null, "ada", null)]
+    [InlineData("relative/dir", "./home", null)]
+    public void Default_path_follows_xdg_data_home(string? dataHome, string? home, string? expected)
     {
-        string path = FileStore.DefaultPath(name => name switch
+        string? path = FileStore.DefaultPath(name => name switch
         {
             "XDG_DATA_HOME" => dataHome,
             "HOME" => home,

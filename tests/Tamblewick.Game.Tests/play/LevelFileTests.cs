@@ -49,7 +49,7 @@ public sealed class LevelFileTests : IDisposable
         { Level(Gizmo("\"at\": [1]")), "object #0 \"G\" (Gizmo)", "at", "must be a point [x, y]" },
         { Level(Gizmo("\"steps\": [1, \"two\"]")), "object #0 \"G\" (Gizmo)", "steps", "item 1: must be a whole number" },
         { Level(Gizmo("\"target\": \"G\"")), "object #0 \"G\" (Gizmo)", "target", "cannot be set from a level file" },
-        { Level(Gizmo("\"numberOfBirds\": -1")), "object #0 \"G\" (Gizmo)", "numberOfBirds", "must be at least 0" },
+        { Level(Gizmo("\"numberOfBirds\": -1")), "object #0 \"G\" (Gizmo)", "numberOfBirds", "must be from 0 to 100" },
         { Level(Gizmo("\"width\": 0")), "object #0 \"G\" (Gizmo)", "width", "must be greater than 0" },
         { Level(Gizmo("\"speed\": \"NaN\"")), "object #0 \"G\" (Gizmo)", "speed", "must be a finite number" },
         { Level(Gizmo("\"speed\": 1e39")), "object #0 \"G\" (Gizmo)", "speed", "must be a finite number" },
