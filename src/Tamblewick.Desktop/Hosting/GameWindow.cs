@@ -103,17 +103,10 @@ public static class GameWindow
         int framesRun = 0;
         long last = Stopwatch.GetTimestamp();
         var vsyncCheck = new VsyncCheck();
-        // Ctrl+C in the terminal or a desktop logout closes the game like its close button does.
-        bool quit = false;
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
-        void Quit(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            Volatile.Write(ref quit, true);
-        }
+        // Ctrl+C, a kill, a closed terminal or a logout closes the game like its close button does.
+        using var signals = QuitSignals.Listen();
 
-        while (!Raylib.WindowShouldClose() && !Volatile.Read(ref quit))
+        while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Poll(input, box, typed);
