@@ -25,15 +25,20 @@ public sealed class InputCollector
     private bool down;
     private bool polledDown;
     private bool handedOutDown;
+    private int owedPresses;
+    private int pollsOwing;
     private Vector2 handedOutAt;
     private Vector2 position;
 
     /// <summary>Records one poll of the window.</summary>
     /// <param name="pointerDown">The button is held now.</param>
     /// <param name="pressedSinceLastPoll">It went down at some moment since the last poll.</param>
-    public void Poll(bool pointerDown, bool pressedSinceLastPoll, Vector2 canvasPosition, Keys pressedKeys, string? typedText)
+    /// <param name="countedPresses">Presses on the window since the last poll as the system counted
+    /// them event by event (<see cref="X11Presses"/>), or null where nothing counts them.</param>
+    public void Poll(bool pointerDown, bool pressedSinceLastPoll, Vector2 canvasPosition, Keys pressedKeys, string? typedText, int? countedPresses = null)
     {
-        if (pressedSinceLastPoll || (pointerDown && !polledDown)) AddPress(canvasPosition);
+        bool edge = pressedSinceLastPoll || (pointerDown && !polledDown);
+        for (int n = PressesThisPoll(edge, countedPresses); n > 0; n--) AddPress(canvasPosition);
         down = pointerDown;
         polledDown = pointerDown;
         position = canvasPosition;
@@ -72,6 +77,27 @@ public sealed class InputCollector
         var input = new FrameInput(pointer, at, keys, text);
         keys = Keys.None;
         return input;
+    }
+
+    /// <summary>
+    /// The polled state sees at most one press and misses those released before the poll; the
+    /// count sees every one, but may reach us a poll after the state did. A press the state saw
+    /// first is owed by the count, so it is not counted twice when its event comes in late.
+    /// </summary>
+    private int PressesThisPoll(bool edge, int? counted)
+    {
+        if (counted is not int events) return edge ? 1 : 0;
+        int paid = Math.Min(owedPresses, events);
+        owedPresses -= paid;
+        events -= paid;
+        if (owedPresses > 0 && ++pollsOwing > 2) owedPresses = 0; // its event is not coming
+        if (edge && events == 0 && paid == 0)
+        {
+            owedPresses = 1;
+            pollsOwing = 0;
+            return 1;
+        }
+        return Math.Max(events, edge ? 1 : 0);
     }
 
     private void AddPress(Vector2 at)
