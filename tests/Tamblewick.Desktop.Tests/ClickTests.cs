@@ -10,12 +10,11 @@ public class ClickTests
     // Focus and the pointer belong to the whole display: no other window may open meanwhile.
     public const string Alone = "Clicks on the display";
 
-    [DisplayTheory]
+    [DisplayTheory(Tool = "xdotool")]
     [InlineData("mousedown 1 mouseup 1")] // pressed and released at once, like a touchpad tap
     [InlineData("click 1")]
     public void A_click_on_play_opens_the_level_however_short_it_is(string click)
     {
-        if (!OnPath("xdotool")) return; // nothing to click with on this machine
         using var temp = new TempFolder();
         File.WriteAllText(Path.Combine(temp.Path, "save.json"), """{"version": 1, "ints": {"FirstTimeTutorial": 2}}""");
         using var game = GameProcess.Start("--data-dir", temp.Path);
@@ -31,9 +30,6 @@ public class ClickTests
 
         Assert.True(Directory.Exists(Path.Combine(temp.Path, "replays")), "the click never reached the play button");
     }
-
-    private static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, tool)));
 
     private static string Xdotool(string arguments)
     {
