@@ -12,6 +12,9 @@ public static class Program
     public const int Ok = 0;
     public const int BadArguments = 2;
 
+    /// <summary>Shown over the game while progress cannot be saved (no usable data folder).</summary>
+    public const string NotSavedBanner = "PROGRESS NOT SAVED";
+
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
@@ -44,8 +47,8 @@ public static class Program
 
     private static string? CheckFiles(RunOptions run)
     {
-        if (run.LevelFile is { } level && !File.Exists(level)) return $"--level: no such file \"{level}\"";
-        if (run.ReplayFile is { } replay && !File.Exists(replay)) return $"--replay: no such file \"{replay}\"";
+        if (run.LevelFile is { } level && !File.Exists(level)) return $"--level: no such file \"{MessageText.OneLine(level)}\"";
+        if (run.ReplayFile is { } replay && !File.Exists(replay)) return $"--replay: no such file \"{MessageText.OneLine(replay)}\"";
         return null;
     }
 
@@ -64,7 +67,8 @@ public static class Program
             return BadArguments;
         }
 
-        var plan = new WindowPlan(options.Run.Frames, options.ScreenshotFile);
+        // The reason is on stderr already; the player sees that nothing is being kept.
+        var plan = new WindowPlan(options.Run.Frames, options.ScreenshotFile) { Banner = session.SaveProblem is null ? null : NotSavedBanner };
         ReplayRecorder? recorder = null;
         if (session.ReplayInput is { } replay)
         {
@@ -74,13 +78,13 @@ public static class Program
             plan = plan with
             {
                 ScriptedInput = frame => loads <= 1 ? replay(frame) : null,
-                Banner = "REPLAY",
+                Banner = plan.Banner is null ? "REPLAY" : "REPLAY - " + NotSavedBanner,
             };
         }
-        else if (options.ScreenshotFile is null)
+        else if (options.ScreenshotFile is null && session.StartRecording() is { } recording)
         {
-            recorder = session.StartRecording();
-            plan = plan with { BeforeFrame = input => recorder.BeforeFrame(input) };
+            recorder = recording;
+            plan = plan with { BeforeFrame = input => recording.BeforeFrame(input) };
         }
 
         try

@@ -50,6 +50,7 @@ public class HomeMenuSceneTests
     [InlineData(3, "Level003")]
     [InlineData(0, "Level001")]   // a damaged save never asks for level 0
     [InlineData(12, "Level012")]
+    [InlineData(int.MaxValue, "Level199")] // clamped at once, not counted down for minutes
     public void PlayOpensTheLevelReachedSoFar(int? reached, string scene)
     {
         var (world, host, _) = Start(save: store => { if (reached is int r) store.SetInt("levelReached", r); });

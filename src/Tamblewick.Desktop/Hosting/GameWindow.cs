@@ -103,20 +103,14 @@ public static class GameWindow
         int framesRun = 0;
         long last = Stopwatch.GetTimestamp();
         var vsyncCheck = new VsyncCheck();
-        // Ctrl+C in the terminal or a desktop logout closes the game like its close button does.
-        bool quit = false;
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
-        void Quit(PosixSignalContext context)
-        {
-            context.Cancel = true;
-            Volatile.Write(ref quit, true);
-        }
+        // Ctrl+C, a kill, a closed terminal or a logout closes the game like its close button does.
+        using var signals = QuitSignals.Listen();
+        using var presses = X11Presses.TryOpen();
 
-        while (!Raylib.WindowShouldClose() && !Volatile.Read(ref quit))
+        while (!Raylib.WindowShouldClose() && !signals.Requested)
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Poll(input, box, typed);
+            Poll(input, box, typed, presses);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             long now = Stopwatch.GetTimestamp();
@@ -164,7 +158,7 @@ public static class GameWindow
     private static void CapFrameRate() =>
         Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
 
-    private static void Poll(InputCollector input, Letterbox box, StringBuilder typed)
+    private static void Poll(InputCollector input, Letterbox box, StringBuilder typed, X11Presses? presses)
     {
         var pointer = box.WindowToCanvas(Raylib.GetMousePosition());
         var keys = Keys.None;
@@ -174,7 +168,14 @@ public static class GameWindow
         typed.Clear();
         for (int ch = Raylib.GetCharPressed(); ch > 0; ch = Raylib.GetCharPressed())
             if (ch <= 0x10FFFF && (ch < 0xD800 || ch > 0xDFFF)) typed.Append(char.ConvertFromUtf32(ch));
-        input.Poll(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), pointer, keys, typed.ToString());
+        int? counted = null;
+        if (presses is not null)
+        {
+            int all = presses.Take();
+            // Presses elsewhere on the desktop are not the game's.
+            counted = Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen() ? all : 0;
+        }
+        input.Poll(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), pointer, keys, typed.ToString(), counted);
     }
 
     private static void DrawBanner(string text, Letterbox box)

@@ -5,5 +5,15 @@ public sealed class ConsoleLog : ILog
 {
     public const string Prefix = "[tamblewick] ";
 
-    public void Log(string message) => Console.Error.WriteLine(Prefix + message);
+    public void Log(string message)
+    {
+        try
+        {
+            Console.Error.WriteLine(Prefix + message);
+        }
+        catch (IOException)
+        {
+            // The terminal is gone (closed window, SIGHUP): a log line must not stop the save on the way out.
+        }
+    }
 }

@@ -20,39 +20,59 @@ namespace Tamblewick.Engine.Services;
 /// </code>
 /// <para>Floats are JSON numbers in their shortest round-trip form; the non-finite ones, which
 /// JSON has no number for, are the strings "NaN", "Infinity" and "-Infinity". A key sits in one
-/// section only. Unknown top-level properties are ignored so a later version 1 writer may add some.</para>
+/// section only.</para>
 /// <para>Writes stay in memory until <see cref="Flush"/>, which writes only when something changed,
-/// and atomically: a temp file beside the save, synced to disk, then renamed over it. A crash at
-/// any moment leaves either the old file or the new one, never half of one.</para>
-/// <para>A damaged file (not JSON, wrong shape, unreadable) never stops the game: it is moved
-/// aside to <c>&lt;name&gt;.damaged-yyyyMMdd-HHmmss</c>, one line goes to the log, and play
-/// starts from defaults. A failed flush is logged once and keeps the changes for the next one.</para>
+/// through <see cref="DurableFile"/>: a temp file beside the save, synced to disk with the sync's
+/// answer checked and the bytes read back, then renamed over it. A crash or a failing disk at any
+/// moment leaves either the old file or the new one, never half of one.</para>
+/// <para>A damaged file (not UTF-8 JSON, wrong shape, unreadable, not a regular file, larger than
+/// <see cref="MaxBytes"/>) never stops the game: it is moved aside to
+/// <c>&lt;name&gt;.damaged-yyyyMMdd-HHmmss</c>, one line goes to the log, and play starts from
+/// defaults. A file with top-level keys this game does not know (a renamed section, a later
+/// writer's addition) is read for what it has, and a copy is kept aside first, since the next
+/// write drops what the game cannot read. A failed flush is logged once and keeps the changes
+/// for the next one.</para>
 /// </remarks>
 public sealed class FileStore : IKeyValueStore
 {
     public const string FileName = "save.json";
     public const int FormatVersion = 1;
 
+    /// <summary>The largest save file read; the game's own are a few KiB.</summary>
+    public const int MaxBytes = SafeFile.MiB;
+
     private const string IntsSection = "ints";
     private const string FloatsSection = "floats";
     private const string StringsSection = "strings";
+    private static readonly HashSet<string> knownTopKeys = ["version", IntsSection, FloatsSection, StringsSection];
 
     private readonly StoreValues values = new();
     private readonly ILog log;
     private readonly IClock clock;
+    private readonly DurableFile disk;
     private bool dirty;
     private bool flushFailing;
+    // Set when a file with unknown keys could not be copied aside: writing would lose them.
+    private string? keepFileBecause;
 
     /// <param name="path">The save file; its folder is created when missing.</param>
     /// <param name="log">Where a damaged file or a failed write is reported.</param>
     /// <param name="clock">Stamps the aside copy of a damaged file; the system clock when null.</param>
     public FileStore(string path, ILog log, IClock? clock = null)
+        : this(path, log, clock, DurableFile.Disk)
+    {
+    }
+
+    /// <param name="disk">How the file is written; tests pass one whose disk fails.</param>
+    public FileStore(string path, ILog log, IClock? clock, DurableFile disk)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(disk);
         FilePath = Path.GetFullPath(path);
         this.log = log;
         this.clock = clock ?? new SystemClock();
+        this.disk = disk;
         EnsureFolder();
         Load();
     }
@@ -63,23 +83,24 @@ public sealed class FileStore : IKeyValueStore
     /// <summary>Whether there are changes that the next <see cref="Flush"/> will write.</summary>
     public bool HasUnsavedChanges => dirty;
 
-    internal string TempPath => FilePath + ".tmp";
+    internal string TempPath => DurableFile.TempPathOf(FilePath);
 
     /// <summary>
-    /// <c>$XDG_DATA_HOME/tamblewick/save.json</c>, or <c>~/.local/share/tamblewick/save.json</c>
-    /// when that variable is unset, empty or not an absolute path (as the XDG rules ask).
+    /// <c>$XDG_DATA_HOME/tamblewick/save.json</c>, or <c>$HOME/.local/share/tamblewick/save.json</c>
+    /// when that variable is unset, empty or not an absolute path (as the XDG rules ask); null
+    /// when HOME is not an absolute path either, so a save never lands in the current folder.
     /// </summary>
-    public static string DefaultPath() => DefaultPath(Environment.GetEnvironmentVariable);
+    public static string? DefaultPath() => DefaultPath(Environment.GetEnvironmentVariable);
 
     /// <summary><see cref="DefaultPath()"/> with the environment looked up through <paramref name="env"/>.</summary>
-    public static string DefaultPath(Func<string, string?> env)
+    public static string? DefaultPath(Func<string, string?> env)
     {
         ArgumentNullException.ThrowIfNull(env);
         string? dataHome = env("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(dataHome) || !Path.IsPathFullyQualified(dataHome))
         {
             string? home = env("HOME");
-            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            if (string.IsNullOrEmpty(home) || !Path.IsPathFullyQualified(home)) return null;
             dataHome = Path.Combine(home, ".local", "share");
         }
         return Path.Combine(dataHome, "tamblewick", FileName);
@@ -106,44 +127,29 @@ public sealed class FileStore : IKeyValueStore
     public void Flush()
     {
         if (!dirty) return;
+        if (keepFileBecause is not null)
+        {
+            if (!flushFailing) log.Log($"Save file {Shown} not written: {keepFileBecause}; changes kept in memory only.");
+            flushFailing = true;
+            return;
+        }
         try
         {
             EnsureFolderOrThrow();
-            WriteAtomically(Serialize());
+            disk.Write(FilePath, Serialize());
             dirty = false;
             flushFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDeleteTemp();
             if (!flushFailing)
-                log.Log($"Could not write save file {FilePath}: {OneLine(e.Message)}; changes kept in memory until a later write succeeds.");
+                log.Log($"Could not write save file {Shown}: {OneLine(e.Message)}; the file on disk is kept as it was, changes kept in memory until a later write succeeds.");
             flushFailing = true;
         }
     }
 
-    private void WriteAtomically(byte[] json)
-    {
-        using (var temp = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            temp.Write(json);
-            temp.Flush(flushToDisk: true);
-        }
-        // rename(2) replaces the old save in one step on the same file system.
-        File.Move(TempPath, FilePath, overwrite: true);
-    }
-
-    private void TryDeleteTemp()
-    {
-        try
-        {
-            if (File.Exists(TempPath)) File.Delete(TempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A stale temp file is harmless: the next write truncates it.
-        }
-    }
+    // The path as it goes into a log line.
+    private string Shown => MessageText.OneLine(FilePath);
 
     private void EnsureFolder()
     {
@@ -154,7 +160,7 @@ public sealed class FileStore : IKeyValueStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Play on from memory; the first flush will say whether the folder is still missing.
-            log.Log($"Could not create save folder for {FilePath}: {OneLine(e.Message)}.");
+            log.Log($"Could not create save folder for {Shown}: {OneLine(e.Message)}.");
         }
     }
 
@@ -166,28 +172,45 @@ public sealed class FileStore : IKeyValueStore
 
     private void Load()
     {
-        byte[] bytes;
-        try
+        if (!SafeFile.Exists(FilePath)) return; // first run
+        if (SafeFile.TryReadBytes(FilePath, MaxBytes, out byte[] bytes) is { } unreadable)
         {
-            if (!File.Exists(FilePath)) return; // first run
-            bytes = File.ReadAllBytes(FilePath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SetAside(null, $"it could not be read ({OneLine(e.Message)})");
+            SetAside(null, "it " + unreadable);
             return;
         }
 
-        string? problem = Parse(bytes, values);
-        if (problem == null) return;
-        values.DeleteAll();
-        SetAside(bytes, problem);
+        var unknown = new List<string>();
+        string? problem = Parse(bytes, values, unknown);
+        if (problem != null)
+        {
+            values.DeleteAll();
+            SetAside(bytes, problem);
+        }
+        else if (unknown.Count > 0)
+        {
+            KeepCopyOfUnknownKeys(bytes, unknown);
+        }
+    }
+
+    /// <summary>The next write keeps only the sections the game knows; the rest goes into a copy first.</summary>
+    private void KeepCopyOfUnknownKeys(byte[] bytes, List<string> unknown)
+    {
+        string keys = string.Join(", ", unknown.Select(k => "\"" + MessageText.Echo(k) + "\""));
+        string aside = AsideName("unknown-keys");
+        string? failed = TryCopy(bytes, aside);
+        if (failed is null)
+        {
+            log.Log($"Save file {Shown} has top-level keys this game does not know ({keys}); kept a copy at {MessageText.OneLine(aside)}; reading the rest.");
+            return;
+        }
+        keepFileBecause = $"it has top-level keys this game does not know ({keys}) and no copy could be kept ({failed})";
+        log.Log($"Save file {Shown}: {keepFileBecause}; it will not be written over.");
     }
 
     /// <summary>Moves a damaged save out of the way so the player's old data is never overwritten.</summary>
     private void SetAside(byte[]? bytes, string problem)
     {
-        string aside = AsideName();
+        string aside = AsideName("damaged");
         string outcome;
         try
         {
@@ -201,64 +224,62 @@ public sealed class FileStore : IKeyValueStore
                 ? $"could not move it aside ({OneLine(moveError.Message)}), left it in place"
                 : CopyAside(bytes, aside, moveError);
         }
-        log.Log($"Save file {FilePath} is damaged: {problem}; {outcome}; starting from defaults.");
+        log.Log($"Save file {Shown} is damaged: {problem}; {MessageText.OneLine(outcome)}; starting from defaults.");
     }
 
     private string CopyAside(byte[] bytes, string aside, Exception moveError)
     {
+        if (TryCopy(bytes, aside) is { } failed)
+            return $"could not keep a copy ({OneLine(moveError.Message)}; {failed}), left it in place";
+        dirty = true;
+        return $"copied it to {aside}";
+    }
+
+    /// <returns>Null once <paramref name="bytes"/> are safely in a new file at <paramref name="aside"/>, else why not.</returns>
+    private string? TryCopy(byte[] bytes, string aside)
+    {
         try
         {
-            using var copy = new FileStream(aside, FileMode.CreateNew, FileAccess.Write);
-            copy.Write(bytes);
-            copy.Flush(flushToDisk: true);
-            dirty = true;
-            return $"copied it to {aside}";
+            if (SafeFile.Exists(aside)) return $"{aside} already exists";
+            disk.Write(aside, bytes);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"could not keep a copy ({OneLine(moveError.Message)}; {OneLine(e.Message)}), left it in place";
+            return OneLine(e.Message);
         }
     }
 
-    private string AsideName()
+    private string AsideName(string why)
     {
         string stamp = clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string name = $"{FilePath}.damaged-{stamp}";
+        string name = $"{FilePath}.{why}-{stamp}";
         // Two damaged starts within one second must not overwrite the first copy.
-        for (int n = 2; File.Exists(name) || Directory.Exists(name); n++)
-            name = $"{FilePath}.damaged-{stamp}-{n}";
+        for (int n = 2; SafeFile.Exists(name); n++)
+            name = $"{FilePath}.{why}-{stamp}-{n}";
         return name;
     }
 
     /// <returns>null when the file was read into <paramref name="into"/>, else what is wrong with it.</returns>
-    internal static string? Parse(byte[] bytes, StoreValues into)
+    /// <param name="unknownKeys">Gets the top-level keys that are none of the game's.</param>
+    internal static string? Parse(byte[] bytes, StoreValues into, List<string> unknownKeys)
     {
-        ReadOnlyMemory<byte> json = bytes;
-        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF)
-            json = json[3..]; // tolerate a BOM left by a hand edit
+        // A BOM left by a hand edit is tolerated.
+        if (JsonText.TryParse(bytes, default, out JsonDocument? parsed) is { } problem) return "it " + problem;
 
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json);
-        }
-        catch (JsonException e)
-        {
-            return $"it is not valid JSON ({OneLine(e.Message)})";
-        }
+        using JsonDocument document = parsed!;
+        JsonElement root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) return "its top level is not a JSON object";
+        if (!root.TryGetProperty("version", out JsonElement version)) return "it has no \"version\"";
+        if (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v) || v != FormatVersion)
+            return $"its \"version\" is {MessageText.Echo(version.GetRawText())}, this game reads version {FormatVersion}";
 
-        using (document)
-        {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return "its top level is not a JSON object";
-            if (!root.TryGetProperty("version", out JsonElement version)) return "it has no \"version\"";
-            if (version.ValueKind != JsonValueKind.Number || !version.TryGetInt32(out int v) || v != FormatVersion)
-                return $"its \"version\" is {OneLine(version.GetRawText())}, this game reads version {FormatVersion}";
+        foreach (JsonProperty top in root.EnumerateObject())
+            if (!knownTopKeys.Contains(top.Name) && !unknownKeys.Contains(top.Name)) unknownKeys.Add(top.Name);
 
-            return ReadSection(root, IntsSection, into, ReadInt)
-                ?? ReadSection(root, FloatsSection, into, ReadFloat)
-                ?? ReadSection(root, StringsSection, into, ReadString);
-        }
+        return ReadSection(root, IntsSection, into, ReadInt)
+            ?? ReadSection(root, FloatsSection, into, ReadFloat)
+            ?? ReadSection(root, StringsSection, into, ReadString);
     }
 
     private delegate string? EntryReader(string key, JsonElement value, StoreValues into);
@@ -270,9 +291,9 @@ public sealed class FileStore : IKeyValueStore
         foreach (JsonProperty entry in entries.EnumerateObject())
         {
             if (into.HasKey(entry.Name) && !SameSection(into, entry.Name, section))
-                return $"key \"{entry.Name}\" appears under more than one kind";
+                return $"key \"{MessageText.Echo(entry.Name)}\" appears under more than one kind";
             string? problem = read(entry.Name, entry.Value, into);
-            if (problem != null) return $"\"{section}\" entry \"{entry.Name}\" {problem}";
+            if (problem != null) return $"\"{section}\" entry \"{MessageText.Echo(entry.Name)}\" {problem}";
         }
         return null;
     }
@@ -371,5 +392,5 @@ public sealed class FileStore : IKeyValueStore
     }
 
     // Exception texts go inside a sentence of the one log line.
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim().TrimEnd('.');
+    private static string OneLine(string text) => MessageText.OneLine(text.ReplaceLineEndings(" ").Trim().TrimEnd('.'));
 }

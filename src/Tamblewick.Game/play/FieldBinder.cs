@@ -114,6 +114,8 @@ internal static class FieldValueReader
     private static List<object?> ReadItems(JsonElement json, Type itemType, string field, TemplateCatalog catalog)
     {
         if (json.ValueKind != JsonValueKind.Array) throw new ValueProblem($"must be a list [...] of {KindOf(itemType)} (got {Show(json)})");
+        if (json.GetArrayLength() > LevelLimits.MostListItems)
+            throw new ValueProblem($"lists {json.GetArrayLength()} items; a value may hold at most {LevelLimits.MostListItems}");
         var items = new List<object?>();
         int index = 0;
         foreach (var element in json.EnumerateArray())
@@ -170,7 +172,7 @@ internal static class FieldValueReader
             string name = json.GetString()!;
             return catalog.TryGet(name, out var template)
                 ? template
-                : throw new ValueProblem($"no template named \"{name}\"");
+                : throw new ValueProblem($"no template named \"{Engine.Services.MessageText.Echo(name)}\"");
         }
         if (type == typeof(Vector2))
         {

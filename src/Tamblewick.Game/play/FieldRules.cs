@@ -11,16 +11,16 @@ public static class FieldRules
     public const int MostStoppedPigeons = 25;
 
     /// <summary>Highest level number the 200-entry stars array can hold.</summary>
-    public const int HighestLevel = 199;
+    public const int HighestLevel = Save.SavedDefaults.HighestLevel;
 
     private readonly record struct Rule(double Min, double Max, bool MinIncluded, string Text);
 
     private static readonly Dictionary<string, Rule> rules = new(StringComparer.Ordinal)
     {
         // Counts.
-        ["numberOfBirds"] = AtLeast(0),
-        ["pigeonExtraNumber"] = AtLeast(0),
-        ["numShits"] = AtLeast(0),
+        ["numberOfBirds"] = UpTo(LevelLimits.MostPigeonsPerSpawner),
+        ["pigeonExtraNumber"] = UpTo(LevelLimits.MostExtraPigeons),
+        ["numShits"] = UpTo(LevelLimits.MostDroppings),
         ["birdsGoal"] = Between(0, MostStoppedPigeons),
         ["birdsLeftGoal"] = Between(0, MostStoppedPigeons),
         ["birdsRightGoal"] = Between(0, MostStoppedPigeons),
@@ -74,6 +74,9 @@ public static class FieldRules
     private static Rule AtLeast(double min) => new(min, double.MaxValue, true, $"must be at least {min}");
 
     private static Rule Above(double min) => new(min, double.MaxValue, false, $"must be greater than {min}");
+
+    // A count bounded so that no file can stall play (see LevelLimits).
+    private static Rule UpTo(int most) => new(0, most, true, $"must be from 0 to {most}, the most a level may ask for");
 
     private static Rule Between(double min, double max) => new(min, max, true, $"must be from {min} to {max}");
 }

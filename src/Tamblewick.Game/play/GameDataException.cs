@@ -1,3 +1,5 @@
+using Tamblewick.Engine.Services;
+
 namespace Tamblewick.Game.Play;
 
 /// <summary>
@@ -29,11 +31,11 @@ public sealed class GameDataException : Exception
 
     private static string Compose(string file, string? objectName, string? field, string problem)
     {
-        var text = new System.Text.StringBuilder(file);
-        if (objectName is not null) text.Append(": ").Append(objectName);
-        if (field is not null) text.Append(objectName is null ? ": " : ", ").Append("field \"").Append(field).Append('"');
-        text.Append(": ").Append(problem);
-        // One line, whatever the problem text carried in (a parser message may hold newlines).
-        return text.ToString().ReplaceLineEndings(" ");
+        // One line, whatever came in: names and keys from the file may hold anything.
+        var text = new System.Text.StringBuilder(MessageText.OneLine(file));
+        if (objectName is not null) text.Append(": ").Append(MessageText.OneLine(objectName));
+        if (field is not null) text.Append(objectName is null ? ": " : ", ").Append("field \"").Append(MessageText.Echo(field)).Append('"');
+        text.Append(": ").Append(MessageText.OneLine(problem.ReplaceLineEndings(" ")));
+        return text.ToString();
     }
 }

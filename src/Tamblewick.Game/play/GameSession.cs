@@ -9,7 +9,7 @@ namespace Tamblewick.Game.Play;
 
 /// <summary>The start scene named on the command line does not exist.</summary>
 public sealed class UnknownSceneException(string scene, IEnumerable<string> known)
-    : Exception($"unknown scene \"{scene}\"; the scenes are {string.Join(", ", known.Order(StringComparer.Ordinal))}")
+    : Exception($"unknown scene \"{MessageText.Echo(scene)}\"; the scenes are {string.Join(", ", known.Order(StringComparer.Ordinal))}")
 {
     public string Scene { get; } = scene;
 }
@@ -24,7 +24,7 @@ public sealed class GameSession
 
     private static RewardedVideoService? ads;
 
-    private GameSession(World world, string startScene, int seed, string dataDir, Replay? replay)
+    private GameSession(World world, string startScene, int seed, string? dataDir, Replay? replay)
     {
         World = world;
         StartScene = startScene;
@@ -44,8 +44,11 @@ public sealed class GameSession
 
     public int Seed { get; }
 
-    /// <summary>Where the save file and the recorded replays live.</summary>
-    public string DataDir { get; }
+    /// <summary>Where the save file and the recorded replays live; null when nothing is kept on disk.</summary>
+    public string? DataDir { get; }
+
+    /// <summary>Why progress is not being saved although it should be (shown to the player), or null.</summary>
+    public string? SaveProblem { get; private init; }
 
     /// <summary>The replay given with --replay, or null.</summary>
     public Replay? Replay { get; }
@@ -69,10 +72,13 @@ public sealed class GameSession
 
         Replay? replay = options.ReplayFile is null ? null : Replay.Load(options.ReplayFile);
         int seed = options.Seed ?? replay?.Seed ?? Random.Shared.Next();
-        string dataDir = Path.GetFullPath(options.DataDir ?? DefaultDataDir());
+        bool scratch = scratchWithoutDataDir && options.DataDir is null;
+        var saveFolder = scratch ? default : SaveFolder.Resolve(options.DataDir);
+        string? dataDir = saveFolder.Path;
+        if (saveFolder.Problem is { } problem) log.Log(problem);
 
         var clock = new SystemClock();
-        IKeyValueStore store = scratchWithoutDataDir && options.DataDir is null ? new MemoryStore() : OpenSaveFile(dataDir, log, clock);
+        IKeyValueStore store = dataDir is null ? new MemoryStore() : OpenSaveFile(dataDir, log, clock);
         var services = new WorldServices
         {
             Store = store,
@@ -91,9 +97,9 @@ public sealed class GameSession
         string start = options.Scene ?? levelScene ?? replay?.Scene ?? GameApp.StartScene;
         if (!world.Scenes.Exists(start)) throw new UnknownSceneException(start, world.Scenes.Names);
         if (replay is not null && replay.Scene != start)
-            throw new GameDataException(options.ReplayFile!, null, "scene", $"the replay was played in \"{replay.Scene}\", but the run starts in \"{start}\"");
+            throw new GameDataException(options.ReplayFile!, null, "scene", $"the replay was played in \"{MessageText.Echo(replay.Scene)}\", but the run starts in \"{MessageText.Echo(start)}\"");
 
-        return new GameSession(world, start, seed, dataDir, replay);
+        return new GameSession(world, start, seed, dataDir, replay) { SaveProblem = saveFolder.Problem };
     }
 
     private static FileStore OpenSaveFile(string dataDir, ILog log, IClock clock)
@@ -115,9 +121,6 @@ public sealed class GameSession
     /// <summary>Loads the start scene at once.</summary>
     public void Start() => World.Scenes.LoadNow(StartScene);
 
-    /// <summary>A recorder of every level attempt, saving into &lt;data-dir&gt;/replays (dispose it at exit).</summary>
-    public ReplayRecorder StartRecording() => new(World, Seed, Path.Combine(DataDir, ReplaysFolderName));
-
-    /// <summary>The user's data folder for the game: where the save file goes by default.</summary>
-    public static string DefaultDataDir() => Path.GetDirectoryName(FileStore.DefaultPath())!;
+    /// <summary>A recorder of every level attempt, saving into &lt;data-dir&gt;/replays (dispose it at exit); null without a data folder.</summary>
+    public ReplayRecorder? StartRecording() => DataDir is null ? null : new(World, Seed, Path.Combine(DataDir, ReplaysFolderName));
 }

@@ -1,5 +1,9 @@
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Services;
+using Tamblewick.Game.Scenes.Levels;
 using Tamblewick.Game.Scenes.Templates;
 
 namespace Tamblewick.Game.Play;
@@ -27,7 +31,7 @@ public sealed class LevelDefinition
 public sealed record LevelObject(int Index, string Template, string Name, Vector2 Position, float Rotation, IReadOnlyList<FieldValue> Values)
 {
     /// <summary>How messages name the object: position in the list, name and template.</summary>
-    public string Label => $"object #{Index} \"{Name}\" ({Template})";
+    public string Label => LevelFile.ObjectLabel(Index, Name, Template);
 }
 
 /// <summary>Reads level files (format 1). See docs/levels.md for the format.</summary>
@@ -52,32 +56,22 @@ public static class LevelFile
     /// <summary>Reads a level file (the values are checked next, by <see cref="LevelCheck"/>); every problem is a <see cref="GameDataException"/>.</summary>
     public static LevelDefinition Load(string path, TemplateCatalog catalog)
     {
-        string json;
-        try
-        {
-            json = System.IO.File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new GameDataException(path, null, null, "cannot be read: " + e.Message);
-        }
-        return Parse(json, path, catalog);
+        if (SafeFile.TryReadBytes(path, LevelLimits.MaxFileBytes, out byte[] bytes) is { } unreadable)
+            throw new GameDataException(path, null, null, unreadable);
+        return Parse(bytes, path, catalog);
     }
 
     /// <summary>Reads a level text: its keys, types and template names; <paramref name="file"/> only names it in messages.</summary>
-    public static LevelDefinition Parse(string json, string file, TemplateCatalog catalog)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, jsonOptions);
-        }
-        catch (JsonException e)
-        {
-            throw new GameDataException(file, null, null, $"is not valid JSON (line {e.LineNumber + 1}): {FirstSentence(e.Message)}");
-        }
+    public static LevelDefinition Parse(string json, string file, TemplateCatalog catalog) =>
+        Parse(Encoding.UTF8.GetBytes(json), file, catalog);
 
-        using (document)
+    /// <summary>Reads the bytes of a level file (the values are checked next, by <see cref="LevelCheck"/>).</summary>
+    public static LevelDefinition Parse(ReadOnlyMemory<byte> utf8, string file, TemplateCatalog catalog)
+    {
+        if (JsonText.TryParse(utf8, jsonOptions, out JsonDocument? parsed) is { } problem)
+            throw new GameDataException(file, null, null, problem);
+
+        using (var document = parsed!)
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw Top(file, null, "must hold one JSON object {...}");
@@ -87,10 +81,10 @@ public static class LevelFile
             if (format != Format) throw Top(file, "format", $"must be {Format} (got {format}); this game reads format {Format} only");
 
             string scene = RequiredString(top, "scene", file, null);
-            if (!IsSceneName(scene)) throw Top(file, "scene", $"must be a scene name of letters and digits (got \"{scene}\")");
+            if (!IsSceneName(scene)) throw Top(file, "scene", $"must be a scene name of letters and digits (got \"{MessageText.Echo(scene)}\")");
 
             string theme = top.TryGetValue("theme", out var themeJson) ? StringOf(themeJson, "theme", file, null) : "square";
-            if (!Themes.Contains(theme)) throw Top(file, "theme", $"must be one of {string.Join(", ", Themes.Select(t => "\"" + t + "\""))} (got \"{theme}\")");
+            if (!Themes.Contains(theme)) throw Top(file, "theme", $"must be one of {string.Join(", ", Themes.Select(t => "\"" + t + "\""))} (got \"{MessageText.Echo(theme)}\")");
 
             string about = top.TryGetValue("about", out var aboutJson) ? StringOf(aboutJson, "about", file, null) : "";
 
@@ -100,6 +94,8 @@ public static class LevelFile
 
             if (!top.TryGetValue("objects", out var objectsJson)) throw Top(file, "objects", "is missing");
             if (objectsJson.ValueKind != JsonValueKind.Array) throw Top(file, "objects", "must be a list [...] of objects");
+            if (objectsJson.GetArrayLength() > LevelLimits.MostObjects)
+                throw Top(file, "objects", $"lists {objectsJson.GetArrayLength()} objects; a level may have at most {LevelLimits.MostObjects}");
             var objects = new List<LevelObject>();
             int index = 0;
             foreach (var element in objectsJson.EnumerateArray())
@@ -126,9 +122,9 @@ public static class LevelFile
 
         string template = RequiredString(keys, "template", file, label);
         string name = keys.TryGetValue("name", out var nameJson) ? StringOf(nameJson, "name", file, label) : template;
-        label = $"object #{index} \"{name}\" ({template})";
+        label = ObjectLabel(index, name, template);
         if (!catalog.TryGet(template, out _))
-            throw new GameDataException(file, label, "template", $"no template named \"{template}\"; known: {string.Join(", ", catalog.Names.Order(StringComparer.Ordinal))}");
+            throw new GameDataException(file, label, "template", $"no template named \"{MessageText.Echo(template)}\"; known: {string.Join(", ", catalog.Names.Order(StringComparer.Ordinal))}");
 
         float x = RequiredFloat(keys, "x", file, label);
         float y = RequiredFloat(keys, "y", file, label);
@@ -200,14 +196,11 @@ public static class LevelFile
         return float.IsFinite(value) ? value : throw new GameDataException(file, label, key, $"must be a finite number (got {json.GetRawText()})");
     }
 
+    /// <summary>How messages name a placed object: position in the list, name and template.</summary>
+    internal static string ObjectLabel(int index, string name, string template) =>
+        $"object #{index} \"{MessageText.Echo(name)}\" ({MessageText.Echo(template)})";
+
     private static bool IsSceneName(string name) => name.Length > 0 && name.All(char.IsAsciiLetterOrDigit);
 
     private static GameDataException Top(string file, string? key, string problem) => new(file, null, key, problem);
-
-    // The parser's messages end with a path and position we already report as a line.
-    private static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut < 0 ? message : message[..cut];
-    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Tamblewick.Engine.Drawing;
+using Tamblewick.Engine.Services;
 
 namespace Tamblewick.Game.Play;
 
@@ -24,37 +25,33 @@ public sealed record Replay(string Scene, int Seed, IReadOnlyList<ReplayTouch> T
 {
     public static IReadOnlyList<string> Outcomes { get; } = [HeadlessResult.Won, HeadlessResult.Lost, HeadlessResult.Running];
 
+    /// <summary>The most touches one replay holds: over an hour of tapping without a pause.</summary>
+    public const int MostTouches = 40_000;
+
+    /// <summary>The largest replay file read; <see cref="MostTouches"/> touches fit well inside.</summary>
+    public const int MaxFileBytes = 4 * SafeFile.MiB;
+
     private static readonly HashSet<string> topKeys = ["scene", "seed", "touches", "expect"];
     private static readonly HashSet<string> touchKeys = ["frame", "x", "y", "frames"];
     private static readonly HashSet<string> expectKeys = ["outcome", "stars"];
 
     public static Replay Load(string path)
     {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new GameDataException(path, null, null, "cannot be read: " + e.Message);
-        }
-        return Parse(json, path);
+        if (SafeFile.TryReadBytes(path, MaxFileBytes, out byte[] bytes) is { } unreadable)
+            throw new GameDataException(path, null, null, unreadable);
+        return Parse(bytes, path);
     }
 
     /// <summary>Reads and checks a replay text; <paramref name="file"/> only names it in messages.</summary>
-    public static Replay Parse(string json, string file)
+    public static Replay Parse(string json, string file) => Parse(Encoding.UTF8.GetBytes(json), file);
+
+    /// <summary>Reads and checks the bytes of a replay file; <paramref name="file"/> only names it in messages.</summary>
+    public static Replay Parse(ReadOnlyMemory<byte> utf8, string file)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        }
-        catch (JsonException e)
-        {
-            throw new GameDataException(file, null, null, $"is not valid JSON (line {e.LineNumber + 1})");
-        }
-        using (document)
+        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip };
+        if (JsonText.TryParse(utf8, options, out JsonDocument? parsed) is { } problem)
+            throw new GameDataException(file, null, null, problem);
+        using (var document = parsed!)
         {
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new GameDataException(file, null, null, "must hold one JSON object {...}");
@@ -70,6 +67,8 @@ public sealed record Replay(string Scene, int Seed, IReadOnlyList<ReplayTouch> T
 
             if (!top.TryGetValue("touches", out var touchesJson)) throw new GameDataException(file, null, "touches", "is missing");
             if (touchesJson.ValueKind != JsonValueKind.Array) throw new GameDataException(file, null, "touches", "must be a list [...]");
+            if (touchesJson.GetArrayLength() > MostTouches)
+                throw new GameDataException(file, null, "touches", $"lists {touchesJson.GetArrayLength()} touches; a replay holds at most {MostTouches}");
             var touches = new List<ReplayTouch>();
             int index = 0;
             foreach (var element in touchesJson.EnumerateArray())
@@ -88,12 +87,16 @@ public sealed record Replay(string Scene, int Seed, IReadOnlyList<ReplayTouch> T
         }
     }
 
-    /// <summary>Writes the replay (one touch a line), creating the folder when missing.</summary>
-    public void Save(string path)
+    /// <summary>
+    /// Writes the replay (one touch a line), creating the folder when missing. The file appears
+    /// whole or not at all: a full disk or a kill mid-write leaves no empty or torn replay.
+    /// </summary>
+    /// <param name="disk">How the file is written; the real disk when null.</param>
+    public void Save(string path, DurableFile? disk = null)
     {
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
-        File.WriteAllText(path, ToJson());
+        (disk ?? DurableFile.Disk).Write(path, Encoding.UTF8.GetBytes(ToJson()));
     }
 
     public string ToJson()

@@ -3,6 +3,7 @@ using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Input;
 using Tamblewick.Game.Level;
+using Tamblewick.Engine.Services;
 using Tamblewick.Game.Scenes;
 
 namespace Tamblewick.Game.Play;
@@ -26,6 +27,7 @@ public sealed class ReplayRecorder : IDisposable
 
     private readonly World world;
     private readonly int seed;
+    private readonly DurableFile? disk;
     private readonly List<ReplayTouch> touches = new();
     private string? scene;
     private long framesSeen;
@@ -33,10 +35,12 @@ public sealed class ReplayRecorder : IDisposable
     private bool touchOpen;
     private bool disposed;
 
-    public ReplayRecorder(World world, int seed, string folder)
+    /// <param name="disk">How recordings are written; the real disk when null.</param>
+    public ReplayRecorder(World world, int seed, string folder, DurableFile? disk = null)
     {
         this.world = world;
         this.seed = seed;
+        this.disk = disk;
         Folder = folder;
         world.Scenes.Loaded += OnSceneLoaded;
         if (LevelScene.IsRunning(world)) Begin(world.Scenes.ActiveScene);
@@ -55,7 +59,8 @@ public sealed class ReplayRecorder : IDisposable
         if (scene is not null)
         {
             framesSeen++;
-            if (down && !pointerWasDown)
+            // Past the most a replay may hold the attempt plays on unrecorded, so the file stays readable.
+            if (down && !pointerWasDown && touches.Count < Replay.MostTouches)
             {
                 // A touch on the letterbox bars is kept at the canvas edge, so the file stays valid.
                 var p = input.PointerPosition;
@@ -108,14 +113,14 @@ public sealed class ReplayRecorder : IDisposable
             string stamp = world.Services.Clock.Now.ToString(StampFormat, CultureInfo.InvariantCulture);
             string path = Path.Combine(Folder, $"{name}-{stamp}.json");
             for (int n = 2; File.Exists(path); n++) path = Path.Combine(Folder, $"{name}-{stamp}-{n}.json");
-            new Replay(name, seed, touches.ToArray()).Save(path);
+            new Replay(name, seed, touches.ToArray()).Save(path, disk);
             LastSaved = path;
             Prune();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A replay is a convenience; a full disk must not stop the game.
-            world.Services.Log.Log($"Replay of {name} not saved: {e.Message}");
+            world.Services.Log.Log($"Replay of {name} not saved: {MessageText.OneLine(e.Message)}");
         }
     }
 

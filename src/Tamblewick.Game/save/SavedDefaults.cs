@@ -26,6 +26,8 @@ public static class SavedDefaults
 
     /// <summary>Entries of "starsCollected": entry n is level n, entry 0 belongs to no level.</summary>
     public const int StarsCollectedLength = 200;
+    /// <summary>The highest level number the stars array has room for.</summary>
+    public const int HighestLevel = StarsCollectedLength - 1;
     /// <summary>Entries of "ActiveAccessories": one per slot (head, feet, eyes, other).</summary>
     public const int ActiveAccessoriesLength = 4;
     /// <summary>Entries of "AccessoriesPrices", "EnabledAccessories" and "VideoBought".</summary>

@@ -5,15 +5,17 @@ namespace Tamblewick.Game.Save;
 /// <summary>
 /// The one door to the saved state: every read and write of a saved key goes through here, each
 /// key with its single default from <see cref="SavedDefaults"/>, so no caller repeats a key
-/// string or picks its own default. Nothing is range-checked: values come back as they were written.
+/// string or picks its own default. Values come back as they were written, except numbers that
+/// drive a loop or index an array: those are clamped to the range that can work, so a
+/// hand-edited save cannot freeze the game.
 /// </summary>
 public static class SavedState
 {
     // ---- Progress ----
 
-    /// <summary>Highest level unlocked, from 1.</summary>
+    /// <summary>Highest level unlocked, from 1 to <see cref="SavedDefaults.HighestLevel"/>.</summary>
     public static int LevelReached(IKeyValueStore store) =>
-        store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached);
+        Math.Clamp(store.GetInt(SavedKeys.LevelReached, SavedDefaults.LevelReached), SavedDefaults.LevelReached, SavedDefaults.HighestLevel);
 
     public static void SetLevelReached(IKeyValueStore store, int level) =>
         store.SetInt(SavedKeys.LevelReached, level);

@@ -30,7 +30,7 @@ public static class HomeMenuScene
     {
         var store = world.Services.Store;
         var texts = Language.For(GameLanguage.FromSystemLanguage(world.Services.Language));
-        int levelReached = Math.Max(1, SavedState.LevelReached(store));
+        int levelReached = SavedState.LevelReached(store);
 
         var camera = world.NewObject("Main Camera").AddComponent<Camera>();
         camera.Background = Color.FromBytes(146, 206, 248);
@@ -47,7 +47,7 @@ public static class HomeMenuScene
         var play = ui.Button(canvas, "PlayButton", texts.Play, new(360, 705, 440, 150), ButtonColour.Green, () =>
         {
             sounds.PlayOneShot(Clips.metronomoSound);
-            int level = Math.Max(1, SavedState.LevelReached(store));
+            int level = SavedState.LevelReached(store);
             // A player past the last level there is plays the last one again.
             while (level > 1 && !world.Scenes.Exists(SceneNames.Level(level))) level--;
             world.Scenes.LoadScene(SceneNames.Level(level));

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Tamblewick.Engine.Services;
+using Tamblewick.Tests.Shared;
 
 namespace Tamblewick.Engine.Tests.Services;
 
@@ -121,6 +122,10 @@ public sealed class FileStoreTests : IDisposable
         { "float that is text", "{\"version\":1,\"floats\":{\"MusicLevel\":\"loud\"}}" },
         { "string that is a number", "{\"version\":1,\"strings\":{\"PlayerName\":5}}" },
         { "key under two kinds", "{\"version\":1,\"ints\":{\"k\":1},\"strings\":{\"k\":\"1\"}}" },
+        // Each of these once crashed every start.
+        { "edited in Latin-1", "{\"version\":1,\"strings\":{\"PlayerName\":\"Nicol\u00f2\"}}" },
+        { "lone surrogate in a value", "{\"version\":1,\"strings\":{\"a\":\"\\ud800\"}}" },
+        { "lone surrogate in a key", "{\"version\":1,\"ints\":{\"\\udc00\":1}}" },
     };
 
     [Theory, MemberData(nameof(DamagedFiles))]
@@ -148,6 +153,81 @@ public sealed class FileStoreTests : IDisposable
         Assert.Equal(["save.json", "save.json.damaged-20260307-090502"], folder.FileNames());
     }
 
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("link to an endless device")]
+    public void A_save_that_is_not_a_file_is_set_aside_without_waiting_on_it(string what)
+    {
+        if (what == "fifo") OddFiles.MakeFifo(SavePath);
+        else File.CreateSymbolicLink(SavePath, OddFiles.EndlessDevice);
+
+        var store = OddFiles.WithinSeconds(10, () => Open(new FixedClock(new DateTime(2026, 3, 7, 9, 5, 2))));
+        store.SetInt("levelReached", 2);
+        store.Flush();
+
+        Assert.Contains("not a file", Assert.Single(log.Lines), StringComparison.Ordinal);
+        Assert.Equal(["save.json", "save.json.damaged-20260307-090502"], folder.FileNames());
+        Assert.Equal(2, Open().GetInt("levelReached"));
+    }
+
+    [Fact]
+    public void A_renamed_section_is_kept_in_a_copy_before_the_next_write_drops_it()
+    {
+        const string edited = "{\"version\":1,\"inks\":{\"levelReached\":7,\"TotalStarsWon\":21},\"strings\":{\"PlayerName\":\"Ada\"}}";
+        File.WriteAllText(SavePath, edited);
+
+        var store = Open(new FixedClock(new DateTime(2026, 3, 7, 9, 5, 2)));
+        store.SetInt("GoldenMaisNumber", 1);
+        store.Flush();
+
+        Assert.Equal("Ada", store.GetString("PlayerName")); // what it can read, it keeps
+        string line = Assert.Single(log.Lines);
+        Assert.Contains("\"inks\"", line, StringComparison.Ordinal);
+        Assert.Equal(edited, File.ReadAllText(SavePath + ".unknown-keys-20260307-090502"));
+        Assert.Equal(1, Open().GetInt("GoldenMaisNumber"));
+    }
+
+    [Fact]
+    public void A_file_with_unknown_keys_is_not_written_over_when_no_copy_can_be_kept()
+    {
+        const string edited = "{\"version\":1,\"inks\":{\"levelReached\":7}}";
+        File.WriteAllText(SavePath, edited);
+        var noCopies = new DurableFile(_ => "fsync: No space left on device");
+
+        var store = new FileStore(SavePath, log, null, noCopies);
+        store.SetInt("GoldenMaisNumber", 1);
+        store.Flush();
+        store.Flush();
+
+        Assert.Equal(edited, File.ReadAllText(SavePath));
+        Assert.Equal(2, log.Lines.Count); // the refusal to copy, then one line for the writes held back
+        Assert.Contains("will not be written over", log.Lines[0], StringComparison.Ordinal);
+        Assert.True(store.HasUnsavedChanges);
+    }
+
+    [Fact]
+    public void A_disk_that_fails_to_sync_keeps_the_old_save_with_one_log_line_and_the_changes()
+    {
+        var store = Open();
+        store.SetInt("levelReached", 2);
+        store.Flush();
+        byte[] before = File.ReadAllBytes(SavePath);
+        bool failing = true;
+        var disk = new DurableFile(_ => failing ? "fsync: Input/output error" : null);
+
+        var onBadDisk = new FileStore(SavePath, log, null, disk);
+        onBadDisk.SetInt("levelReached", 3);
+        onBadDisk.Flush();
+        onBadDisk.Flush();
+
+        Assert.Equal(before, File.ReadAllBytes(SavePath));
+        Assert.Equal(["save.json"], folder.FileNames());
+        Assert.Contains("Input/output error", Assert.Single(log.Lines), StringComparison.Ordinal);
+        failing = false;
+        onBadDisk.Flush();
+        Assert.Equal(3, Open().GetInt("levelReached"));
+    }
+
     [Fact]
     public void A_second_damaged_start_in_the_same_second_keeps_the_first_copy()
     {
@@ -165,7 +245,7 @@ public sealed class FileStoreTests : IDisposable
     [Fact]
     public void Hand_edits_with_a_bom_and_missing_sections_still_read()
     {
-        File.WriteAllText(SavePath, "{ \"version\": 1, \"strings\": { \"PlayerName\": \"Ada\" }, \"note\": \"mine\" }",
+        File.WriteAllText(SavePath, "{ \"version\": 1, \"strings\": { \"PlayerName\": \"Ada\" } }",
             new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
 
         var store = Open();
@@ -196,9 +276,14 @@ public sealed class FileStoreTests : IDisposable
     [InlineData("", "/home/ada", "/home/ada/.local/share/tamblewick/save.json")]
     [InlineData(null, "/home/ada", "/home/ada/.local/share/tamblewick/save.json")]
     [InlineData("relative/dir", "/home/ada", "/home/ada/.local/share/tamblewick/save.json")]
-    public void Default_path_follows_xdg_data_home(string? dataHome, string home, string expected)
+    // No absolute place to keep it: no path, rather than one under the current folder.
+    [InlineData(null, null, null)]
+    [InlineData("", "", null)]
+    [InlineData(null, "ada", null)]
+    [InlineData("relative/dir", "./home", null)]
+    public void Default_path_follows_xdg_data_home(string? dataHome, string? home, string? expected)
     {
-        string path = FileStore.DefaultPath(name => name switch
+        string? path = FileStore.DefaultPath(name => name switch
         {
             "XDG_DATA_HOME" => dataHome,
             "HOME" => home,

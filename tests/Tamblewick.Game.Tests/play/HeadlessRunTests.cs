@@ -1,7 +1,9 @@
 using System.Text.Json;
+using Tamblewick.Engine.Services;
 using Tamblewick.Game.Level;
 using Tamblewick.Game.Play;
 using Tamblewick.Game.Tests.Level;
+using Tamblewick.Tests.Shared;
 
 namespace Tamblewick.Game.Tests.Play;
 
@@ -92,6 +94,10 @@ public sealed class HeadlessRunTests : IDisposable
         { "broken-level", "bad-level.json: object #0 \"Wall\" (Wall), field \"height\": must be greater than 0" },
         { "replay-elsewhere", "elsewhere.json: field \"scene\": the replay was played in \"Level003\", but the run starts in \"Level001\"" },
         { "missing-replay", "nothing-here.json: cannot be read" },
+        { "unreadable-text-level", "about.json: has a text that cannot be read at line 1, column" },
+        { "unreadable-text-replay", "surrogate.json: has a text that cannot be read at line 1, column 10" },
+        { "fifo-replay", "pipe.json: is a named pipe (FIFO), not a file" },
+        { "endless-level", "/dev/zero: is a character device, not a file" },
     };
 
     [Theory]
@@ -117,16 +123,64 @@ public sealed class HeadlessRunTests : IDisposable
                 Scene = "Level001",
                 ReplayFile = folder.File("elsewhere.json", """{"scene": "Level003", "seed": 1, "touches": []}"""),
             },
+            "unreadable-text-level" => new RunOptions
+            {
+                LevelFile = folder.File("about.json", """{"about": "\ud800", "format": 1, "scene": "Bad", "level": {"birdsGoal": 1}, "objects": []}"""),
+            },
+            "unreadable-text-replay" => new RunOptions { ReplayFile = folder.File("surrogate.json", """{"scene":"\ud800","seed":1,"touches":[]}""") },
+            "fifo-replay" => new RunOptions { ReplayFile = OddFiles.MakeFifo(Path.Combine(folder.Path, "pipe.json")) },
+            "endless-level" => new RunOptions { LevelFile = OddFiles.EndlessDevice },
             _ => new RunOptions { ReplayFile = Path.Combine(folder.Path, "nothing-here.json") },
         };
 
-        var (code, output, errors) = Run(options);
+        var (code, output, errors) = OddFiles.WithinSeconds(20, () => Run(options));
 
         Assert.Equal(HeadlessRun.BadInput, code);
         Assert.Empty(output);
         var lines = errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains(message, lines[0], StringComparison.Ordinal);
+    }
+}
+
+/// <summary>Where a run keeps its save, and what it does when there is nowhere to keep it.</summary>
+[Collection(LevelStateCollection.Name)]
+public sealed class SaveFolderRunTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_data_dir_that_is_a_file_is_reported_and_the_run_plays_on_without_saving()
+    {
+        string file = folder.File("not-a-folder", "mine");
+        var log = new MemoryLog();
+
+        var session = GameSession.Create(PlayKit.WithRepoContent(new RunOptions { DataDir = file }), log);
+
+        Assert.IsType<MemoryStore>(session.World.Services.Store);
+        Assert.Null(session.DataDir);
+        Assert.Null(session.StartRecording());
+        Assert.Contains("is a file, not a folder", session.SaveProblem, StringComparison.Ordinal);
+        Assert.Equal(session.SaveProblem, Assert.Single(log.Lines));
+        Assert.Equal("mine", System.IO.File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_damaged_save_is_set_aside_and_the_run_starts_fresh()
+    {
+        // Edited by hand in Latin-1: once this crashed every start.
+        System.IO.File.WriteAllBytes(Path.Combine(folder.Path, "save.json"),
+            System.Text.Encoding.Latin1.GetBytes("{\"version\":1,\"strings\":{\"PlayerName\":\"Nicol\u00f2\"}}"));
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        int code = HeadlessRun.Execute(PlayKit.WithRepoContent(new RunOptions { DataDir = folder.Path, Frames = 5 }), stdout, stderr);
+
+        Assert.Equal(0, code);
+        Assert.Contains("is damaged", stderr.ToString(), StringComparison.Ordinal);
+        Assert.Single(Directory.GetFiles(folder.Path, "save.json.damaged-*"));
     }
 }
 

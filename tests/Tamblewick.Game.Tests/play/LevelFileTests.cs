@@ -6,6 +6,7 @@ using Tamblewick.Game.Menus;
 using Tamblewick.Game.Play;
 using Tamblewick.Game.Scenes;
 using Tamblewick.Game.Tests.Level;
+using Tamblewick.Tests.Shared;
 
 namespace Tamblewick.Game.Tests.Play;
 
@@ -49,7 +50,7 @@ public sealed class LevelFileTests : IDisposable
         { Level(Gizmo("\"at\": [1]")), "object #0 \"G\" (Gizmo)", "at", "must be a point [x, y]" },
         { Level(Gizmo("\"steps\": [1, \"two\"]")), "object #0 \"G\" (Gizmo)", "steps", "item 1: must be a whole number" },
         { Level(Gizmo("\"target\": \"G\"")), "object #0 \"G\" (Gizmo)", "target", "cannot be set from a level file" },
-        { Level(Gizmo("\"numberOfBirds\": -1")), "object #0 \"G\" (Gizmo)", "numberOfBirds", "must be at least 0" },
+        { Level(Gizmo("\"numberOfBirds\": -1")), "object #0 \"G\" (Gizmo)", "numberOfBirds", "must be from 0 to 100" },
         { Level(Gizmo("\"width\": 0")), "object #0 \"G\" (Gizmo)", "width", "must be greater than 0" },
         { Level(Gizmo("\"speed\": \"NaN\"")), "object #0 \"G\" (Gizmo)", "speed", "must be a finite number" },
         { Level(Gizmo("\"speed\": 1e39")), "object #0 \"G\" (Gizmo)", "speed", "must be a finite number" },
@@ -62,6 +63,17 @@ public sealed class LevelFileTests : IDisposable
         { Level(level: "\"birdsGoal\": 0"), "level values", "birdsGoal", "the level has no goal" },
         { Level(level: "\"birdsGoal\": 3, \"thisLevel\": 0"), "level values", "thisLevel", "must be from 1 to 199" },
         { Level(level: "\"birdsGoal\": 3, \"thisLevel\": 2", scene: "Level001"), "level values", "thisLevel", "is 2, but the scene \"Level001\" is level 1" },
+        // What a level may ask for is bounded: each of these stalled play or its start.
+        { Level(Gizmo("\"numberOfBirds\": 100000")), "object #0 \"G\" (Gizmo)", "numberOfBirds", "must be from 0 to 100, the most a level may ask for (got 100000)" },
+        { Level(Gizmo("\"numberOfBirds\": 2147483647")), "object #0 \"G\" (Gizmo)", "numberOfBirds", "must be from 0 to 100" },
+        { Level(level: "\"birdsGoal\": 3, \"pigeonExtraNumber\": 51"), "level values", "pigeonExtraNumber", "must be from 0 to 50" },
+        { Level(string.Join(",", Enumerable.Repeat(Gizmo("\"isOn\": true"), LevelLimits.MostObjects + 1))), null, "objects", "lists 201 objects; a level may have at most 200" },
+        { Level(Gizmo($"\"steps\": [{string.Join(",", Enumerable.Range(0, LevelLimits.MostListItems + 1))}]")), "object #0 \"G\" (Gizmo)", "steps", "lists 257 items" },
+        // A text that cannot be read is a broken file, not a crash.
+        { Level().Replace("\"theme\": \"square\"", "\"theme\": \"square\", \"about\": \"\\ud800\""), null, null, "has a text that cannot be read at line 2, column" },
+        // Names quoted back are escaped and cut.
+        { Level("""{"template": "Nope\u001b[2J\nXYZ", "name": "N", "x": 0, "y": 0}"""), "object #0 \"N\" (Nope\\u001B[2J\\u000AXYZ)", "template", "no template named \"Nope\\u001B[2J\\u000AXYZ\"" },
+        { Level(Gizmo("\"colour\": 1", name: new string('n', 500))), $"object #0 \"{new string('n', 57)}...\" (Gizmo)", "colour", "no such field" },
     };
 
     [Theory]
@@ -182,6 +194,45 @@ public sealed class LevelFileTests : IDisposable
         Assert.True(game.GameObject.GetComponent<GameMaster>()!.gameOverUI!.ActiveSelf);
     }
 
+    public static TheoryData<string, string> BrokenJson => new()
+    {
+        { "{\n  \"format\": 1,\n  \"scene\" \"Level001\"\n}", "at line 3, column 11:" },
+        { "{\"format\": 1, \"scene\": \"Nicolò\" x}", "at line 1, column 33:" },
+        { "{\"format\": 1,\n", "at line 2, column 1:" },
+        { "", "at line 1, column 1:" },
+    };
+
+    [Theory, MemberData(nameof(BrokenJson))]
+    public void Broken_json_gives_its_line_and_column_once_in_plain_words(string json, string where)
+    {
+        var e = Assert.Throws<GameDataException>(() => LevelFile.Parse(json, File, FakeTemplates.Catalog));
+
+        Assert.Contains("is not valid JSON " + where, e.Message, StringComparison.Ordinal);
+        Assert.Equal(1, CountOf(e.Message, "line "));
+        Assert.DoesNotContain("LineNumber", e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("BytePosition", e.Message, StringComparison.Ordinal);
+    }
+
+    private static int CountOf(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("endless device")]
+    [InlineData("too large")]
+    public void A_level_path_that_is_not_a_sane_file_is_refused_at_once(string what)
+    {
+        string path = what switch
+        {
+            "fifo" => OddFiles.MakeFifo(Path.Combine(folder.Path, "pipe.json")),
+            "endless device" => OddFiles.EndlessDevice,
+            _ => folder.File("huge.json", Level() + new string(' ', LevelLimits.MaxFileBytes)),
+        };
+
+        var e = OddFiles.WithinSeconds(10, () => Assert.Throws<GameDataException>(() => LevelFile.Load(path, FakeTemplates.Catalog)));
+
+        Assert.StartsWith(path + ": is ", e.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_level_file_that_cannot_be_read_names_the_file()
     {
@@ -210,6 +261,23 @@ public sealed class LevelFileTests : IDisposable
         Assert.Collection(log.Lines,
             line => Assert.Contains("B.json: object #0 \"G\" (Gizmo), field \"width\": must be greater than 0", line, StringComparison.Ordinal),
             line => Assert.Contains("C.json: field \"scene\": \"Alpha\" is already the scene of A.json", line, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_shipped_level_folder_with_a_fifo_or_an_unreadable_text_is_registered_without_them()
+    {
+        folder.File("A.json", Level(scene: "Alpha"));
+        folder.File("B.json", Level(scene: "Beta").Replace("\"theme\": \"square\"", "\"theme\": \"square\", \"about\": \"\\ud800\""));
+        OddFiles.MakeFifo(Path.Combine(folder.Path, "C.json"));
+        var log = new MemoryLog();
+        var world = new World(WorldServices.ForTests(log: log));
+
+        var registered = OddFiles.WithinSeconds(10, () => LevelScenes.Register(world, folder.Path, FakeTemplates.Catalog, FakeTemplates.Stage));
+
+        Assert.Equal(["Alpha"], registered);
+        Assert.Collection(log.Lines,
+            line => Assert.Contains("Level file left out: " + Path.Combine(folder.Path, "B.json") + ": has a text that cannot be read", line, StringComparison.Ordinal),
+            line => Assert.Contains("C.json: is a named pipe (FIFO), not a file", line, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -57,6 +57,7 @@ public sealed class ReplayTests : IDisposable
     [InlineData("""{"scene": "L", "seed": 1, "touches": [{"frame": 9, "x": 1, "y": 1, "frames": 1}, {"frame": 2, "x": 1, "y": 1, "frames": 1}]}""", "touch #1", "frame", "must be after frame 10")]
     [InlineData("""{"scene": "L", "seed": 1, "touches": [], "expect": {"outcome": "draw", "stars": 1}}""", "expect", "outcome", "must be one of")]
     [InlineData("""{"scene": "L", "seed": 1, "touches": [], "expect": {"outcome": "won", "stars": 4}}""", "expect", "stars", "from 0 to 3")]
+    [InlineData("""{"scene":"\ud800","seed":1,"touches":[]}""", null, null, "has a text that cannot be read at line 1, column 10")]
     public void A_broken_replay_names_the_file_the_touch_and_the_field(string json, string? objectName, string? field, string problem)
     {
         var e = Assert.Throws<GameDataException>(() => Replay.Parse(json, File));
@@ -143,6 +144,28 @@ public sealed class ReplayRecorderTests : IDisposable
         recorder.Dispose();
         Assert.Equal(second, recorder.LastSaved);
         Assert.Equal(2, Directory.GetFiles(folder.Path).Length);
+    }
+
+    [Fact]
+    public void A_recording_the_disk_cannot_take_leaves_no_file_behind_and_is_logged()
+    {
+        world.Scenes.LoadNow("Level777");
+        var fullDisk = new DurableFile(_ => "fsync: No space left on device");
+
+        using (var recorder = new ReplayRecorder(world, 1, folder.Path, fullDisk)) Step(recorder, Down(1, 1), None);
+
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+        Assert.Contains("No space left on device", Assert.Single(((MemoryLog)world.Services.Log).Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_saved_recording_is_complete_and_leaves_no_temp_file()
+    {
+        world.Scenes.LoadNow("Level777");
+        using (var recorder = new ReplayRecorder(world, 1, folder.Path)) Step(recorder, Down(1, 1), None);
+
+        string saved = Assert.Single(Directory.GetFileSystemEntries(folder.Path));
+        Assert.Equal([new ReplayTouch(0, 1f, 1f, 1)], Replay.Load(saved).Touches);
     }
 
     [Fact]

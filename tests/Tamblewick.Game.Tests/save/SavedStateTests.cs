@@ -26,6 +26,18 @@ public class SavedStateTests
         Assert.Empty(log.Lines);
     }
 
+    [Theory]
+    [InlineData(4, 4)]
+    [InlineData(199, 199)]
+    [InlineData(2147483647, 199)] // once counted down one level at a time for minutes
+    [InlineData(0, 1)]
+    [InlineData(-2147483648, 1)]
+    public void The_level_reached_is_read_within_the_levels_the_stars_array_can_hold(int saved, int read)
+    {
+        SavedState.SetLevelReached(store, saved);
+        Assert.Equal(read, SavedState.LevelReached(store));
+    }
+
     [Fact]
     public void Volumes_read_half_until_a_slider_writes_them()
     {
