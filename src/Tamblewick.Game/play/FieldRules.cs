@@ -33,6 +33,10 @@ public static class FieldRules
         ["decrease"] = AtLeast(0),
         ["initialTimeSpawnGoldenMais"] = AtLeast(0),
         ["durationTimeGoldenMais"] = AtLeast(0),
+        // Cages and traps: a wait cannot be negative, and a cage that travels must move.
+        ["timeBeforePausing"] = AtLeast(0),
+        ["timePausing"] = AtLeast(0),
+        ["cageSpeed"] = Above(0),
         // Speeds, sizes and pitch: zero would freeze, hide or silence the thing.
         ["birdSpeedInput"] = Above(0),
         ["birdScale"] = Above(0),

@@ -71,7 +71,8 @@ public static class LevelObjectTemplates
 
     /// <summary>Every template a level file may name.</summary>
     public static IReadOnlyList<Template> All { get; } =
-        [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost, DroppingsSpawner];
+        [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost, DroppingsSpawner,
+        .. CageTemplates.All];
 
     private static void BuildSpawner(GameObject o, string tag)
     {
