@@ -107,7 +107,7 @@ public static class CagePainters
                 c.RoundedRect(x, y, 42f, 10f, 3f, Ink);
                 c.Rect(x + 2f, y + 2f, 38f, 6f, Brass);
             }
-            c.Ring(x + 20f, 6f, 4f, 8f, Ink);
+            c.Ring(x + 20f, 9f, 4f, 8f, Ink);
         }
     }
 
@@ -220,7 +220,7 @@ public static class CagePainters
         // Overlapping puffs, darker at the bottom edge.
         ReadOnlySpan<(float x, float y, float r)> puffs =
         [
-            (70f, 140f, 56f), (130f, 120f, 70f), (190f, 140f, 56f), (100f, 80f, 50f), (160f, 76f, 54f), (130f, 170f, 46f),
+            (70f, 140f, 56f), (130f, 120f, 70f), (190f, 140f, 56f), (100f, 80f, 50f), (160f, 76f, 54f), (130f, 160f, 44f),
         ];
         foreach (var (x, y, r) in puffs) c.Circle(x, y + 6f, r, Color.FromBytes(70, 120, 40, 170));
         foreach (var (x, y, r) in puffs) c.Circle(x, y, r - 4f, Color.FromBytes(150, 210, 90, 200));
@@ -258,7 +258,8 @@ public static class CagePainters
             float t = i / (float)(Bands - 1);
             float half = w * (0.22f + 0.26f * t);
             float fade = MathF.Min(1f, 4f * (1f - t)) * MathF.Min(1f, 6f * t + 0.2f);
-            c.Rect(w / 2f - half, t * (h - h / Bands), 2f * half, h / Bands + 1f, Color.FromBytes(255, 248, 200).WithAlpha(0.22f * fade));
+            float y = t * (h - h / Bands);
+            c.Rect(w / 2f - half, y, 2f * half, MathF.Min(h / Bands + 1f, h - y), Color.FromBytes(255, 248, 200).WithAlpha(0.22f * fade));
         }
         c.Ellipse(w / 2f, h - 16f, w / 2f - 4f, 14f, Color.FromBytes(255, 250, 210, 90));
     }

@@ -100,8 +100,12 @@ public static class CageTemplates
         Area(o, "roof", Tags.CageTouchingZone, new Vector2(0f, 1.4f), new Vector2(CageSize.X, 0.2f));
 
         var doors = Picture(o, "doors", SpriteIds.CageDoor, new Vector2(0f, 0.68f), new Vector2(1.5f, 1.25f), ObstacleOrder + 2);
-        for (int side = -1; side <= 1; side += 2)
-            Area(doors, side < 0 ? "doorLeft" : "doorRight", Tags.VerticalObstacles, new Vector2(side * 0.68f, 0f), new Vector2(0.08f, 1f));
+        // A cage on the street stays put, so its shut doors stop the walkers that come after.
+        if (!isHanging)
+        {
+            for (int side = -1; side <= 1; side += 2)
+                Area(doors, side < 0 ? "doorLeft" : "doorRight", Tags.VerticalObstacles, new Vector2(side * 0.68f, 0f), new Vector2(0.08f, 1f));
+        }
         cage.cageGate = doors;
 
         cage.cord = Picture(o, "cord", SpriteIds.CageRope, new Vector2(0f, CageObject.CordTieHeight + 0.5f), new Vector2(0.07f, 1f), ObstacleOrder);
