@@ -68,6 +68,7 @@ public class Cage : Behaviour
     private Animator? myAnimator;
     private AudioEmitter? myAudio;
     private readonly List<Collider> doorWalls = new();
+    private readonly List<SpriteRenderer> pictures = new();
     private Vector2 doorRest;
     private bool isShut;
     private Action closingCageCall = null!;
@@ -78,6 +79,7 @@ public class Cage : Behaviour
         myAnimator = GameObject.GetComponent<Animator>();
         myAudio = GameObject.GetComponent<AudioEmitter>();
         if (myAnimator is not null) myAnimator.EventHandler = OnAnimationEvent;
+        GameObject.GetComponentsInChildren(pictures, includeInactive: true);
         if (cageGate is not null)
         {
             doorRest = cageGate.Transform.LocalPosition;
@@ -120,8 +122,12 @@ public class Cage : Behaviour
         if (other.Tag != Tags.WalkingSensor) return;
         touchingZoneDown?.SetActive(false);
         pavimentHorizontal?.SetActive(false);
-        MoveToBackground(GameObject, CageBackgroundOrder);
-        if (cageGate is not null) MoveToBackground(cageGate, DoorBackgroundOrder);
+        // Behind the pigeons, like the prisoner, with the bars and then the doors in front of it.
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            pictures[i].SortingLayer = SortingLayers.Background;
+            pictures[i].Order = pictures[i].GameObject == cageGate ? DoorBackgroundOrder : CageBackgroundOrder;
+        }
         isMoving = true;
     }
 
@@ -165,13 +171,6 @@ public class Cage : Behaviour
         float length = MathF.Max(0f, CordHookY - cordPosition.Y);
         cord.Transform.LocalPosition = new Vector2(0f, CordTieHeight + length / 2f);
         if (cord.GetComponent<SpriteRenderer>() is { } rope) rope.Size = new Vector2(rope.Size.X, length);
-    }
-
-    private static void MoveToBackground(GameObject o, int order)
-    {
-        if (o.GetComponent<SpriteRenderer>() is not { } sprite) return;
-        sprite.SortingLayer = SortingLayers.Background;
-        sprite.Order = order;
     }
 
     internal bool IsShut => isShut;

@@ -27,6 +27,9 @@ public static class CageTemplates
     public static readonly Vector2 CageSize = new(1.4f, 1.55f);
     public const float CageFloorTop = 0.1f;
 
+    /// <summary>How far from the middle the shut doors stand.</summary>
+    public const float DoorWallX = 0.68f;
+
     /// <summary>The hanging cage's shelf sticks out this far on each side, so pigeons can land on it.</summary>
     public const float ShelfOverhang = 0.6f;
 
@@ -104,7 +107,7 @@ public static class CageTemplates
         if (!isHanging)
         {
             for (int side = -1; side <= 1; side += 2)
-                Area(doors, side < 0 ? "doorLeft" : "doorRight", Tags.VerticalObstacles, new Vector2(side * 0.68f, 0f), new Vector2(0.08f, 1f));
+                Area(doors, side < 0 ? "doorLeft" : "doorRight", Tags.VerticalObstacles, new Vector2(side * DoorWallX, 0f), new Vector2(0.08f, 1f));
         }
         cage.cageGate = doors;
 
