@@ -158,9 +158,14 @@ public static class CagePainters
         c.RoundedRect(0f, 0f, w, h, 6f, Ink);
         c.RoundedRect(3f, 3f, w - 6f, h - 6f, 4f, StoneShade);
         c.RoundedRect(3f, 3f, w - 6f, h - 16f, 4f, Stone);
-        c.Rect(8f, 6f, w - 16f, 5f, StoneLit);
-        c.Circle(12f, h / 2f, 7f, Ink);
-        c.Circle(12f, h / 2f, 4f, Brass);
+        c.Rect(8f, 22f, w - 16f, 5f, StoneLit);
+        // Yellow and black along the top: this piece of street moves.
+        const int Stripes = 8;
+        float stripe = (w - 6f) / Stripes;
+        for (int i = 0; i < Stripes; i++)
+            c.Rect(3f + i * stripe, 3f, stripe, 16f, i % 2 == 0 ? Color.FromBytes(244, 196, 40) : Ink);
+        c.Circle(12f, h / 2f + 10f, 7f, Ink);
+        c.Circle(12f, h / 2f + 10f, 4f, Brass);
         c.Rect(w - 8f, 2f, 6f, h - 4f, Ink.WithAlpha(0.5f));
     }
 
