@@ -224,7 +224,7 @@ public sealed class ShippedReplayTests : IDisposable
         // Clear of the hanging cage's shelf; one of four falls through the trap.
         "Level014" => new BotPlan(scene, 114, -2.2f, -1.8f, 4),
         // The first walks into the poison, the rest stop at what it leaves.
-        "Level015" => new BotPlan(scene, 115, 0f, 0f, 0, 2.2f, 2.5f, 4),
+        "Level015" => new BotPlan(scene, 115, 0f, 0f, 0, 2.2f, 2.45f, 4),
         _ => throw new ArgumentOutOfRangeException(nameof(scene)),
     };
 
