@@ -67,6 +67,9 @@ public static class FieldRules
                 break;
             case System.Numerics.Vector2 v:
                 return float.IsFinite(v.X) && float.IsFinite(v.Y) ? null : "must hold finite numbers";
+            // A sound named by a level file must be one the game can play.
+            case string clip when field.EndsWith("Sound", StringComparison.Ordinal):
+                return Audio.ClipCatalog.Lengths.ContainsKey(clip) ? null : "must name a clip of the game, such as \"clangingSound\"";
             default:
                 return null;
         }

@@ -20,6 +20,7 @@ public sealed class CageValuesTests
     [InlineData("HangingCage", "\"cageSpeed\": 0", "cageSpeed", "must be greater than 0")]
     [InlineData("HangingCage", "\"cageMovement\": \"NaN\"", "cageMovement", "must be a finite number")]
     [InlineData("Cage", "\"isCord\": 1", "isCord", "must be true or false")]
+    [InlineData("Cage", "\"closingGateSound\": \"bang\"", "closingGateSound", "must name a clip of the game")]
     [InlineData("Poison", "\"pigeonCooked\": \"Roast\"", "pigeonCooked", "no template named \"Roast\"")]
     public void ImpossibleValueNamesTheFileTheObjectAndTheField(string template, string values, string field, string problem)
     {
@@ -31,7 +32,7 @@ public sealed class CageValuesTests
 
     [Theory]
     [InlineData("Trap", "\"timeBeforePausing\": 0, \"timePausing\": 0.5")]
-    [InlineData("HangingCage", "\"cageMovement\": -3, \"cageSpeed\": 1.5, \"isCageSmall\": true")]
+    [InlineData("HangingCage", "\"cageMovement\": -3, \"cageSpeed\": 1.5, \"isCageSmall\": true, \"closingGateSound\": \"snapSound\"")]
     [InlineData("Poison", "\"smog\": \"Smog\", \"pigeonCooked\": \"PigeonCooked\"")]
     public void PossibleValuesLoad(string template, string values) =>
         Assert.Single(LevelFile.Parse(Level(template, values), File, TemplateCatalog.Game).Objects);
