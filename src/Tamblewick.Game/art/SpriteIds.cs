@@ -44,6 +44,21 @@ public static class SpriteIds
     public const string Skyline = "square.skyline";
     public const string Dropping = "hazard.dropping";
 
+    // Cage, trap and poison.
+    public const string CageBars = "cage.bars";
+    public const string CageDoor = "cage.door";
+    public const string CageShelf = "cage.shelf";
+    public const string CageRope = "cage.rope";
+    public const string TrapFrame = "trap.frame";
+    public const string TrapFlap = "trap.flap";
+    public const string TrapPit = "trap.pit";
+    public const string PoisonBottle = "poison.bottle";
+    public const string PoisonBottleBroken = "poison.bottleBroken";
+    public const string PoisonBubbles = "poison.bubbles";
+    public const string Smog = "poison.smog";
+    public const string PigeonCooked = "poison.pigeonCooked";
+    public const string HeavenLight = "poison.heavenLight";
+
     // Interface (canvas sprites).
     public const string Title = "ui.title";
     public const string Button = "ui.button";

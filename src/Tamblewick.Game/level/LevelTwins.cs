@@ -56,6 +56,7 @@ public static class LevelState
         Music.gameSong = null;
 
         Menus.GameMaster.thisLevelPublic = 0;
+        Objects.Cage.cagePosition = default;
         // TODO(level): reset Objects.BarFlowers.isBarFlowers once the flower bars exist.
     }
 }

@@ -33,6 +33,10 @@ public static class FieldRules
         ["decrease"] = AtLeast(0),
         ["initialTimeSpawnGoldenMais"] = AtLeast(0),
         ["durationTimeGoldenMais"] = AtLeast(0),
+        // Cages and traps: a wait cannot be negative, and a cage that travels must move.
+        ["timeBeforePausing"] = AtLeast(0),
+        ["timePausing"] = AtLeast(0),
+        ["cageSpeed"] = Above(0),
         // Speeds, sizes and pitch: zero would freeze, hide or silence the thing.
         ["birdSpeedInput"] = Above(0),
         ["birdScale"] = Above(0),
@@ -63,6 +67,9 @@ public static class FieldRules
                 break;
             case System.Numerics.Vector2 v:
                 return float.IsFinite(v.X) && float.IsFinite(v.Y) ? null : "must hold finite numbers";
+            // A sound named by a level file must be one the game can play.
+            case string clip when field.EndsWith("Sound", StringComparison.Ordinal):
+                return Audio.ClipCatalog.Lengths.ContainsKey(clip) ? null : "must name a clip of the game, such as \"clangingSound\"";
             default:
                 return null;
         }

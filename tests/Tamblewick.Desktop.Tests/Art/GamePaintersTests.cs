@@ -23,6 +23,7 @@ public class GamePaintersTests
         SkyPainters.RegisterAll(r);
         SquarePainters.RegisterAll(r);
         HazardPainters.RegisterAll(r);
+        CagePainters.RegisterAll(r);
         return r;
     }
 

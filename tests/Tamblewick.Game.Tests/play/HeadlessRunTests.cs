@@ -237,8 +237,30 @@ public sealed class ShippedReplayTests : IDisposable
         }
     }
 
+    /// <summary>The levels that start at once, without the information panel.</summary>
+    public static TheoryData<string> LevelsWithoutPanel => new()
+    {
+        "Level001", "Level002", "Level003", "Level004", "Level011", "Level012", "Level013", "Level014", "Level015",
+    };
+
+    /// <summary>No level wins itself: with nobody tapping, every pigeon crosses the sky and the time runs out.</summary>
+    [Theory]
+    [MemberData(nameof(LevelsWithoutPanel))]
+    public void Every_level_is_lost_when_nobody_taps(string scene)
+    {
+        var stdout = new StringWriter();
+        HeadlessRun.Execute(PlayKit.WithRepoContent(new RunOptions { Scene = scene, Seed = 1, DataDir = folder.Path }), stdout, new StringWriter());
+
+        using var result = JsonDocument.Parse(stdout.ToString());
+        Assert.Equal("lost", result.RootElement.GetProperty("outcome").GetString());
+    }
+
     /// <summary>Where the bot lands each side's pigeons (world x), and how many of each it taps.</summary>
-    public static TheoryData<string> Plans => new() { "Level001", "Level002", "Level003", "Level004", "Level005" };
+    public static TheoryData<string> Plans => new()
+    {
+        "Level001", "Level002", "Level003", "Level004", "Level005",
+        "Level011", "Level012", "Level013", "Level014", "Level015",
+    };
 
     private static BotPlan PlanFor(string scene) => scene switch
     {
@@ -247,6 +269,14 @@ public sealed class ShippedReplayTests : IDisposable
         "Level003" => new BotPlan(scene, 23, -1.6f, -1.0f, 3),
         "Level004" => new BotPlan(scene, 34, -2.4f, -1.6f, 3),
         "Level005" => new BotPlan(scene, 45, -2.5f, -1.8f, 2, 1.8f, 2.5f, 2),
+        // Past the cage, past the trap, past the bottle from both sides.
+        "Level011" => new BotPlan(scene, 111, 0.2f, 0.8f, 3),
+        "Level012" => new BotPlan(scene, 112, 0.55f, 0.8f, 3),
+        "Level013" => new BotPlan(scene, 113, 0.4f, 1.0f, 2, -1.0f, -0.4f, 2),
+        // Clear of the hanging cage's shelf; one of four falls through the trap.
+        "Level014" => new BotPlan(scene, 114, -2.2f, -1.8f, 4),
+        // The first walks into the poison, the rest stop at what it leaves.
+        "Level015" => new BotPlan(scene, 115, 0f, 0f, 0, 2.2f, 2.45f, 4),
         _ => throw new ArgumentOutOfRangeException(nameof(scene)),
     };
 
