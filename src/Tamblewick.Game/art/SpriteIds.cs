@@ -42,6 +42,7 @@ public static class SpriteIds
     public const string LampBody = "square.lampBody";
     public const string LampHead = "square.lampHead";
     public const string Skyline = "square.skyline";
+    public const string Pit = "square.pit";             // under the street, where the floor has a gap
     public const string Dropping = "hazard.dropping";
 
     // Interface (canvas sprites).
@@ -69,6 +70,8 @@ public static class SpriteIds
     public const string Fade = "ui.fade";               // plain full-screen colour
     public const string SpeakerIcon = "ui.speaker";
     public const string MusicIcon = "ui.music";
+    public const string FastForwardIcon = "ui.fastForward";
+    public const string Loading = "ui.loading";         // Variant = turn of the spinner, 0..7
 
     /// <summary>Particle effect kinds.</summary>
     public static class Effects
@@ -79,5 +82,7 @@ public static class SpriteIds
         public const string Rain = "fx.rain";
         public const string Popcorn = "fx.popcorn";
         public const string Droppings = "fx.droppings";
+        public const string TapPuff = "fx.tapPuff";      // a tapped pigeon: flash, puff and feathers
+        public const string TapRipple = "fx.tapRipple";  // a tap on empty sky
     }
 }

@@ -85,6 +85,12 @@ public static class LevelStage
         // The level screens wire this button to the pause screen.
         game.pauseButton = ui.RoundButton(canvas, "PauseButton", SpriteIds.PauseIcon, Box.Square(650f, 70f, 96f), ButtonColour.Orange,
             onClick: null, iconBox: Box.Square(0f, 0f, 54f), layer: HudLayer).GameObject;
+
+        // Held, not clicked: the host runs the level faster for as long as the finger stays on it.
+        var fastForward = ui.World.NewObject("FastForward", canvas).AddComponent<FastForward>();
+        fastForward.button = ui.RoundButton(canvas, "FastForwardButton", SpriteIds.FastForwardIcon, Box.Square(545f, 70f, 84f),
+            ButtonColour.Blue, onClick: null, layer: HudLayer);
+        fastForward.pauseButton = game.pauseButton;
     }
 
     private static (UiText stopped, UiText goal) CounterTexts(WidgetBuilder ui, GameObject counter, string stoppedName, string goalName)
