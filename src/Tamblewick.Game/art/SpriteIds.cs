@@ -43,6 +43,8 @@ public static class SpriteIds
     public const string LampHead = "square.lampHead";
     public const string Skyline = "square.skyline";
     public const string Pit = "square.pit";             // under the street, where the floor has a gap
+    public const string LampGlow = "square.lampGlow";   // the lamp's light, drawn over its head after dark
+    public const string SkylineLit = "square.skylineLit"; // the rooftops' lit windows, drawn over them after dark
     public const string Dropping = "hazard.dropping";
 
     // Interface (canvas sprites).

@@ -133,6 +133,7 @@ public sealed class LevelScreens
             icon: SpriteIds.HomeIcon, fontSize: 54f);
 
         screen.losePanel = panel;
+        screen.offerReplaces = panel;
         screen.skipButton = SkipButton(ui, root, texts, new(0f, 445f, 480f, 120f), 70f, screen, fontSize: 54f);
         screen.skipLevelPanel = BuildSkipPanel(ui, root, texts, screen);
         screen.congratulationsPanel = BuildCongratulations(ui, root, texts, screen);
@@ -161,6 +162,7 @@ public sealed class LevelScreens
         ui.Button(panel, "SettingsButton", pause.Settings, MenuRow(263f), ButtonColour.Grey, screen.Settings, icon: SpriteIds.SpeakerIcon);
 
         screen.pausePanel = menu;
+        screen.offerReplaces = menu;
         screen.skipButton = SkipButton(ui, panel, texts, MenuRow(395f), 66f, screen);
         screen.skipLevelPanel = BuildSkipPanel(ui, root, texts, screen);
         screen.congratulationsPanel = BuildCongratulations(ui, root, texts, screen);
@@ -197,7 +199,8 @@ public sealed class LevelScreens
         ui.Image(panel, "Star1", SpriteIds.StarFull, Box.Square(-120f, 20f, 110f));
         ui.Image(panel, "Star2", SpriteIds.StarFull, Box.Square(0f, 0f, 136f));
         ui.Image(panel, "Star3", SpriteIds.StarFull, Box.Square(120f, 20f, 110f));
-        ui.Button(panel, "OkButton", texts.Ok, new(-140f, 195f, 240f, 120f), ButtonColour.Green, screen.OkVideoButton, fontSize: 56f);
+        var ok = ui.Button(panel, "OkButton", texts.Ok, new(-140f, 195f, 240f, 120f), ButtonColour.Green, screen.OkVideoButton, fontSize: 56f);
+        VideoReadyLook.Add(ui, ok);
         ui.Button(panel, "NoButton", texts.Level.No, new(140f, 195f, 240f, 120f), ButtonColour.Red, screen.NoVideoButton, fontSize: 56f);
         overlay.SetActive(false);
         return overlay;
