@@ -401,7 +401,8 @@ public static class SquarePainters
                 float tone = 0.8f + 0.4f * Hash(row * 61 + (int)(bx + shift));
                 var brick = Color.FromBytes((int)(88 * tone), (int)(62 * tone), (int)(56 * tone));
                 float x0 = MathF.Max(0f, bx + 3f), x1 = MathF.Min(w, bx + BrickWidth - 3f);
-                if (x1 - x0 > 4f) c.RoundedRect(x0, row * Course + 3f, x1 - x0, Course - 6f, 5f, brick);
+                float y0 = row * Course + 3f, height = MathF.Min(Course - 6f, h - y0);
+                if (x1 - x0 > 4f && height > 4f) c.RoundedRect(x0, y0, x1 - x0, height, 5f, brick);
             }
         }
         // Deeper is darker: the light from the street fades a little way down.

@@ -24,7 +24,8 @@ public sealed class ParticleRenderer
     public const float TapPuffSeconds = 0.7f;
     public const float TapRippleSeconds = 0.5f;
 
-    private static readonly EColor Feather = EColor.FromBytes(238, 240, 248);
+    // Pigeon grey, so the feathers show against clouds as well as against the sky.
+    private static readonly EColor Feather = EColor.FromBytes(178, 184, 204);
 
     private static readonly EColor[] LeafColours =
     [
@@ -194,7 +195,7 @@ public sealed class ParticleRenderer
             float speed = 1.6f + ParticleHash.Unit(i, 0, 8);
             var flung = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed * t + new Vector2(0f, -1.8f * t * t);
             float spin = (ParticleHash.Unit(i, 0, 9) - 0.5f) * 900f * t + angle * 57f;
-            Put(drawer, Leaf, toCanvas, flung, spin, 0.2f, 0.1f, Times(tint, Feather, MathF.Min(1f, (1f - u) * 2.5f)));
+            Put(drawer, Leaf, toCanvas, flung, spin, 0.26f, 0.12f, Times(tint, Feather, MathF.Min(1f, (1f - u) * 2.5f)));
         }
     }
 

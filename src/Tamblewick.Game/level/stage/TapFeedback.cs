@@ -52,7 +52,8 @@ public sealed class TapFeedback : Behaviour
         }
         if (Input.TouchCount == 0 || World.MainCamera is not { } camera) return;
         var touch = Input.GetTouch(0);
-        if (touch.Phase != TouchPhase.Began) return;
+        // A press on a button or an open panel is the interface's, not a tap on the sky.
+        if (touch.Phase != TouchPhase.Began || World.Ui.ControlAt(touch.Position) is not null) return;
         tapFrame = frame;
         tapAt = camera.ScreenToWorld(touch.Position);
     }
