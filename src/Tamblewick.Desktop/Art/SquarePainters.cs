@@ -246,7 +246,13 @@ public static class SquarePainters
     {
         float cx = c.Width / 2f, cy = c.Height / 2f;
         // Stacked faint discs fade outward; a bright core sits where the glass is.
-        for (int i = 0; i < 10; i++) c.Circle(cx, cy, 126f - i * 11f, Color.FromBytes(255, 214, 120, 22));
+        const int Rings = 28;
+        for (int i = 0; i < Rings; i++)
+        {
+            float u = i / (float)Rings;
+            // Fainter at the rim, so the halo has no edge.
+            c.Circle(cx, cy, 126f * (1f - u * 0.8f), Color.FromBytes(255, 214, 120, 2 + (int)(u * 14f)));
+        }
         c.Ellipse(cx, cy + 6f, 30f, 19f, Color.FromBytes(255, 226, 130));
         c.Ellipse(cx, cy + 6f, 20f, 13f, Color.FromBytes(255, 248, 200));
     }

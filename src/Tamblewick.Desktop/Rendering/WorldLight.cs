@@ -26,7 +26,7 @@ public static class WorldLight
     // A light source's glow picture and its size in the source's own size.
     private static readonly Dictionary<string, (string Glow, Vector2 Scale)> glows = new(StringComparer.Ordinal)
     {
-        [SpriteIds.LampHead] = (SpriteIds.LampGlow, new Vector2(2.6f, 6f)),
+        [SpriteIds.LampHead] = (SpriteIds.LampGlow, new Vector2(2.2f, 5.1f)),
         [SpriteIds.Skyline] = (SpriteIds.SkylineLit, Vector2.One),
     };
 
