@@ -148,7 +148,7 @@ public static class LevelStage
         layout.rightImage = rightImage.GameObject;
         layout.bothImage = ui.Image(p, "InfoPanelPigeonsBothImage", SpriteIds.GoalBoth, GoalPicture with { X = 0f }).GameObject;
 
-        ui.Label(p, "GoodLuck", texts.GoodLuck, new(0f, 170f, 560f, 70f), 44f, Palette.Ink);
+        ui.Label(p, "GoodLuck", texts.GoodLuck, new(0f, 178f, 560f, 60f), 44f, Palette.Ink);
         ui.Button(p, "ContinueButton", texts.Continue, new(0f, 280f, 320f, 100f), ButtonColour.Green, game.InfoPanelContinue);
 
         // The objects panel hangs under the information panel, so Continue closes both.
@@ -167,7 +167,7 @@ public static class LevelStage
         ui.Label(panel, name, "0", new(x, 20f, 260f, 110f), 100f, Palette.Ink);
 
     private static UiText GoalCaption(WidgetBuilder ui, GameObject panel, string name, string text, float x, float fontSize) =>
-        ui.Label(panel, name, text, new(x, 90f, 290f, 60f), fontSize, Palette.Ink);
+        ui.Label(panel, name, text, new(x, 95f, 290f, 70f), fontSize, Palette.Ink);
 
     private static void BuildStars(WidgetBuilder ui, GameObject canvas, GameBehaviour game)
     {
