@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Ui;
 
@@ -13,7 +14,8 @@ public sealed class FastForward : Behaviour
 {
     public const int Speed = 3;
 
-    private static FastForward? registered;
+    // One per world: tests run several worlds side by side.
+    private static readonly ConditionalWeakTable<World, FastForward> registered = new();
 
     /// <summary>The hold-to-run button in the HUD.</summary>
     public UiButton? button;
@@ -28,13 +30,13 @@ public sealed class FastForward : Behaviour
     /// each one real time asks for, given whether its fast-forward key is held now.
     /// </summary>
     public static int FramesPerFrame(World world, bool keyHeld) =>
-        registered is { } control && control.World == world && control.IsLive && control.IsWanted(keyHeld) ? Speed : 1;
+        registered.TryGetValue(world, out var control) && control.IsLive && control.IsWanted(keyHeld) ? Speed : 1;
 
-    public override void OnEnable() => registered = this;
+    public override void OnEnable() => registered.AddOrUpdate(World, this);
 
     public override void OnDisable()
     {
-        if (registered == this) registered = null;
+        if (registered.TryGetValue(World, out var current) && current == this) registered.Remove(World);
     }
 
     public override void Update()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Input;
@@ -12,7 +13,8 @@ namespace Tamblewick.Game.Level.Stage;
 /// </summary>
 public sealed class TapFeedback : Behaviour
 {
-    private static TapFeedback? registered;
+    // One per world: tests run several worlds side by side.
+    private static readonly ConditionalWeakTable<World, TapFeedback> registered = new();
 
     /// <summary>Configuration: the pigeon bursts and the sky ripples, played in turn.</summary>
     public readonly List<ParticleEffect> puffs = new();
@@ -30,16 +32,16 @@ public sealed class TapFeedback : Behaviour
     /// <summary>A pigeon has been tapped: it answers at once, and the tap leaves no ripple.</summary>
     public static void PigeonTapped(GameObject pigeon)
     {
-        if (registered is not { IsLive: true } feedback || feedback.World != pigeon.World) return;
+        if (!registered.TryGetValue(pigeon.World, out var feedback) || !feedback.IsLive) return;
         feedback.takenFrame = feedback.Time.SceneFrame;
         Play(feedback.puffs, ref feedback.nextPuff, pigeon.Transform.Position);
     }
 
-    public override void OnEnable() => registered = this;
+    public override void OnEnable() => registered.AddOrUpdate(World, this);
 
     public override void OnDisable()
     {
-        if (registered == this) registered = null;
+        if (registered.TryGetValue(World, out var current) && current == this) registered.Remove(World);
     }
 
     public override void Update()
