@@ -6,7 +6,7 @@ namespace Tamblewick.Desktop.Art;
 
 /// <summary>
 /// The little signs that pop up over a pigeon. They keep their own colours (draw them untinted).
-/// Suggested world sizes: stop 0.50 × 0.70, question 0.30 × 0.45, flashes 0.80 × 0.80,
+/// Suggested world sizes: stop 0.80 × 1.00, question 0.30 × 0.45, flashes 0.80 × 0.80,
 /// arrow 0.60 × 0.40, arrowDown 0.40 × 0.60 (the pictures have those proportions).
 /// </summary>
 public static class SignPainters
@@ -15,7 +15,7 @@ public static class SignPainters
 
     public static void RegisterAll(ISpriteRegistry r)
     {
-        r.Add(SpriteIds.StopSign, 160, 224, PaintStop);
+        r.Add(SpriteIds.StopSign, 192, 240, PaintStop);
         r.Add(SpriteIds.QuestionMark, 128, 192, PaintQuestion);
         r.Add(SpriteIds.Flashes, 192, 192, PaintFlashes);
         r.Add(SpriteIds.Arrow, 192, 128, c => PaintArrow(c, pointDown: false));
@@ -26,22 +26,21 @@ public static class SignPainters
 
     private static void PaintStop(IPaintCanvas c)
     {
-        float cx = c.Width / 2f, cy = 76f;
+        // Mostly plate: the sign is small on screen, so the letters get all the room there is.
+        float cx = c.Width / 2f, cy = 92f;
         // Short post first, so the plate covers its top.
-        c.RoundedRect(cx - 11, 120, 22, 100, 8, Ink);
-        c.RoundedRect(cx - 6, 124, 12, 92, 5, Color.FromBytes(150, 156, 168));
-        c.Rect(cx - 6, 124, 4, 92, Color.FromBytes(196, 202, 212));
-        c.RoundedRect(cx - 26, 206, 52, 16, 7, Ink);
-        c.RoundedRect(cx - 22, 209, 44, 10, 5, Color.FromBytes(110, 116, 128));
+        c.RoundedRect(cx - 12, 160, 24, 74, 8, Ink);
+        c.RoundedRect(cx - 7, 164, 14, 66, 5, Color.FromBytes(150, 156, 168));
+        c.Rect(cx - 7, 164, 4, 66, Color.FromBytes(196, 202, 212));
 
-        c.Polygon(Octagon(cx, cy, 74), Ink);
-        c.Polygon(Octagon(cx, cy, 68), Color.White);
-        c.Polygon(Octagon(cx, cy, 60), Color.FromBytes(176, 24, 34));
-        c.Polygon(Octagon(cx, cy - 3, 55), Color.FromBytes(226, 46, 52));
+        c.Polygon(Octagon(cx, cy, 91), Ink);
+        c.Polygon(Octagon(cx, cy, 85), Color.White);
+        c.Polygon(Octagon(cx, cy, 76), Color.FromBytes(176, 24, 34));
+        c.Polygon(Octagon(cx, cy - 3, 71), Color.FromBytes(226, 46, 52));
         // A soft gleam across the top of the plate.
-        c.Ellipse(cx - 14, cy - 36, 30, 9, Color.White.WithAlpha(0.28f));
+        c.Ellipse(cx - 18, cy - 48, 36, 9, Color.White.WithAlpha(0.28f));
 
-        StopLetters(c, cx, cy, Color.FromBytes(150, 18, 28), 2.5f);
+        StopLetters(c, cx, cy, Color.FromBytes(120, 12, 22), 3.5f);
         StopLetters(c, cx, cy, Color.White, 0f);
     }
 
@@ -56,10 +55,10 @@ public static class SignPainters
         return points;
     }
 
-    /// <summary>"STOP" in round strokes, each letter 20 × 30 pixels; <paramref name="drop"/> moves a shadow copy down.</summary>
+    /// <summary>"STOP" in thick round strokes, each letter 27 × 44 pixels; <paramref name="drop"/> moves a shadow copy down.</summary>
     private static void StopLetters(IPaintCanvas c, float cx, float cy, Color color, float drop)
     {
-        const float W = 20f, Gap = 5f, H = 30f, T = 6f;
+        const float W = 27f, Gap = 5f, H = 44f, T = 10f;
         float left = cx - (4 * W + 3 * Gap) / 2f, top = cy - H / 2f + drop;
 
         // S: two half loops.

@@ -30,7 +30,10 @@ public static class SquarePainters
         r.Add(SpriteIds.LampBase, 160, 128, PaintLampBase);
         r.Add(SpriteIds.LampBody, 40, 600, PaintLampBody);
         r.Add(SpriteIds.LampHead, 224, 96, PaintLampHead);
-        r.Add(SpriteIds.Skyline, 1024, 256, PaintSkyline);
+        r.Add(SpriteIds.Skyline, 1024, 256, c => PaintSkyline(c, SkylineLook.Day));
+        r.Add(SpriteIds.SkylineLit, 1024, 256, c => PaintSkyline(c, SkylineLook.LitWindows));
+        r.Add(SpriteIds.LampGlow, 256, 256, PaintLampGlow);
+        r.Add(SpriteIds.Pit, 1024, 384, PaintPit);
     }
 
     // ---- ground ----
@@ -238,6 +241,22 @@ public static class SquarePainters
         c.Circle(cx, 8f, 4.5f, Brass);
     }
 
+    /// <summary>The lamp's light after dark: a warm halo round the glass, drawn over the lamp head.</summary>
+    private static void PaintLampGlow(IPaintCanvas c)
+    {
+        float cx = c.Width / 2f, cy = c.Height / 2f;
+        // Stacked faint discs fade outward; a bright core sits where the glass is.
+        const int Rings = 28;
+        for (int i = 0; i < Rings; i++)
+        {
+            float u = i / (float)Rings;
+            // Fainter at the rim, so the halo has no edge.
+            c.Circle(cx, cy, 126f * (1f - u * 0.8f), Color.FromBytes(255, 214, 120, 2 + (int)(u * 14f)));
+        }
+        c.Ellipse(cx, cy + 6f, 30f, 19f, Color.FromBytes(255, 226, 130));
+        c.Ellipse(cx, cy + 6f, 20f, 13f, Color.FromBytes(255, 248, 200));
+    }
+
     private static void IronBlock(IPaintCanvas c, float x, float y, float w, float h, float r)
     {
         c.RoundedRect(x - 3f, y - 3f, w + 6f, h + 6f, r + 2f, IronInk);
@@ -247,7 +266,15 @@ public static class SquarePainters
 
     // ---- skyline ----
 
-    private static void PaintSkyline(IPaintCanvas c)
+    private enum SkylineLook
+    {
+        Day,
+
+        /// <summary>Only the windows, bright: drawn over the day picture as night falls.</summary>
+        LitWindows,
+    }
+
+    private static void PaintSkyline(IPaintCanvas c, SkylineLook look)
     {
         float h = c.Height;
         // Two rows of rooftops, the far one paler; widths add up to the picture so it repeats cleanly.
@@ -263,6 +290,13 @@ public static class SquarePainters
             (80f, 132f, Roof.Pitched), (140f, 90f, Roof.Flat), (110f, 118f, Roof.Pitched), (90f, 80f, Roof.Flat),
             (164f, 104f, Roof.Pitched),
         ];
+        if (look == SkylineLook.LitWindows)
+        {
+            // The far row keeps fewer lights on, so the near one stands in front.
+            Row(c, far, 30f, h, Color.Clear, Color.FromBytes(255, 214, 120, 170), seed: 1);
+            Row(c, near, 0f, h, Color.Clear, Color.FromBytes(255, 226, 140), seed: 2);
+            return;
+        }
         Row(c, far, 30f, h, Color.FromBytes(176, 194, 218), Color.FromBytes(196, 212, 232), seed: 1);
         Row(c, near, 0f, h, Color.FromBytes(138, 158, 192), Color.FromBytes(182, 198, 224), seed: 2);
     }
@@ -308,8 +342,23 @@ public static class SquarePainters
             _ => MathF.Min(40f, width * 0.35f),
         };
         float bodyTop = top + roofRise;
-        c.Rect(x, bodyTop, span, h - bodyTop, wall);
+        if (wall.A > 0f) Walls(c, x, span, width, from, top, bodyTop, h, roof, wall);
 
+        // Rows of small lit windows.
+        for (float wy = bodyTop + 14f; wy + 12f < h - 8f; wy += 26f)
+            for (float wx = 12f; wx + 10f < width - 8f; wx += 22f)
+            {
+                if (Hash(seed * 131 + (int)(wx * 7 + wy)) < 0.45f) continue;
+                float px = wx - from;
+                if (px < 0f || px + 10f > span) continue;
+                c.Rect(x + px, wy, 10f, 12f, window);
+            }
+    }
+
+    private static void Walls(IPaintCanvas c, float x, float span, float width, float from, float top, float bodyTop, float h, Roof roof, Color wall)
+    {
+        float roofRise = bodyTop - top;
+        c.Rect(x, bodyTop, span, h - bodyTop, wall);
         float mid = width / 2f - from;
         if (roof is Roof.Pitched or Roof.Spire)
         {
@@ -326,16 +375,6 @@ public static class SquarePainters
         {
             c.Rect(x + mid - 26f, bodyTop - 14f, 12f, 14f, wall);
         }
-
-        // Rows of small lit windows.
-        for (float wy = bodyTop + 14f; wy + 12f < h - 8f; wy += 26f)
-            for (float wx = 12f; wx + 10f < width - 8f; wx += 22f)
-            {
-                if (Hash(seed * 131 + (int)(wx * 7 + wy)) < 0.45f) continue;
-                float px = wx - from;
-                if (px < 0f || px + 10f > span) continue;
-                c.Rect(x + px, wy, 10f, 12f, window);
-            }
     }
 
     /// <summary>One half of a gable roof: the triangle from eave <paramref name="eave"/> to ridge <paramref name="ridge"/> (house coordinates), clipped to the span.</summary>
@@ -346,6 +385,39 @@ public static class SquarePainters
         float YAt(float u) => eaveY + (ridgeY - eaveY) * ((u - eave) / (ridge - eave));
         ReadOnlySpan<Vector2> piece = [new(x + lo, eaveY), new(x + hi, eaveY), new(x + hi, YAt(hi)), new(x + lo, YAt(lo))];
         c.Polygon(piece, color);
+    }
+
+    // ---- pit ----
+
+    /// <summary>
+    /// The hole under a gap in the street: the cut edge of the paving, then old brickwork sinking
+    /// into the dark. It sits behind the ground pieces, so only a gap shows it.
+    /// </summary>
+    private static void PaintPit(IPaintCanvas c)
+    {
+        float w = c.Width, h = c.Height;
+        c.Rect(0, 0, w, h, Color.FromBytes(34, 28, 30));
+        // Brick courses of the pit wall, half a brick over on every other row.
+        const float Course = 34f, BrickWidth = 92f;
+        for (int row = 0; row * Course < h; row++)
+        {
+            float shift = row % 2 == 1 ? BrickWidth / 2f : 0f;
+            for (float bx = -shift; bx < w; bx += BrickWidth)
+            {
+                float tone = 0.8f + 0.4f * Hash(row * 61 + (int)(bx + shift));
+                var brick = Color.FromBytes((int)(88 * tone), (int)(62 * tone), (int)(56 * tone));
+                float x0 = MathF.Max(0f, bx + 3f), x1 = MathF.Min(w, bx + BrickWidth - 3f);
+                float y0 = row * Course + 3f, height = MathF.Min(Course - 6f, h - y0);
+                if (x1 - x0 > 4f && height > 4f) c.RoundedRect(x0, y0, x1 - x0, height, 5f, brick);
+            }
+        }
+        // Deeper is darker: the light from the street fades a little way down.
+        c.GradientV(0, 0, w, h * 0.3f, Color.Black.WithAlpha(0.3f), Color.Black.WithAlpha(0.92f));
+        c.Rect(0, h * 0.3f, w, h * 0.7f, Color.Black.WithAlpha(0.92f));
+        // The cut edge of the street: a lip of paving with its shadow under it.
+        c.Rect(0, 0, w, 14f, Color.FromBytes(98, 90, 88));
+        c.Rect(0, 3f, w, 6f, StoneShade);
+        c.GradientV(0, 14f, w, 26f, Color.Black.WithAlpha(0.55f), Color.Black.WithAlpha(0f));
     }
 
     // ---- helpers ----

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tamblewick.Desktop.Rendering;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Game.Art;
+using Tamblewick.Game.Level.Screens;
 using Tamblewick.Game.Scenes;
 
 namespace Tamblewick.Desktop.Art;
@@ -46,6 +47,8 @@ public static class UiPainters
         Icon(r, SpriteIds.VideoIcon, VideoGlyph);
         Icon(r, SpriteIds.SpeakerIcon, SpeakerGlyph);
         Icon(r, SpriteIds.MusicIcon, MusicGlyph);
+        Icon(r, SpriteIds.FastForwardIcon, FastForwardGlyph);
+        r.Add(new SpriteArt(SpriteIds.Loading, 128, 128, static (c, v) => Loading(c, v)) { Variants = LoadingTurns });
         Icon(r, SpriteIds.GoalLeft, static (c, col, o) => GoalGlyph(c, col, o, -1));
         Icon(r, SpriteIds.GoalRight, static (c, col, o) => GoalGlyph(c, col, o, 1));
         Icon(r, SpriteIds.GoalBoth, static (c, col, o) => GoalGlyph(c, col, o, 0));
@@ -188,6 +191,41 @@ public static class UiPainters
         c.RoundedRect(186 + o.X, 64 + o.Y, 30, 128, 10, col);
     }
 
+    private static void FastForwardGlyph(PaintCanvas c, Color col, Vector2 o)
+    {
+        // Two arrowheads, rounded like the play glyph.
+        for (int i = 0; i < 2; i++)
+        {
+            float x = 50 + i * 84;
+            var a = new Vector2(x, 70) + o;
+            var b = new Vector2(x, 186) + o;
+            var d = new Vector2(x + 82, 128) + o;
+            c.Triangle(a, b, d, col);
+            c.Line(a, b, 16, col);
+            c.Line(b, d, 16, col);
+            c.Line(d, a, 16, col);
+        }
+    }
+
+    // Variant n of the loading spinner has its bright head at dot n.
+    private const int LoadingTurns = VideoReadyLook.Turns;
+
+    /// <summary>A ring of dots whose brightest dot leads, the rest fading behind it.</summary>
+    private static void Loading(PaintCanvas c, int turn)
+    {
+        float cx = c.Width / 2f, cy = c.Height / 2f;
+        for (int i = 0; i < LoadingTurns; i++)
+        {
+            float a = i * MathF.Tau / LoadingTurns - MathF.PI / 2f;
+            int behind = (turn - i + LoadingTurns) % LoadingTurns;
+            float alpha = 1f - behind / (float)LoadingTurns * 0.8f;
+            float r = 11f - behind * 0.7f;
+            var at = new Vector2(cx + MathF.Cos(a) * 42f, cy + MathF.Sin(a) * 42f);
+            c.Circle(at.X, at.Y + 3f, r + 2f, new Color(0, 0, 0, 0.2f * alpha));
+            c.Circle(at.X, at.Y, r, Color.White.WithAlpha(alpha));
+        }
+    }
+
     private static void VideoGlyph(PaintCanvas c, Color col, Vector2 o)
     {
         c.RoundedRect(36 + o.X, 62 + o.Y, 184, 132, 26, col);
@@ -217,31 +255,50 @@ public static class UiPainters
         c.Polygon(beam, col);
     }
 
-    /// <summary>A pigeon and the way it travels: -1 pigeons from the left, 1 from the right, 0 both sides.</summary>
+    /// <summary>
+    /// A pigeon and the way it travels: -1 pigeons from the left, 1 from the right, 0 both sides
+    /// (a pigeon at each edge, each with a gold arrow pointing in). Shapes are kept apart and
+    /// bold so the icon still reads at the HUD's size.
+    /// </summary>
     private static void GoalGlyph(PaintCanvas c, Color col, Vector2 o, int side)
     {
         if (side == 0)
         {
-            SmallPigeon(c, col, new Vector2(78, 100) + o, 0.7f, 1);
-            SmallPigeon(c, col, new Vector2(178, 100) + o, 0.7f, -1);
-            c.Line(new Vector2(56, 196) + o, new Vector2(200, 196) + o, 18, col);
-            c.Triangle(new Vector2(30, 196) + o, new Vector2(70, 168) + o, new Vector2(70, 224) + o, col);
-            c.Triangle(new Vector2(226, 196) + o, new Vector2(186, 168) + o, new Vector2(186, 224) + o, col);
+            SmallPigeon(c, col, new Vector2(62, 96) + o, 0.72f, 1);
+            SmallPigeon(c, col, new Vector2(194, 96) + o, 0.72f, -1);
+            GoalArrow(c, col, o, 18, 112, 196);
+            GoalArrow(c, col, o, 238, 144, 196);
             return;
         }
         int facing = -side; // from the left means flying to the right
         SmallPigeon(c, col, new Vector2(128 - facing * 10, 100) + o, 1f, facing);
-        float tipX = facing > 0 ? 222 : 34;
-        c.Line(new Vector2(64, 206) + o, new Vector2(192, 206) + o, 18, col);
-        c.Triangle(new Vector2(tipX, 206) + o, new Vector2(tipX - facing * 40, 178) + o, new Vector2(tipX - facing * 40, 234) + o, col);
+        GoalArrow(c, col, o, facing > 0 ? 44 : 212, facing > 0 ? 222 : 34, 206);
+    }
+
+    /// <summary>An arrow from <paramref name="fromX"/> to its tip at <paramref name="tipX"/>, gold once the outline is under it.</summary>
+    private static void GoalArrow(PaintCanvas c, Color col, Vector2 o, float fromX, float tipX, float y)
+    {
+        float dir = MathF.Sign(tipX - fromX);
+        var fill = col.A >= 1f ? Gold : col;
+        var baseOfHead = tipX - dir * 44;
+        c.Line(new Vector2(fromX, y) + o, new Vector2(baseOfHead + dir * 4, y) + o, 22, fill);
+        c.Triangle(new Vector2(tipX, y) + o, new Vector2(baseOfHead, y - 34) + o, new Vector2(baseOfHead, y + 34) + o, fill);
     }
 
     private static void SmallPigeon(PaintCanvas c, Color col, Vector2 at, float s, int facing)
     {
-        c.Ellipse(at.X - facing * 12 * s, at.Y + 22 * s, 52 * s, 36 * s, col);
-        c.Circle(at.X + facing * 30 * s, at.Y - 20 * s, 26 * s, col);
-        c.Triangle(new Vector2(at.X + facing * 50 * s, at.Y - 26 * s), new Vector2(at.X + facing * 76 * s, at.Y - 14 * s), new Vector2(at.X + facing * 50 * s, at.Y - 8 * s), col);
-        if (col.A >= 1f) c.Circle(at.X + facing * 36 * s, at.Y - 26 * s, 6 * s, Ink);
+        // Tail, body, head and beak: a bird's outline even as a silhouette.
+        c.Triangle(new Vector2(at.X - facing * 50 * s, at.Y + 14 * s), new Vector2(at.X - facing * 92 * s, at.Y - 4 * s),
+            new Vector2(at.X - facing * 84 * s, at.Y + 40 * s), col);
+        c.Ellipse(at.X - facing * 12 * s, at.Y + 22 * s, 54 * s, 36 * s, col);
+        c.Circle(at.X + facing * 30 * s, at.Y - 20 * s, 28 * s, col);
+        var beak = col.A >= 1f ? Color.FromBytes(255, 176, 40) : col;
+        c.Triangle(new Vector2(at.X + facing * 50 * s, at.Y - 30 * s), new Vector2(at.X + facing * 82 * s, at.Y - 14 * s),
+            new Vector2(at.X + facing * 50 * s, at.Y - 4 * s), beak);
+        if (col.A < 1f) return;
+        // The folded wing and the eye.
+        c.Ellipse(at.X - facing * 20 * s, at.Y + 18 * s, 32 * s, 18 * s, Color.FromBytes(200, 210, 228));
+        c.Circle(at.X + facing * 36 * s, at.Y - 26 * s, 8 * s, Ink);
     }
 
     // ---- stars, corn, bubbles ----

@@ -117,7 +117,7 @@ public static class GameWindow
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
             // Screenshots run exactly one logic frame per drawn frame, so they are repeatable.
-            int frames = stepByStep ? 1 : clock.Advance(elapsed);
+            int frames = stepByStep ? 1 : PlaySpeed.Frames(world, clock.Advance(elapsed));
             if (plan.Frames is int limit) frames = Math.Min(frames, limit - framesRun);
             framesRun += RunFrames(world, input, plan, frames);
             audio.Sync(world.Audio);

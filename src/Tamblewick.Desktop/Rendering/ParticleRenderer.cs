@@ -18,6 +18,14 @@ public sealed class ParticleRenderer
     public const string Leaf = "~fx.leaf";
     public const string Swoosh = "~fx.swoosh";
     public const string DroppingBlob = "~fx.dropping";
+    public const string Ring = "~fx.ring";
+
+    /// <summary>How long the answer to a tap shows.</summary>
+    public const float TapPuffSeconds = 0.7f;
+    public const float TapRippleSeconds = 0.5f;
+
+    // Pigeon grey, so the feathers show against clouds as well as against the sky.
+    private static readonly EColor Feather = EColor.FromBytes(178, 184, 204);
 
     private static readonly EColor[] LeafColours =
     [
@@ -29,7 +37,8 @@ public sealed class ParticleRenderer
 
     public ParticleRenderer(ILog log) => this.log = log;
 
-    public void Draw(ParticleEffect effect, in Matrix3x2 worldToCanvas, SpriteDrawer drawer)
+    /// <summary>Draws <paramref name="effect"/> in <paramref name="light"/>; the answers to taps stay bright, they are signals.</summary>
+    public void Draw(ParticleEffect effect, in Matrix3x2 worldToCanvas, SpriteDrawer drawer, EColor light)
     {
         bool playing = effect.IsPlaying;
         if (!playing && float.IsPositiveInfinity(effect.SinceStop)) return;
@@ -40,9 +49,11 @@ public sealed class ParticleRenderer
 
         var area = new Vector2(MathF.Max(0.1f, effect.Area.X), MathF.Max(0.1f, effect.Area.Y));
         var toCanvas = effect.Transform.WorldMatrix * worldToCanvas;
-        var tint = effect.Color;
+        var tint = WorldLight.Times(effect.Color, light);
         switch (effect.Kind)
         {
+            case SpriteIds.Effects.TapPuff: TapPuff(t, toCanvas, effect.Color, drawer); break;
+            case SpriteIds.Effects.TapRipple: TapRipple(t, toCanvas, effect.Color, drawer); break;
             case SpriteIds.Effects.Rain: Rain(area, t, stoppedAt, toCanvas, tint, drawer); break;
             case SpriteIds.Effects.WindLeaves: Leaves(area, t, stoppedAt, toCanvas, tint, drawer); break;
             case SpriteIds.Effects.WindDust: Dust(area, t, stoppedAt, toCanvas, tint, drawer); break;
@@ -165,6 +176,42 @@ public sealed class ParticleRenderer
             Put(drawer, sprite, toCanvas, new Vector2(x + drift * age, y), spin, size, size, Times(tint, EColor.White, MathF.Min(1f, age * 10f)));
         }
     }
+
+    /// <summary>A tapped pigeon: a quick flash, a ring of air and a few feathers knocked loose.</summary>
+    private static void TapPuff(float t, in Matrix3x2 toCanvas, EColor tint, SpriteDrawer drawer)
+    {
+        if (t >= TapPuffSeconds) return;
+        float flash = Math.Clamp(t / 0.22f, 0f, 1f);
+        Put(drawer, Dot, toCanvas, Vector2.Zero, 0f, 0.5f + flash, 0.5f + flash, Times(tint, new EColor(1f, 0.97f, 0.85f), 1f - flash));
+        float ring = Math.Clamp(t / 0.35f, 0f, 1f);
+        float ringSide = 0.4f + 1.1f * EaseOut(ring);
+        Put(drawer, Ring, toCanvas, Vector2.Zero, 0f, ringSide, ringSide, Times(tint, EColor.White, 0.85f * (1f - ring)));
+
+        const int Feathers = 7;
+        float u = t / TapPuffSeconds;
+        for (int i = 0; i < Feathers; i++)
+        {
+            float angle = (i + 0.4f * ParticleHash.Unit(i, 0, 7)) * MathF.Tau / Feathers;
+            float speed = 1.6f + ParticleHash.Unit(i, 0, 8);
+            var flung = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed * t + new Vector2(0f, -1.8f * t * t);
+            float spin = (ParticleHash.Unit(i, 0, 9) - 0.5f) * 900f * t + angle * 57f;
+            Put(drawer, Leaf, toCanvas, flung, spin, 0.26f, 0.12f, Times(tint, Feather, MathF.Min(1f, (1f - u) * 2.5f)));
+        }
+    }
+
+    /// <summary>A tap on empty sky: two rings spreading from the finger.</summary>
+    private static void TapRipple(float t, in Matrix3x2 toCanvas, EColor tint, SpriteDrawer drawer)
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            float u = (t - i * 0.12f) / (TapRippleSeconds - 0.12f);
+            if (u < 0f || u >= 1f) continue;
+            float side = 0.15f + 0.75f * EaseOut(u);
+            Put(drawer, Ring, toCanvas, Vector2.Zero, 0f, side, side, Times(tint, EColor.White, 0.8f * (1f - u) * (i == 0 ? 1f : 0.6f)));
+        }
+    }
+
+    private static float EaseOut(float u) => 1f - (1f - u) * (1f - u);
 
     private static void Sparkles(Vector2 area, float t, float stoppedAt, in Matrix3x2 toCanvas, EColor tint, SpriteDrawer drawer)
     {

@@ -14,6 +14,7 @@ public static class RendererArt
         r.Add(new SpriteArt(ParticleRenderer.Streak, 16, 128, static (c, _) => Streak(c)));
         r.Add(new SpriteArt(ParticleRenderer.Swoosh, 256, 16, static (c, _) => Swoosh(c)));
         r.Add(new SpriteArt(ParticleRenderer.Leaf, 128, 80, static (c, _) => Leaf(c)));
+        r.Add(new SpriteArt(ParticleRenderer.Ring, 128, 128, static (c, _) => c.Ring(64, 64, 52, 62, Color.White)));
         r.Add(new SpriteArt(ParticleRenderer.DroppingBlob, 64, 64, static (c, _) => Dropping(c)));
         r.Add(new SpriteArt(SponsorClipOverlay.Art, 512, 512, static (c, _) => Bakery(c)));
     }

@@ -122,6 +122,9 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.FromBytes(120, 190, 240);
 
+    /// <summary>The light the world below the sky is drawn in (white: full daylight).</summary>
+    public Color Light { get; set; } = Color.White;
+
     /// <summary>Half the visible height in world units.</summary>
     public float HalfHeight { get; set; } = 5f;
 

@@ -42,6 +42,9 @@ public static class SpriteIds
     public const string LampBody = "square.lampBody";
     public const string LampHead = "square.lampHead";
     public const string Skyline = "square.skyline";
+    public const string Pit = "square.pit";             // under the street, where the floor has a gap
+    public const string LampGlow = "square.lampGlow";   // the lamp's light, drawn over its head after dark
+    public const string SkylineLit = "square.skylineLit"; // the rooftops' lit windows, drawn over them after dark
     public const string Dropping = "hazard.dropping";
 
     // Cage, trap and poison.
@@ -84,6 +87,8 @@ public static class SpriteIds
     public const string Fade = "ui.fade";               // plain full-screen colour
     public const string SpeakerIcon = "ui.speaker";
     public const string MusicIcon = "ui.music";
+    public const string FastForwardIcon = "ui.fastForward";
+    public const string Loading = "ui.loading";         // Variant = turn of the spinner, 0..7
 
     /// <summary>Particle effect kinds.</summary>
     public static class Effects
@@ -94,5 +99,7 @@ public static class SpriteIds
         public const string Rain = "fx.rain";
         public const string Popcorn = "fx.popcorn";
         public const string Droppings = "fx.droppings";
+        public const string TapPuff = "fx.tapPuff";      // a tapped pigeon: flash, puff and feathers
+        public const string TapRipple = "fx.tapRipple";  // a tap on empty sky
     }
 }

@@ -7,6 +7,7 @@ using Tamblewick.Engine.Input;
 using Tamblewick.Engine.Physics;
 using Tamblewick.Game.Audio;
 using Tamblewick.Game.Level;
+using Tamblewick.Game.Level.Stage;
 using Tamblewick.Game.Menus;
 using Tamblewick.Game.Objects;
 using Tamblewick.Game.Save;
@@ -206,6 +207,8 @@ public sealed partial class BirdLeft : Behaviour
             myGameBehaviour?.CountBirdLeftTouched(pigeonLeftIsTouched);
             myGameBehaviour?.CountBirdRightTouched(pigeonRightIsTouched);
         }
+        // Every branch above returns unless this pigeon took the tap.
+        TapFeedback.PigeonTapped(GameObject);
     }
 
     private bool IsTapOnMe(Vector2 point, float minimumHeight) =>

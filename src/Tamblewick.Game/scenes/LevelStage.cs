@@ -26,6 +26,10 @@ public static class LevelStage
     public const int InfoPanelLayer = 40;
     public const int StarsLayer = 80;
 
+    /// <summary>The top of the street the levels lay their ground along, and how far the pit under it reaches.</summary>
+    public const float StreetLevel = -4.2f;
+    private const float PitDepth = 3f;
+
     private static readonly Color CounterTint = new(1f, 1f, 1f, 0.85f);
     private static readonly Color RainySkyTint = new(0.32f, 0.36f, 0.42f, 0.45f);
 
@@ -39,6 +43,7 @@ public static class LevelStage
 
         var cameraObject = world.NewObject("Main Camera");
         cameraObject.AddComponent<Camera>().HalfHeight = CameraHalfHeight;
+        cameraObject.AddComponent<NightLight>();
 
         var gameMaster = world.NewObject(Tags.GameMaster);
         gameMaster.Tag = Tags.GameMaster;
@@ -54,8 +59,10 @@ public static class LevelStage
         BuildStars(ui, canvas, game);
 
         BuildSkyline(world);
+        BuildPit(world);
         BuildWeather(world, game);
         BuildWinEffects(world, game);
+        BuildTapFeedback(world);
         BuildSound(world);
 
         Level.Screens.LevelScreens.Build(world, gameMaster);
@@ -85,6 +92,12 @@ public static class LevelStage
         // The level screens wire this button to the pause screen.
         game.pauseButton = ui.RoundButton(canvas, "PauseButton", SpriteIds.PauseIcon, Box.Square(650f, 70f, 96f), ButtonColour.Orange,
             onClick: null, iconBox: Box.Square(0f, 0f, 54f), layer: HudLayer).GameObject;
+
+        // Held, not clicked: the host runs the level faster for as long as the finger stays on it.
+        var fastForward = ui.World.NewObject("FastForward", canvas).AddComponent<FastForward>();
+        fastForward.button = ui.RoundButton(canvas, "FastForwardButton", SpriteIds.FastForwardIcon, Box.Square(545f, 70f, 84f),
+            ButtonColour.Blue, onClick: null, layer: HudLayer);
+        fastForward.pauseButton = game.pauseButton;
     }
 
     private static (UiText stopped, UiText goal) CounterTexts(WidgetBuilder ui, GameObject counter, string stoppedName, string goalName)
@@ -106,20 +119,21 @@ public static class LevelStage
     private static void BuildInfoPanel(WidgetBuilder ui, GameObject canvas, GameBehaviour game, ObjectsPanelTexts objectsTexts,
         LevelLanguage.Texts texts)
     {
-        var p = ui.Panel(canvas, "InfoPanel", new(360f, 600f, 640f, 820f), layer: InfoPanelLayer).GameObject;
-        game.infoPanel = p;
+        // Dimmed behind like every other panel; Continue stays where it always was (canvas y 900).
+        var (screen, p) = ui.PanelScreen(canvas, "InfoPanel", Palette.Dim, InfoPanelLayer, "InfoCard", new(0f, -20f, 640f, 740f));
+        game.infoPanel = screen;
 
-        ui.Label(p, "Mission", texts.Mission, new(0f, -340f, 560f, 90f), 64f, Palette.Ink);
-        ui.Label(p, "Stop", texts.Stop, new(0f, -255f, 560f, 80f), 56f, Palette.Red);
+        ui.Label(p, "Mission", texts.Mission, new(0f, -300f, 560f, 90f), 64f, Palette.Ink);
+        ui.Label(p, "Stop", texts.Stop, new(0f, -225f, 560f, 70f), 56f, Palette.Red);
 
         // Left column: the goal of all pigeons or of the left ones; right column: the right ones.
-        var leftImage = ui.Image(p, "InfoPanelPigeonsLeftImage", SpriteIds.GoalLeft, Box.Square(-150f, -120f, 150f));
+        var leftImage = ui.Image(p, "InfoPanelPigeonsLeftImage", SpriteIds.GoalLeft, GoalPicture);
         game.infoPanelPigeonsLeftImage = leftImage.GameObject;
         game.infoPanelNumberPigeonsLeftText = GoalNumber(ui, p, "InfoPanelNumberPigeonsLeft", -150f);
         game.infoPanelPigeonsLeftText = GoalCaption(ui, p, "InfoPanelPigeonsLeftText", texts.PigeonsFromLeft, -150f, 30f);
         game.infoPanelPigeonsText = GoalCaption(ui, p, "InfoPanelPigeonsText", texts.Pigeons, -150f, 36f);
 
-        var rightImage = ui.Image(p, "InfoPanelPigeonsRightImage", SpriteIds.GoalRight, Box.Square(150f, -120f, 150f));
+        var rightImage = ui.Image(p, "InfoPanelPigeonsRightImage", SpriteIds.GoalRight, GoalPicture with { X = 150f });
         game.infoPanelPigeonsRightImage = rightImage.GameObject;
         game.infoPanelNumberPigeonsRightText = GoalNumber(ui, p, "InfoPanelNumberPigeonsRight", 150f);
         game.infoPanelPigeonsRightText = GoalCaption(ui, p, "InfoPanelPigeonsRightText", texts.PigeonsFromRight, 150f, 30f);
@@ -129,22 +143,28 @@ public static class LevelStage
         layout.rightColumn.AddRange([rightImage, game.infoPanelNumberPigeonsRightText, game.infoPanelPigeonsRightText]);
         layout.leftNumber = game.infoPanelNumberPigeonsLeftText;
         layout.rightNumber = game.infoPanelNumberPigeonsRightText;
+        // A goal of pigeons from either side shows the picture the HUD shows for it.
+        layout.leftImage = leftImage.GameObject;
+        layout.rightImage = rightImage.GameObject;
+        layout.bothImage = ui.Image(p, "InfoPanelPigeonsBothImage", SpriteIds.GoalBoth, GoalPicture with { X = 0f }).GameObject;
 
-        ui.Label(p, "GoodLuck", texts.GoodLuck, new(0f, 200f, 560f, 70f), 44f, Palette.Ink);
-        ui.Button(p, "ContinueButton", texts.Continue, new(0f, 300f, 320f, 100f), ButtonColour.Orange, game.InfoPanelContinue,
-            tint: Palette.Green);
+        ui.Label(p, "GoodLuck", texts.GoodLuck, new(0f, 178f, 560f, 60f), 44f, Palette.Ink);
+        ui.Button(p, "ContinueButton", texts.Continue, new(0f, 280f, 320f, 100f), ButtonColour.Green, game.InfoPanelContinue);
 
         // The objects panel hangs under the information panel, so Continue closes both.
-        var objects = ui.Panel(p, "ObjectsPanel", new(0f, 530f, 640f, 200f)).GameObject;
+        var objects = ui.Panel(p, "ObjectsPanel", new(0f, 510f, 640f, 200f)).GameObject;
         objectsTexts.phrase0 = ui.Label(objects, "ObjectsPanelText", "", new(0f, 0f, 600f, 180f), 34f, Palette.Ink, bold: false);
         objects.SetActive(false);
         game.objectsPanel = objects;
 
-        p.SetActive(false);
+        screen.SetActive(false);
     }
 
+    /// <summary>Where a goal picture of the information panel sits (left column; the others move it sideways).</summary>
+    private static readonly Box GoalPicture = Box.Square(-150f, -115f, 150f);
+
     private static UiText GoalNumber(WidgetBuilder ui, GameObject panel, string name, float x) =>
-        ui.Label(panel, name, "0", new(x, 10f, 260f, 120f), 100f, Palette.Ink);
+        ui.Label(panel, name, "0", new(x, 20f, 260f, 110f), 100f, Palette.Ink);
 
     private static UiText GoalCaption(WidgetBuilder ui, GameObject panel, string name, string text, float x, float fontSize) =>
         ui.Label(panel, name, text, new(x, 95f, 290f, 70f), fontSize, Palette.Ink);
@@ -178,6 +198,19 @@ public static class LevelStage
         sprite.SortingLayer = SortingLayers.Background;
         sprite.Order = -10;
         skyline.AddComponent<SkylineShade>();
+    }
+
+    // Under the street: wherever a level leaves a gap in the floor, the player looks into a pit,
+    // not at the sky below the rooftops. The ground pieces cover it everywhere else.
+    private static void BuildPit(World world)
+    {
+        var pit = world.NewObject("StreetPit");
+        pit.Transform.LocalPosition = new Vector2(0f, StreetLevel - PitDepth / 2f);
+        var sprite = pit.AddComponent<SpriteRenderer>();
+        sprite.Sprite = SpriteIds.Pit;
+        sprite.Size = new Vector2(8f, PitDepth);
+        sprite.SortingLayer = SortingLayers.Background;
+        sprite.Order = -5;
     }
 
     private static void BuildWeather(World world, GameBehaviour game)
@@ -214,6 +247,26 @@ public static class LevelStage
         var popcorn = Effect(world, null, "PopCornFalls", SpriteIds.Effects.Popcorn, Vector2.Zero, new Vector2(6f, 10.4f), playOnAwake: false);
         game.popCornAudio = Emitter(popcorn, Clips.popcornSound);
         game.popCornFalls = popcorn;
+    }
+
+    private static void BuildTapFeedback(World world)
+    {
+        var feedback = world.NewObject("TapFeedback").AddComponent<TapFeedback>();
+        for (int i = 0; i < TapEffects; i++)
+        {
+            feedback.puffs.Add(TapEffect(world, feedback.GameObject, "TapPuff", SpriteIds.Effects.TapPuff));
+            feedback.ripples.Add(TapEffect(world, feedback.GameObject, "TapRipple", SpriteIds.Effects.TapRipple));
+        }
+    }
+
+    // Enough for a quick run of taps: the oldest is reused once its answer has faded.
+    private const int TapEffects = 4;
+
+    private static ParticleEffect TapEffect(World world, GameObject parent, string name, string kind)
+    {
+        var effect = new ParticleEffect { Kind = kind, Area = Vector2.One, SortingLayer = SortingLayers.Foreground, Order = 90 };
+        world.NewObject(name, parent).AddComponent(effect);
+        return effect;
     }
 
     private static void BuildSound(World world)

@@ -42,11 +42,11 @@ public sealed class LevelStageTests
     }
 
     [Theory]
-    [InlineData(4, 0, 0, 0f, float.NaN)]  // one goal for everybody: one column, in the middle
-    [InlineData(0, 2, 3, -150f, 150f)]    // both sides: side by side
-    [InlineData(0, 0, 3, float.NaN, 0f)]  // right only: the right column moves to the middle
-    [InlineData(0, 3, 0, 0f, float.NaN)]  // left only (NaN: that column is not shown)
-    public void The_information_panel_centres_a_single_goal(int all, int left, int right, float leftX, float rightX)
+    [InlineData(4, 0, 0, 0f, float.NaN, true)]  // one goal for everybody: one column, in the middle, under the both-sides picture
+    [InlineData(0, 2, 3, -150f, 150f, false)]   // both sides: side by side
+    [InlineData(0, 0, 3, float.NaN, 0f, false)] // right only: the right column moves to the middle
+    [InlineData(0, 3, 0, 0f, float.NaN, false)] // left only (NaN: that column is not shown)
+    public void The_information_panel_centres_a_single_goal(int all, int left, int right, float leftX, float rightX, bool bothPicture)
     {
         var rig = new LevelRig();
         var game = LevelStage.Build(rig.World).GetComponent<GameBehaviour>()!;
@@ -58,6 +58,7 @@ public sealed class LevelStageTests
 
         if (!float.IsNaN(leftX)) Assert.Equal(leftX, game.infoPanelNumberPigeonsLeftText!.Position.X);
         if (!float.IsNaN(rightX)) Assert.Equal(rightX, game.infoPanelNumberPigeonsRightText!.Position.X);
+        Assert.Equal(bothPicture, game.infoPanel!.FindChild("InfoPanelPigeonsBothImage")!.ActiveSelf);
     }
 
     [Fact]

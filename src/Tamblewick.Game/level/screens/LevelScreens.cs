@@ -79,18 +79,18 @@ public sealed class LevelScreens
 
     private static GameWin BuildWin(WidgetBuilder ui, GameMaster controller, ScreenTexts texts)
     {
-        var (root, panel) = ui.PanelScreen(null, "GameWinUI", LightDim, WinLayer, "WinPanel", new(0f, -120f, 620f, 640f));
+        var (root, panel) = ui.PanelScreen(null, "GameWinUI", LightDim, WinLayer, "WinPanel", new(0f, -160f, 620f, 560f));
         var screen = root.AddComponent<GameWin>();
         screen.myGameMaster = controller;
 
-        // The level controller's three stars light up at canvas y 365..555, inside this panel (centre 520).
-        ui.Label(panel, "Title", texts.Level.LevelCompleted, new(0f, -245f, 590f, 130f), 58f, Gold, outline: Outline);
-        ui.Image(panel, "Popcorn1", SpriteIds.Popcorn, Box.Square(-255f, -285f, 86f));
-        ui.Image(panel, "Popcorn2", SpriteIds.Popcorn, Box.Square(255f, -285f, 86f));
-        ui.Image(panel, "Popcorn3", SpriteIds.Popcorn, Box.Square(-215f, 215f, 70f));
-        ui.Image(panel, "Popcorn4", SpriteIds.Popcorn, Box.Square(220f, 200f, 62f));
+        // The level controller's three stars light up at canvas y 365..555, inside this panel (centre 480).
+        ui.Label(panel, "Title", texts.Level.LevelCompleted, new(0f, -205f, 590f, 130f), 58f, Gold, outline: Outline);
+        ui.Image(panel, "Popcorn1", SpriteIds.Popcorn, Box.Square(-255f, -245f, 86f));
+        ui.Image(panel, "Popcorn2", SpriteIds.Popcorn, Box.Square(255f, -245f, 86f));
+        ui.Image(panel, "Popcorn3", SpriteIds.Popcorn, Box.Square(-225f, 205f, 70f));
+        ui.Image(panel, "Popcorn4", SpriteIds.Popcorn, Box.Square(230f, 195f, 62f));
         screen.levelWord = texts.LevelWord;
-        screen.levelLabel = ui.Label(panel, "LevelNumber", texts.LevelWord, new(0f, 150f, 420f, 100f), 60f, Ink);
+        screen.levelLabel = ui.Label(panel, "LevelNumber", texts.LevelWord, new(0f, 190f, 420f, 100f), 60f, Ink);
 
         var hintText = ui.Label(root, "TapToContinue", texts.Level.TapToContinue, new(0f, 330f, 660f, 90f), 50f, outline: Outline);
         var hint = hintText.GameObject;
@@ -133,6 +133,7 @@ public sealed class LevelScreens
             icon: SpriteIds.HomeIcon, fontSize: 54f);
 
         screen.losePanel = panel;
+        screen.offerReplaces = panel;
         screen.skipButton = SkipButton(ui, root, texts, new(0f, 445f, 480f, 120f), 70f, screen, fontSize: 54f);
         screen.skipLevelPanel = BuildSkipPanel(ui, root, texts, screen);
         screen.congratulationsPanel = BuildCongratulations(ui, root, texts, screen);
@@ -161,6 +162,7 @@ public sealed class LevelScreens
         ui.Button(panel, "SettingsButton", pause.Settings, MenuRow(263f), ButtonColour.Grey, screen.Settings, icon: SpriteIds.SpeakerIcon);
 
         screen.pausePanel = menu;
+        screen.offerReplaces = menu;
         screen.skipButton = SkipButton(ui, panel, texts, MenuRow(395f), 66f, screen);
         screen.skipLevelPanel = BuildSkipPanel(ui, root, texts, screen);
         screen.congratulationsPanel = BuildCongratulations(ui, root, texts, screen);
@@ -197,7 +199,8 @@ public sealed class LevelScreens
         ui.Image(panel, "Star1", SpriteIds.StarFull, Box.Square(-120f, 20f, 110f));
         ui.Image(panel, "Star2", SpriteIds.StarFull, Box.Square(0f, 0f, 136f));
         ui.Image(panel, "Star3", SpriteIds.StarFull, Box.Square(120f, 20f, 110f));
-        ui.Button(panel, "OkButton", texts.Ok, new(-140f, 195f, 240f, 120f), ButtonColour.Green, screen.OkVideoButton, fontSize: 56f);
+        var ok = ui.Button(panel, "OkButton", texts.Ok, new(-140f, 195f, 240f, 120f), ButtonColour.Green, screen.OkVideoButton, fontSize: 56f);
+        VideoReadyLook.Add(ui, ok);
         ui.Button(panel, "NoButton", texts.Level.No, new(140f, 195f, 240f, 120f), ButtonColour.Red, screen.NoVideoButton, fontSize: 56f);
         overlay.SetActive(false);
         return overlay;
@@ -205,13 +208,15 @@ public sealed class LevelScreens
 
     private static GameObject BuildCongratulations(WidgetBuilder ui, GameObject root, ScreenTexts texts, LevelSkipScreen screen)
     {
+        // Sized to its message, stars and button, so no empty band opens above the message.
         var (overlay, panel) = ui.PanelScreen(root, "CongratulationsPanel", Dim, CongratulationsLayer, "CongratulationsCard",
-            new(0f, -20f, 620f, 720f));
-        ui.Label(panel, "Message", texts.Congratulations.Message, new(0f, -160f, 540f, 340f), 46f, Glow, outline: Outline);
-        ui.Image(panel, "Star1", SpriteIds.StarFull, Box.Square(-160f, 90f, 130f));
-        ui.Image(panel, "Star2", SpriteIds.StarFull, Box.Square(0f, 60f, 170f));
-        ui.Image(panel, "Star3", SpriteIds.StarFull, Box.Square(160f, 90f, 130f));
-        ui.Button(panel, "OkButton", texts.Ok, new(0f, 255f, 320f, 120f), ButtonColour.Green, screen.OkCongratulationsButton,
+            new(0f, -20f, 620f, 660f));
+        // Room for four lines: the Italian message needs them.
+        ui.Label(panel, "Message", texts.Congratulations.Message, new(0f, -190f, 540f, 240f), 46f, Glow, outline: Outline);
+        ui.Image(panel, "Star1", SpriteIds.StarFull, Box.Square(-160f, 50f, 130f));
+        ui.Image(panel, "Star2", SpriteIds.StarFull, Box.Square(0f, 20f, 170f));
+        ui.Image(panel, "Star3", SpriteIds.StarFull, Box.Square(160f, 50f, 130f));
+        ui.Button(panel, "OkButton", texts.Ok, new(0f, 215f, 320f, 120f), ButtonColour.Green, screen.OkCongratulationsButton,
             icon: SpriteIds.NextIcon, fontSize: 56f);
         overlay.SetActive(false);
         return overlay;

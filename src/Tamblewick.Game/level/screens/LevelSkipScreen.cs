@@ -26,6 +26,9 @@ public abstract class LevelSkipScreen : RewardedVideoScreen
     /// <summary>Shown after a completed video; its OK moves on to the next level.</summary>
     public GameObject? congratulationsPanel;
 
+    /// <summary>What the skip offer takes the place of while it is open (the lose panel, the pause menu).</summary>
+    public GameObject? offerReplaces;
+
     // ---- state ----
 
     /// <summary>This scene's level number, copied at start.</summary>
@@ -64,6 +67,7 @@ public abstract class LevelSkipScreen : RewardedVideoScreen
     {
         SnapSound();
         Time.TimeScale = 0f;
+        offerReplaces?.SetActive(false);
         skipLevelPanel?.SetActive(true);
         skipButton?.SetActive(false);
         isThereAVideo = true;
@@ -74,6 +78,7 @@ public abstract class LevelSkipScreen : RewardedVideoScreen
         MetronomoSound();
         Time.TimeScale = 1f;
         skipLevelPanel?.SetActive(false);
+        offerReplaces?.SetActive(true);
         skipButton?.SetActive(true);
     }
 
@@ -95,6 +100,8 @@ public abstract class LevelSkipScreen : RewardedVideoScreen
     public override void HandleOnAdClosed()
     {
         if (IsGone) return;
+        // A video of ours closed early: the panel it replaced comes back with the offer.
+        if (isWaitingForReward && !isRewardedVideo) offerReplaces?.SetActive(true);
         // Only a screen that offers the skip gets its button back.
         if (isThereAVideo) skipButton?.SetActive(true);
         base.HandleOnAdClosed();

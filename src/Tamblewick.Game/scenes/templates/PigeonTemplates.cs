@@ -136,7 +136,8 @@ public static class PigeonTemplates
         bird.flashes = Sign(root, "flashes", SpriteIds.Flashes, 0f, 0.1f, 2.4f, 2.2f);
         bird.arrow = Sign(root, "arrow", SpriteIds.Arrow, 0f, 1.5f, 0.8f, 0.5f);
         bird.arrowDown = Sign(root, "arrowDown", SpriteIds.ArrowDown, 0f, 1.5f, 0.5f, 0.8f);
-        bird.stop = Sign(root, "stop", SpriteIds.StopSign, 0.2f, 1.55f, 0.8f, 0.8f);
+        // Big enough that "STOP" reads in the default window; it stands clear above the head.
+        bird.stop = Sign(root, "stop", SpriteIds.StopSign, 0.1f, 1.85f, 1.3f, 1.625f);
     }
 
     // Placed in the pigeon's units (it faces +x): feet at y -0.83, head top at 0.93, beak tip at 1.08.
