@@ -30,8 +30,7 @@ public sealed class FastForwardReplayTests : IDisposable
 
     private readonly TempFolder temp = new();
 
-    public FastForwardReplayTests() =>
-        Environment.SetEnvironmentVariable(LevelScenes.ContentVariable, Path.Combine(RepoRoot(), "content"));
+    private static string Content => Path.Combine(RepoRoot(), "content");
 
     public void Dispose() => temp.Dispose();
 
@@ -41,8 +40,8 @@ public sealed class FastForwardReplayTests : IDisposable
     public void A_replay_recorded_at_fast_forward_replays_headless_to_the_same_win(bool withKey)
     {
         var taps = Replay.Load(Path.Combine(RepoRoot(), "content", "replays", "Level001.json")).Touches;
-        var session = GameSession.Create(new RunOptions { Scene = "Level001", Seed = 7, DataDir = temp.Path }, new Engine.Services.MemoryLog());
-        var recorder = session.StartRecording();
+        var session = GameSession.Create(new RunOptions { Scene = "Level001", Seed = 7, DataDir = temp.Path, ContentDir = Content }, new Engine.Services.MemoryLog());
+        var recorder = session.StartRecording()!;
         session.Start();
 
         var (frames, draws) = PlayFastForwarded(session.World, recorder, taps, withKey);
@@ -53,7 +52,7 @@ public sealed class FastForwardReplayTests : IDisposable
         // It really ran fast: most drawn frames ran three logic frames.
         Assert.True(draws < frames * 0.6, $"{draws} drawn frames for {frames} logic frames");
 
-        var replayed = HeadlessRun.Play(GameSession.Create(new RunOptions { ReplayFile = recorder.LastSaved }), HeadlessRun.DefaultFrames);
+        var replayed = HeadlessRun.Play(GameSession.Create(new RunOptions { ReplayFile = recorder.LastSaved, ContentDir = Content }), HeadlessRun.DefaultFrames);
         Assert.Equal(live, replayed);
     }
 

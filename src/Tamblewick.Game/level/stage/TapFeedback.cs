@@ -52,10 +52,9 @@ public sealed class TapFeedback : Behaviour
             if (takenFrame != tapFrame) Play(ripples, ref nextRipple, tapAt);
             tapFrame = -1;
         }
-        if (Input.TouchCount == 0 || World.MainCamera is not { } camera) return;
-        var touch = Input.GetTouch(0);
         // A press on a button or an open panel is the interface's, not a tap on the sky.
-        if (touch.Phase != TouchPhase.Began || World.Ui.ControlAt(touch.Position) is not null) return;
+        if (!Input.TryGetWorldTouch(out var touch) || World.MainCamera is not { } camera) return;
+        if (touch.Phase != TouchPhase.Began) return;
         tapFrame = frame;
         tapAt = camera.ScreenToWorld(touch.Position);
     }
