@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Diagnostics;
 using Tamblewick.Desktop.Tests.Support;
 
@@ -21,8 +22,8 @@ public class WindowRunTests
         string line = Assert.Single(result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("screenshot ", StringComparison.Ordinal));
         string[] size = line[(line.LastIndexOf(' ') + 1)..].Trim().Split('x');
         var (width, height) = PngImage.ReadSize(File.ReadAllBytes(shot));
-        Assert.Equal(int.Parse(size[0]), width);
-        Assert.Equal(int.Parse(size[1]), height);
+        Assert.Equal(int.Parse(size[0], CultureInfo.InvariantCulture), width);
+        Assert.Equal(int.Parse(size[1], CultureInfo.InvariantCulture), height);
         Assert.InRange(width / (double)height, 9 / 16.0 - 0.01, 9 / 16.0 + 0.01);
 
         var image = PngImage.Decode(File.ReadAllBytes(shot));
