@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Tamblewick.Desktop.Hosting;
 using Tamblewick.Engine.Core;
@@ -10,9 +11,6 @@ namespace Tamblewick.Desktop;
 /// <summary>The <c>tamblewick</c> executable: reads the command line, then runs headless or in a window.</summary>
 public static class Program
 {
-    public const int Ok = 0;
-    public const int BadArguments = 2;
-
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
@@ -20,24 +18,50 @@ public static class Program
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
-            stderr.WriteLine("tamblewick: " + parsed.Error);
-            return BadArguments;
+            ErrorLine.Write(stderr, parsed.Error!);
+            return ExitCodes.BadInput;
         }
         if (options.Help)
         {
             stdout.WriteLine(CommandLine.Usage);
-            return Ok;
+            return ExitCodes.Ok;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine("tamblewick " + Version);
+            return ExitCodes.Ok;
+        }
+        if (options.IconsFolder is { } icons) return IconWriter.Run(icons, stdout, stderr);
         string? problem = CheckFiles(options.Run) ?? CheckScene(options.Run.Scene);
         if (problem is not null)
         {
-            stderr.WriteLine("tamblewick: " + problem);
-            return BadArguments;
+            ErrorLine.Write(stderr, problem);
+            return ExitCodes.BadInput;
         }
 
-        // Headless never touches the window code, so no native library is loaded.
-        if (options.Headless) return HeadlessRun.Execute(options.Run, stdout, stderr);
-        return RunWindow(options, stdout, stderr);
+        // Replays and headless runs without --data-dir play on a save in memory and need no lock.
+        DataFolderLock? folderLock = null;
+        if (options.Run.ReplayFile is null && (!options.Headless || options.Run.DataDir is not null))
+        {
+            folderLock = LockDataFolder(options.Run, stderr, out int code);
+            if (folderLock is null) return code;
+        }
+        using (folderLock)
+        {
+            // Headless never touches the window code, so no native library is loaded.
+            if (options.Headless) return HeadlessRun.Execute(options.Run, stdout, stderr);
+            return RunWindow(options, stdout, stderr);
+        }
+    }
+
+    /// <summary>The version the build was stamped with ("0.1.0"), without the commit it came from.</summary>
+    public static string Version
+    {
+        get
+        {
+            string? stamped = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            return stamped is null ? "unknown" : stamped.Split('+')[0];
+        }
     }
 
     /// <summary>The scene check both modes share: an unknown name lists the names that exist.</summary>
@@ -58,9 +82,32 @@ public static class Program
         return null;
     }
 
+    /// <summary>One game per save folder: a second one says so and stops, so no progress is overwritten.</summary>
+    private static DataFolderLock? LockDataFolder(RunOptions run, TextWriter stderr, out int exitCode)
+    {
+        string folder = Path.GetFullPath(run.DataDir ?? GameSession.DefaultDataDir());
+        exitCode = ExitCodes.Failed;
+        try
+        {
+            if (DataFolderLock.TryTake(folder) is { } taken) return taken;
+            ErrorLine.Write(stderr, $"another Tamblewick is already playing on the saves in {folder}; close it first, or give --data-dir another folder");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ErrorLine.Write(stderr, $"cannot keep the save file in {folder}: {e.Message}");
+            exitCode = ExitCodes.BadInput;
+        }
+        return null;
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunWindow(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            ErrorLine.Write(stderr, noDisplay);
+            return ExitCodes.Failed;
+        }
         var log = new ConsoleLog();
         GameSession session;
         try
@@ -69,22 +116,15 @@ public static class Program
         }
         catch (Exception e) when (e is GameDataException or UnknownSceneException)
         {
-            stderr.WriteLine("tamblewick: " + e.Message);
-            return BadArguments;
+            ErrorLine.Write(stderr, e.Message);
+            return ExitCodes.BadInput;
         }
 
         var plan = new WindowPlan(options.Run.Frames, options.ScreenshotFile);
         ReplayRecorder? recorder = null;
-        if (session.ReplayInput is { } replay)
+        if (session.Replay is { } replay && session.ReplayInput is { } script)
         {
-            // The replay drives its own scene; once the player leaves it, the mouse is theirs again.
-            int loads = 0;
-            session.World.Scenes.Loaded += _ => loads++;
-            plan = plan with
-            {
-                ScriptedInput = frame => loads <= 1 ? replay(frame) : null,
-                Banner = "REPLAY",
-            };
+            plan = plan with { Replay = new ReplayPlayback(session.World, replay, script) };
         }
         else if (options.ScreenshotFile is null)
         {

@@ -23,7 +23,7 @@ public class CommandLineTests
     public void BadArgumentsGiveOneMessageAndExitCodeTwo(string joined, string message)
     {
         var (code, stdout, stderr) = RunInProcess(joined.Split('|'));
-        Assert.Equal(Program.BadArguments, code);
+        Assert.Equal(ExitCodes.BadInput, code);
         Assert.Equal("", stdout);
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("tamblewick: ", line);
@@ -70,7 +70,7 @@ public class CommandLineTests
     public void HelpPrintsTheUsageAndSucceeds(string joined)
     {
         var (code, stdout, stderr) = RunInProcess(joined.Split('|'));
-        Assert.Equal(Program.Ok, code);
+        Assert.Equal(ExitCodes.Ok, code);
         Assert.Contains("Usage: tamblewick", stdout);
         Assert.Contains("--screenshot FILE", stdout);
         Assert.Equal("", stderr);
@@ -82,7 +82,7 @@ public class CommandLineTests
     public void AnUnknownSceneListsTheScenesThatExist(string joined)
     {
         var (code, _, stderr) = RunInProcess(joined.Split('|'));
-        Assert.Equal(Program.BadArguments, code);
+        Assert.Equal(ExitCodes.BadInput, code);
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("unknown scene \"NoSuchScene\"", line);
         Assert.Contains("HomeMenu", line);
@@ -96,7 +96,7 @@ public class CommandLineTests
         using var temp = new TempFolder();
         string missing = Path.Combine(temp.Path, "nothing.json");
         var (code, _, stderr) = RunInProcess([option, missing, "--headless"]);
-        Assert.Equal(Program.BadArguments, code);
+        Assert.Equal(ExitCodes.BadInput, code);
         Assert.Contains(message, stderr);
         Assert.Contains(missing, stderr);
     }

@@ -59,7 +59,8 @@ public sealed class GameSession
     /// not exist, or a replay recorded in another scene, throws too (see the messages).
     /// </summary>
     /// <param name="scratchWithoutDataDir">Headless runs pass true: without --data-dir they play on a
-    /// store in memory, so a bot or a test never touches the player's own saves.</param>
+    /// store in memory, so a bot or a test never touches the player's own saves. A replay always
+    /// plays on a store in memory.</param>
     public static GameSession Create(RunOptions options, ILog? log = null, bool scratchWithoutDataDir = false)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -72,7 +73,9 @@ public sealed class GameSession
         string dataDir = Path.GetFullPath(options.DataDir ?? DefaultDataDir());
 
         var clock = new SystemClock();
-        IKeyValueStore store = scratchWithoutDataDir && options.DataDir is null ? new MemoryStore() : OpenSaveFile(dataDir, log, clock);
+        // A replay shows what was recorded and must not win levels on the player's save.
+        bool scratch = replay is not null || (scratchWithoutDataDir && options.DataDir is null);
+        IKeyValueStore store = scratch ? new MemoryStore() : OpenSaveFile(dataDir, log, clock);
         var services = new WorldServices
         {
             Store = store,

@@ -76,7 +76,7 @@ public static class LevelFile
         }
         catch (JsonException e)
         {
-            throw new GameDataException(file, null, null, $"is not valid JSON (line {e.LineNumber + 1}): {FirstSentence(e.Message)}");
+            throw new GameDataException(file, null, null, JsonSyntax.Describe(e, json));
         }
 
         using (document)
@@ -233,11 +233,4 @@ public static class LevelFile
     private static bool IsSceneName(string name) => name.Length > 0 && name.All(char.IsAsciiLetterOrDigit);
 
     private static GameDataException Top(string file, string? key, string problem) => new(file, null, key, problem);
-
-    // The parser's messages end with a path and position we already report as a line.
-    private static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut < 0 ? message : message[..cut];
-    }
 }

@@ -52,7 +52,7 @@ public sealed record Replay(string Scene, int Seed, IReadOnlyList<ReplayTouch> T
         }
         catch (JsonException e)
         {
-            throw new GameDataException(file, null, null, $"is not valid JSON (line {e.LineNumber + 1})");
+            throw new GameDataException(file, null, null, JsonSyntax.Describe(e, json));
         }
         using (document)
         {

@@ -84,6 +84,7 @@ public static class HomeMenuScene
         levelLine.Color = Navy;
 
         BuildSoundPanel(canvas, sounds, store, italian);
+        HomeQuitConfirmation.Build(world, italian);
 
         var motion = canvas.AddComponent<HomeMenuMotion>();
         motion.title = title;
