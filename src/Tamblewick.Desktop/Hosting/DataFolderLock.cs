@@ -9,8 +9,8 @@ public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "save.lock";
 
-    // What .NET reports when the system lock is held by another process.
-    private const int SharingViolation = unchecked((int)0x80070020);
+    // The system's EWOULDBLOCK, which .NET passes on when the lock is held by another open file.
+    private const int LockHeld = 11;
 
     private readonly FileStream file;
 
@@ -29,7 +29,7 @@ public sealed class DataFolderLock : IDisposable
             // FileShare.None is an exclusive lock on the open file, held until it is closed.
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException e) when (e.HResult == SharingViolation)
+        catch (IOException e) when (e.HResult == LockHeld)
         {
             return null;
         }

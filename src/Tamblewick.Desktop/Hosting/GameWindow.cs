@@ -56,6 +56,8 @@ public static class GameWindow
             if (plan.ScreenshotFile is null) audio.Start(log);
             using var controls = new HostControls(world, audio, plan, stdout, stderr);
             world.Scenes.LoadNow(startScene);
+            // From here on the library's warnings are about its own F12 keys writing nowhere, or noise.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             return Loop(world, renderer, controls, audio, plan, stdout, stderr);
         }
         finally
@@ -119,8 +121,9 @@ public static class GameWindow
         while (!Raylib.WindowShouldClose() && !Volatile.Read(ref quit) && !controls.QuitRequested)
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Poll(input, box, typed);
-            controls.Handle(HostKeys.Poll());
+            var keys = KeyPresses.Poll();
+            Poll(input, box, keys.Game, typed);
+            controls.Handle(keys);
 
             long now = Stopwatch.GetTimestamp();
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
@@ -168,14 +171,9 @@ public static class GameWindow
     private static void CapFrameRate() =>
         Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
 
-    private static void Poll(InputCollector input, Letterbox box, StringBuilder typed)
+    private static void Poll(InputCollector input, Letterbox box, Keys keys, StringBuilder typed)
     {
         var pointer = box.WindowToCanvas(Raylib.GetMousePosition());
-        var keys = Keys.None;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys |= Keys.Back;
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) keys |= Keys.Backspace;
-        bool enter = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        if (enter && !HostKeys.AltHeld) keys |= Keys.Enter;
         typed.Clear();
         for (int ch = Raylib.GetCharPressed(); ch > 0; ch = Raylib.GetCharPressed())
             if (ch <= 0x10FFFF && (ch < 0xD800 || ch > 0xDFFF)) typed.Append(char.ConvertFromUtf32(ch));

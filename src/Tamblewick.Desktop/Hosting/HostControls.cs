@@ -38,7 +38,7 @@ internal sealed class HostControls : IDisposable
     public bool QuitRequested { get; private set; }
 
     /// <summary>Acts on the keys of this poll and on the window's state, before the frames run.</summary>
-    public void Handle(in HostKeys keys)
+    public void Handle(in KeyPresses keys)
     {
         if (keys.FullScreen) Raylib.ToggleBorderlessWindowed();
         if (keys.Screenshot) screenshotWanted = true;

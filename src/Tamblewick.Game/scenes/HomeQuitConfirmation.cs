@@ -43,9 +43,9 @@ public sealed class HomeQuitConfirmation : Behaviour
         var box = ScreenWidgets.Panel(world, blocker, "QuitBox", 0f, 0f, 600f, 420f);
         ScreenWidgets.Label(world, box, "QuitQuestion", italian ? "Vuoi uscire da Tamblewick?" : "Quit Tamblewick?",
             0f, -95f, 520f, 120f, 48f, Palette.Ink);
-        ScreenWidgets.Button(world, box, "QuitButton", italian ? "Esci" : "Quit", SpriteIds.HomeIcon,
+        ScreenWidgets.Button(world, box, "QuitButton", italian ? "Esci" : "Quit", null,
             -140f, 90f, 250f, 110f, ScreenWidgets.ButtonOrange, confirmation.Quit, 46f);
-        ScreenWidgets.Button(world, box, "StayButton", italian ? "Resta" : "Stay", SpriteIds.PlayIcon,
+        ScreenWidgets.Button(world, box, "StayButton", italian ? "Resta" : "Stay", null,
             140f, 90f, 250f, 110f, ScreenWidgets.ButtonGreen, confirmation.Stay, 46f);
         confirmation.panel = blocker;
         return confirmation;
