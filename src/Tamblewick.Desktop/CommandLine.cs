@@ -40,7 +40,7 @@ public static class CommandLine
           --frames N           run N logic frames (1/60 s each), then exit
           --screenshot FILE    with --frames: save the window as a PNG after N frames and exit
           --headless           run without a window, as fast as possible; prints one JSON line
-          --icons DIR          write the game's icon into DIR (PNG 48-256 and SVG) and exit
+          --icons DIR          write the game's icon into DIR (SVG, and PNG 48-256 with a display)
           --version            show the version
           --help               show this text
 

@@ -29,12 +29,16 @@ public static class WindowIcon
         }
     }
 
-    /// <summary>
-    /// Writes <paramref name="folder"/>/NxN/apps/tamblewick.png for every size and
-    /// scalable/apps/tamblewick.svg, as an icon theme folder lays them out; the window must be open.
-    /// </summary>
-    /// <returns>The files written.</returns>
-    public static IReadOnlyList<string> WriteAll(string folder)
+    /// <summary>Writes <paramref name="folder"/>/scalable/apps/tamblewick.svg (icon theme layout); needs no window.</summary>
+    public static string WriteSvg(string folder)
+    {
+        var svg = new SvgCanvas(256, 256);
+        PigeonIcon.Paint(svg);
+        return Write(Path.Combine(folder, "scalable", "apps", Name + ".svg"), System.Text.Encoding.UTF8.GetBytes(svg.ToString()));
+    }
+
+    /// <summary>Writes <paramref name="folder"/>/NxN/apps/tamblewick.png for every size; the window must be open.</summary>
+    public static IReadOnlyList<string> WritePngs(string folder)
     {
         var written = new List<string>();
         foreach (int size in PigeonIcon.Sizes)
@@ -49,9 +53,6 @@ public static class WindowIcon
                 Raylib.UnloadImage(image);
             }
         }
-        var svg = new SvgCanvas(256, 256);
-        PigeonIcon.Paint(svg);
-        written.Add(Write(Path.Combine(folder, "scalable", "apps", Name + ".svg"), System.Text.Encoding.UTF8.GetBytes(svg.ToString())));
         return written;
     }
 
