@@ -103,11 +103,6 @@ public static class Program
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunWindow(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
-        if (DisplayCheck.Problem() is { } noDisplay)
-        {
-            ErrorLine.Write(stderr, noDisplay);
-            return ExitCodes.Failed;
-        }
         var log = new ConsoleLog();
         GameSession session;
         try
@@ -118,6 +113,13 @@ public static class Program
         {
             ErrorLine.Write(stderr, e.Message);
             return ExitCodes.BadInput;
+        }
+
+        // A bad file is told first, whatever the display; then no display is told before the library crashes on it.
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            ErrorLine.Write(stderr, noDisplay);
+            return ExitCodes.Failed;
         }
 
         var plan = new WindowPlan(options.Run.Frames, options.ScreenshotFile);

@@ -2,6 +2,7 @@ using Tamblewick.Desktop.Tests.Support;
 
 namespace Tamblewick.Desktop.Tests;
 
+[Collection(LevelStateCollection.Name)]
 public class CommandLineTests
 {
     [Theory]
@@ -99,6 +100,41 @@ public class CommandLineTests
         Assert.Equal(ExitCodes.BadInput, code);
         Assert.Contains(message, stderr);
         Assert.Contains(missing, stderr);
+    }
+
+    [Fact]
+    public void HelpNamesEveryKeyAndTheExitCodes()
+    {
+        var (_, stdout, _) = RunInProcess(["--help"]);
+        foreach (string key in new[] { "Esc", "R ", "M ", "F11 or Alt+Enter", "F12", "Pictures/Tamblewick", "Exit codes: 0", "1 could not run", "2 bad arguments" })
+            Assert.Contains(key, stdout);
+    }
+
+    [Fact]
+    public void VersionPrintsOneLineAndSucceeds()
+    {
+        var (code, stdout, stderr) = RunInProcess(["--version"]);
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Matches(@"^tamblewick \d+\.\d+\.\d+\r?\n$", stdout);
+        Assert.Equal("", stderr);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABrokenLevelFileIsToldTheSameWayInTheWindowAndHeadless(bool headless)
+    {
+        using var temp = new TempFolder();
+        string level = Path.Combine(temp.Path, "broken.json");
+        File.WriteAllText(level, "{\n  \"format\": 1,\n  \"objects\": [\n    {\"template\": \"Corn\",},\n  ]\n}\n");
+        string[] args = headless ? ["--level", level, "--headless"] : ["--level", level, "--data-dir", temp.Path];
+
+        var (code, stdout, stderr) = RunInProcess(args);
+
+        Assert.Equal(ExitCodes.BadInput, code);
+        Assert.Equal("", stdout);
+        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"tamblewick: {level}: is not valid JSON at line 4, column 25: a comma stands before a closing bracket or brace", line);
     }
 
     internal static (int Code, string Stdout, string Stderr) RunInProcess(string[] args)

@@ -5,6 +5,7 @@ using Tamblewick.Desktop.Tests.Support;
 namespace Tamblewick.Desktop.Tests;
 
 /// <summary>The real executable, run as a player or a script would run it.</summary>
+[Collection(LevelStateCollection.Name)]
 public class WindowRunTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
