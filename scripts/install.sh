@@ -11,10 +11,15 @@ source "$repo/scripts/install-places.sh"
 
 "$repo/scripts/ensure-packages.sh" libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libxext6 "libasound2t64|libasound2"
 
-# Published beside the old copy and swapped in, so a failed build leaves the installed game as it was.
+# Built in a scratch folder of its own (the source tree's builds stay as they are, even while a
+# game runs from them), published beside the old copy and swapped in, so a failed build leaves
+# the installed game as it was.
 mkdir -p "$data_home/tamblewick"
 rm -rf "$program.new"
-dotnet publish "$repo/src/Tamblewick.Desktop" -c Release -r linux-x64 --self-contained false -nologo -v quiet -clp:NoSummary -o "$program.new" >&2
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+dotnet publish "$repo/src/Tamblewick.Desktop" -c Release -r linux-x64 --self-contained false --artifacts-path "$work" \
+    -nologo -v quiet -clp:NoSummary -o "$program.new" >&2
 rm -rf "$program"
 mv "$program.new" "$program"
 

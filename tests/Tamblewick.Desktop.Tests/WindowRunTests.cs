@@ -32,6 +32,27 @@ public class WindowRunTests
         Assert.True(image.LargestColourShare() < 0.5, "one colour covers most of the window");
     }
 
+    [DisplayFact]
+    public void TheIconsArePaintedAtEverySizeAsOpaquePicturesWithRoundedCorners()
+    {
+        using var temp = new TempFolder();
+        var result = TamblewickProcess.Run(Timeout, "--icons", temp.Path);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+
+        foreach (int size in new[] { 48, 64, 128, 256 })
+        {
+            string file = Path.Combine(temp.Path, $"{size}x{size}", "apps", "tamblewick.png");
+            var image = PngImage.Decode(File.ReadAllBytes(file));
+            Assert.Equal((size, size, 4), (image.Width, image.Height, image.Channels));
+            Assert.Equal(0, Alpha(image, 0, 0));                   // a rounded corner
+            Assert.Equal(255, Alpha(image, size / 2, size / 2));   // the pigeon's middle
+            Assert.True(image.DistinctColours() > 100, $"{size}: only {image.DistinctColours()} colours");
+        }
+        Assert.True(File.Exists(Path.Combine(temp.Path, "scalable", "apps", "tamblewick.svg")));
+    }
+
+    private static int Alpha(PngImage image, int x, int y) => image.Pixels[(y * image.Width + x) * image.Channels + 3];
+
     [Fact]
     public void AHeadlessRunOfTenSecondsSucceeds()
     {

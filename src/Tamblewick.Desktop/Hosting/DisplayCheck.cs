@@ -10,6 +10,8 @@ internal static partial class DisplayCheck
 {
     private const string Hint = "--headless runs without a window";
 
+    private static nint askedConnection;
+
     /// <summary>Null when a window can open; otherwise what is wrong, in one line.</summary>
     public static string? Problem() => Problem(Environment.GetEnvironmentVariable("DISPLAY"), CanConnect);
 
@@ -24,9 +26,13 @@ internal static partial class DisplayCheck
     {
         try
         {
+            // The window library calls Xlib from more than one thread; Xlib asks that this comes first of all its calls.
+            _ = XInitThreads();
             nint connection = XOpenDisplay(display);
             if (connection == 0) return false;
-            _ = XCloseDisplay(connection);
+            // Kept open until the process ends: closed just before the window opens, the GL driver
+            // now and then picks up state of the closed connection and crashes in its first texture.
+            askedConnection = connection;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -35,9 +41,9 @@ internal static partial class DisplayCheck
         }
     }
 
+    [LibraryImport("libX11.so.6")]
+    private static partial int XInitThreads();
+
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
 }

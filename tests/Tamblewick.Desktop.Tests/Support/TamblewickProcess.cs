@@ -24,7 +24,13 @@ public static class TamblewickProcess
     {
         // The SDK tells test hosts which dotnet runs them; fall back to the one on PATH.
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
+        return RunProgram(timeout, environment, dotnet, [Executable, .. args]);
+    }
+
+    /// <summary>Any program (a script of the project, say), with the same environment handling and time limit.</summary>
+    public static Result RunProgram(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -35,7 +41,6 @@ public static class TamblewickProcess
             if (value is null) start.Environment.Remove(name);
             else start.Environment[name] = value;
         }
-        start.ArgumentList.Add(Executable);
         foreach (string a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -43,7 +48,7 @@ public static class TamblewickProcess
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"tamblewick {string.Join(' ', args)} did not finish in {timeout.TotalSeconds} s");
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish in {timeout.TotalSeconds} s");
         }
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
