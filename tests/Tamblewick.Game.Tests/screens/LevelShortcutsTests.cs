@@ -1,5 +1,6 @@
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Hosting;
+using Tamblewick.Engine.Input;
 using Tamblewick.Engine.Services;
 using Tamblewick.Game.Level;
 using Tamblewick.Game.Level.Screens;
@@ -71,6 +72,18 @@ public sealed class LevelShortcutsTests
         Assert.Equal(before + 2, loads);
         Assert.Equal(1, world.Services.Store.GetInt(SavedKeys.TotalRetry));
         Assert.Equal(1f, world.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Esc_on_the_game_over_screen_goes_home()
+    {
+        PlayUntilLost();
+        host.Run(60);
+
+        world.Frame(new FrameInput(false, default, Keys.Back));
+        host.Run(1);
+
+        Assert.Equal(SceneNames.HomeMenu, world.Scenes.ActiveScene);
     }
 
     [Fact]
