@@ -10,7 +10,8 @@ internal static partial class DisplayCheck
 {
     private const string Hint = "--headless runs without a window";
 
-    private static nint askedConnection;
+    /// <summary>The connection the check made, kept open (see below); 0 when none was made.</summary>
+    public static nint Connection { get; private set; }
 
     /// <summary>Null when a window can open; otherwise what is wrong, in one line.</summary>
     public static string? Problem() => Problem(Environment.GetEnvironmentVariable("DISPLAY"), CanConnect);
@@ -32,7 +33,7 @@ internal static partial class DisplayCheck
             if (connection == 0) return false;
             // Kept open until the process ends: closed just before the window opens, the GL driver
             // now and then picks up state of the closed connection and crashes in its first texture.
-            askedConnection = connection;
+            Connection = connection;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -56,7 +56,8 @@ public static class GameWindow
             if (plan.ScreenshotFile is null) audio.Start(log);
             using var controls = new HostControls(world, audio, plan, stdout, stderr);
             world.Scenes.LoadNow(startScene);
-            // From here on the library's warnings are about its own F12 keys writing nowhere, or noise.
+            // From here on the library's warnings are noise, or (where F12 could not be grabbed) about
+            // its own F12 keys finding nowhere to write.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             return Loop(world, renderer, controls, audio, plan, stdout, stderr);
         }

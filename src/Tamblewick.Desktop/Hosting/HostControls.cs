@@ -21,6 +21,7 @@ internal sealed class HostControls : IDisposable
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
     private readonly AbsenceWatch absence = new();
+    private readonly F12Grab? f12 = F12Grab.Take(DisplayCheck.Connection);
     private bool screenshotWanted;
 
     public HostControls(World world, AudioOutput audio, WindowPlan plan, TextWriter stdout, TextWriter stderr)
@@ -41,7 +42,7 @@ internal sealed class HostControls : IDisposable
     public void Handle(in KeyPresses keys)
     {
         if (keys.FullScreen) Raylib.ToggleBorderlessWindowed();
-        if (keys.Screenshot) screenshotWanted = true;
+        if (keys.Screenshot || (f12?.Pressed() ?? false)) screenshotWanted = true;
         if ((keys.Retry || keys.Mute) && !IsTyping())
         {
             if (keys.Retry) LevelShortcuts.Retry(world);

@@ -1,10 +1,10 @@
 namespace Tamblewick.Desktop.Hosting;
 
 /// <summary>
-/// Takes away the window library's own F12 (a screenshot%03i.png) and Ctrl+F12 (a GIF) keys: they
-/// write into the folder the window was opened from, overwriting earlier ones. The window is opened
-/// from a folder made for that moment and removed straight after, so those keys find nowhere to
-/// write; F12 is the game's own (see <see cref="ScreenshotFolder"/>).
+/// The second guard against the window library's own F12 (a screenshot%03i.png) and Ctrl+F12 (a
+/// GIF) keys, for where <see cref="F12Grab"/> cannot keep F12 from it: they write into the folder
+/// the window was opened from, overwriting earlier ones. The window is opened from a folder made
+/// for that moment and removed straight after, so those keys find nowhere to write.
 /// </summary>
 internal static class LibraryKeysOff
 {
