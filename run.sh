@@ -19,8 +19,13 @@ stale() {
 }
 
 if stale; then
-    # Build messages go to standard error: standard output stays the game's (--help, --headless).
-    dotnet build "$project" -c Release -nologo -v quiet -clp:NoSummary >&2
+    # Said on standard error: standard output stays the game's (--help, --headless). The build's
+    # own messages are shown only when it fails.
+    echo "Building Tamblewick..." >&2
+    if ! built="$(dotnet build "$project" -c Release -nologo -v quiet 2>&1)"; then
+        echo "$built" >&2
+        exit 1
+    fi
     touch "$stamp"
 fi
 exec "$game" "$@"

@@ -18,8 +18,12 @@ mkdir -p "$data_home/tamblewick"
 rm -rf "$program.new"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
-dotnet publish "$repo/src/Tamblewick.Desktop" -c Release -r linux-x64 --self-contained false --artifacts-path "$work" \
-    -nologo -v quiet -clp:NoSummary -o "$program.new" >&2
+echo "Building Tamblewick for linux-x64..." >&2
+if ! built="$(dotnet publish "$repo/src/Tamblewick.Desktop" -c Release -r linux-x64 --self-contained false \
+    --artifacts-path "$work" -nologo -v quiet -o "$program.new" 2>&1)"; then
+    echo "$built" >&2
+    exit 1
+fi
 rm -rf "$program"
 mv "$program.new" "$program"
 
