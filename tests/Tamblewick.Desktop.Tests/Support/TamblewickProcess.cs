@@ -29,7 +29,8 @@ public static class TamblewickProcess
 
     /// <summary>Any program (a script of the project, say), with the same environment handling and time limit.</summary>
     public static Result RunProgram(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, string program, params string[] args) =>
-        RunProgramIn(Environment.CurrentDirectory, timeout, environment, program, args);
+        // A fixed folder, not the test process's own: one test changes that for a moment.
+        RunProgramIn(AppContext.BaseDirectory, timeout, environment, program, args);
 
     /// <summary><see cref="RunProgram"/> started in the folder <paramref name="workingDirectory"/>.</summary>
     public static Result RunProgramIn(string workingDirectory, TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, string program, params string[] args)
