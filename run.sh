@@ -1,9 +1,31 @@
 #!/usr/bin/env bash
 # Starts the game in a window: ./run.sh [options]  (see ./run.sh --help)
+# Runs from the caller's folder, so relative --level, --replay, --screenshot and --data-dir paths
+# mean what they say; builds (Release) only when a source is newer than the last build.
 set -euo pipefail
-cd "$(dirname "$0")"
+repo="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 
 # What the window, OpenGL and sound need on a plain Debian desktop.
-scripts/ensure-packages.sh libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libxext6 "libasound2t64|libasound2"
+"$repo/scripts/ensure-packages.sh" libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libxext6 "libasound2t64|libasound2"
 
-exec dotnet run --project src/Tamblewick.Desktop -c Release -- "$@"
+project="$repo/src/Tamblewick.Desktop"
+game="$project/bin/Release/net10.0/tamblewick"
+stamp="$project/obj/run.sh.built"
+
+stale() {
+    [ -x "$game" ] && [ -f "$stamp" ] || return 0
+    [ -n "$(find "$repo/src" "$repo/content" "$repo/Directory.Build.props" "$repo/Directory.Packages.props" "$repo/.editorconfig" \
+        \( -name bin -o -name obj \) -prune -o -newer "$stamp" -print -quit)" ]
+}
+
+if stale; then
+    # Said on standard error: standard output stays the game's (--help, --headless). The build's
+    # own messages are shown only when it fails.
+    echo "Building Tamblewick..." >&2
+    if ! built="$(dotnet build "$project" -c Release -nologo -v quiet 2>&1)"; then
+        echo "$built" >&2
+        exit 1
+    fi
+    touch "$stamp"
+fi
+exec "$game" "$@"

@@ -16,6 +16,11 @@ public sealed record DesktopOptions
     public string? ScreenshotFile { get; init; }
 
     public bool Help { get; init; }
+
+    public bool Version { get; init; }
+
+    /// <summary>Paint the icon files (PNG sizes and SVG) into this folder and exit: the installer's step.</summary>
+    public string? IconsFolder { get; init; }
 }
 
 /// <summary>The outcome of reading the arguments: options, or the one line that says what is wrong.</summary>
@@ -35,17 +40,28 @@ public static class CommandLine
           --frames N           run N logic frames (1/60 s each), then exit
           --screenshot FILE    with --frames: save the window as a PNG after N frames and exit
           --headless           run without a window, as fast as possible; prints one JSON line
+          --icons DIR          write the game's icon into DIR (SVG, and PNG 48-256 with a display)
+          --version            show the version
           --help               show this text
 
-        Keys: click or tap to play, Esc goes back or pauses, F11 toggles full screen.
+        Keys:
+          click or tap         everything: pigeons, buttons, sliders
+          Esc                  back; pauses a level; on the home screen asks whether to quit
+          R                    play the level again from its start
+          M                    sound and music off or on (remembered)
+          F11 or Alt+Enter     full screen on and off
+          F12                  save a picture of the window in Pictures/Tamblewick
+
+        Exit codes: 0 ran, 1 could not run (no display, saves in use by another copy),
+        2 bad arguments or a bad level or replay file.
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
-        string? scene = null, level = null, replay = null, dataDir = null, screenshot = null;
+        string? scene = null, level = null, replay = null, dataDir = null, screenshot = null, icons = null;
         int? seed = null, frames = null;
-        bool headless = false, help = false;
+        bool headless = false, help = false, version = false;
         var seen = new HashSet<string>(StringComparer.Ordinal);
 
         for (int i = 0; i < args.Count; i++)
@@ -90,6 +106,8 @@ public static class CommandLine
                 case "--screenshot": screenshot = value; break;
                 case "--headless": headless = true; break;
                 case "--help": help = true; break;
+                case "--version": version = true; break;
+                case "--icons": icons = value; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s))
                         return Fail($"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not \"{value}\"");
@@ -104,6 +122,8 @@ public static class CommandLine
         }
 
         if (help) return new ParseResult(new DesktopOptions { Help = true }, null);
+        if (version) return new ParseResult(new DesktopOptions { Version = true }, null);
+        if (icons is not null) return new ParseResult(new DesktopOptions { IconsFolder = icons }, null);
         if (scene is not null && level is not null) return Fail("--scene and --level both choose where to start; give one of them");
         if (screenshot is not null && headless) return Fail("--screenshot needs the window; leave out --headless");
         if (screenshot is not null && frames is null) return Fail("--screenshot needs --frames N (how many frames to draw first)");
@@ -127,8 +147,8 @@ public static class CommandLine
     /// <summary>Whether option <paramref name="name"/> needs a value; null for an option that does not exist.</summary>
     private static bool? TakesValue(string name) => name switch
     {
-        "--scene" or "--level" or "--replay" or "--seed" or "--data-dir" or "--frames" or "--screenshot" => true,
-        "--headless" or "--help" => false,
+        "--scene" or "--level" or "--replay" or "--seed" or "--data-dir" or "--frames" or "--screenshot" or "--icons" => true,
+        "--headless" or "--help" or "--version" => false,
         _ => null,
     };
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using Tamblewick.Desktop.Hosting;
 using Tamblewick.Engine.Services;
@@ -9,9 +10,6 @@ namespace Tamblewick.Desktop;
 /// <summary>The <c>tamblewick</c> executable: reads the command line, then runs headless or in a window.</summary>
 public static class Program
 {
-    public const int Ok = 0;
-    public const int BadArguments = 2;
-
     /// <summary>Shown over the game while progress cannot be saved (no usable data folder).</summary>
     public const string NotSavedBanner = "PROGRESS NOT SAVED";
 
@@ -22,33 +20,78 @@ public static class Program
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
         {
-            stderr.WriteLine("tamblewick: " + parsed.Error);
-            return BadArguments;
+            ErrorLine.Write(stderr, parsed.Error!);
+            return ExitCodes.BadInput;
         }
         if (options.Help)
         {
             stdout.WriteLine(CommandLine.Usage);
-            return Ok;
+            return ExitCodes.Ok;
         }
+        if (options.Version)
+        {
+            stdout.WriteLine("tamblewick " + Version);
+            return ExitCodes.Ok;
+        }
+        if (options.IconsFolder is { } icons) return IconWriter.Run(icons, stdout, stderr);
         string? problem = CheckFiles(options.Run);
         if (problem is not null)
         {
-            stderr.WriteLine("tamblewick: " + problem);
-            return BadArguments;
+            ErrorLine.Write(stderr, problem);
+            return ExitCodes.BadInput;
         }
         // The game reads its levels from wherever the host finds them; an unknown --scene is
         // reported by the session, once it knows every scene, the --level file's included.
         options = options with { Run = options.Run with { ContentDir = options.Run.ContentDir ?? ContentFolder.Find() } };
 
-        // Headless never touches the window code, so no native library is loaded.
-        if (options.Headless) return HeadlessRun.Execute(options.Run, stdout, stderr);
-        return RunWindow(options, stdout, stderr);
+        // Replays and headless runs without --data-dir play on a save in memory and need no lock.
+        DataFolderLock? folderLock = null;
+        // With nowhere to keep a save (the session says why) it plays on one in memory: nothing to lock.
+        if (options.Run.ReplayFile is null && (!options.Headless || options.Run.DataDir is not null)
+            && SaveFolder.Resolve(options.Run.DataDir).Path is { } saveFolder)
+        {
+            folderLock = LockDataFolder(saveFolder, stderr, out int code);
+            if (folderLock is null) return code;
+        }
+        using (folderLock)
+        {
+            // Headless never touches the window code, so no native library is loaded.
+            if (options.Headless) return HeadlessRun.Execute(options.Run, stdout, stderr);
+            return RunWindow(options, stdout, stderr);
+        }
+    }
+
+    /// <summary>The version the build was stamped with ("0.1.0"), without the commit it came from.</summary>
+    public static string Version
+    {
+        get
+        {
+            string? stamped = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+            return stamped is null ? "unknown" : stamped.Split('+')[0];
+        }
     }
 
     private static string? CheckFiles(RunOptions run)
     {
         if (run.LevelFile is { } level && !File.Exists(level)) return $"--level: no such file \"{MessageText.OneLine(level)}\"";
         if (run.ReplayFile is { } replay && !File.Exists(replay)) return $"--replay: no such file \"{MessageText.OneLine(replay)}\"";
+        return null;
+    }
+
+    /// <summary>One game per save folder: a second one says so and stops, so no progress is overwritten.</summary>
+    private static DataFolderLock? LockDataFolder(string folder, TextWriter stderr, out int exitCode)
+    {
+        exitCode = ExitCodes.Failed;
+        try
+        {
+            if (DataFolderLock.TryTake(folder) is { } taken) return taken;
+            ErrorLine.Write(stderr, $"another Tamblewick is already playing on the saves in {folder}; close it first, or give --data-dir another folder");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ErrorLine.Write(stderr, $"cannot keep the save file in {folder}: {e.Message}");
+            exitCode = ExitCodes.BadInput;
+        }
         return null;
     }
 
@@ -63,23 +106,23 @@ public static class Program
         }
         catch (Exception e) when (e is GameDataException or UnknownSceneException)
         {
-            stderr.WriteLine("tamblewick: " + e.Message);
-            return BadArguments;
+            ErrorLine.Write(stderr, e.Message);
+            return ExitCodes.BadInput;
+        }
+
+        // A bad file is told first, whatever the display; then no display is told before the library crashes on it.
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            ErrorLine.Write(stderr, noDisplay);
+            return ExitCodes.Failed;
         }
 
         // The reason is on stderr already; the player sees that nothing is being kept.
         var plan = new WindowPlan(options.Run.Frames, options.ScreenshotFile) { Banner = session.SaveProblem is null ? null : NotSavedBanner };
         ReplayRecorder? recorder = null;
-        if (session.ReplayInput is { } replay)
+        if (session.Replay is { } replay && session.ReplayInput is { } script)
         {
-            // The replay drives its own scene; once the player leaves it, the mouse is theirs again.
-            int loads = 0;
-            session.World.Scenes.Loaded += _ => loads++;
-            plan = plan with
-            {
-                ScriptedInput = frame => loads <= 1 ? replay(frame) : null,
-                Banner = plan.Banner is null ? "REPLAY" : "REPLAY - " + NotSavedBanner,
-            };
+            plan = plan with { Replay = new ReplayPlayback(session.World, replay, script) };
         }
         else if (options.ScreenshotFile is null && session.StartRecording() is { } recording)
         {

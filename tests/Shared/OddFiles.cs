@@ -11,7 +11,7 @@ internal static class OddFiles
     /// <summary>Makes a named pipe; opening it for reading waits until someone writes.</summary>
     public static string MakeFifo(string path)
     {
-        if (mkfifo(path, 0x1B6) != 0) throw new IOException($"mkfifo {path} failed: {Marshal.GetLastPInvokeError()}");
+        if (mkfifo(System.Text.Encoding.UTF8.GetBytes(path + "\0"), 0x1B6) != 0) throw new IOException($"mkfifo {path} failed: {Marshal.GetLastPInvokeError()}");
         return path;
     }
 
@@ -24,5 +24,5 @@ internal static class OddFiles
     }
 
     [DllImport("libc", SetLastError = true)]
-    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
+    private static extern int mkfifo(byte[] path, uint mode);
 }

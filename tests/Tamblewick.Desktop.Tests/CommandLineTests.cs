@@ -2,6 +2,7 @@ using Tamblewick.Desktop.Tests.Support;
 
 namespace Tamblewick.Desktop.Tests;
 
+[Collection(LevelStateCollection.Name)]
 public class CommandLineTests
 {
     [Theory]
@@ -23,7 +24,7 @@ public class CommandLineTests
     public void BadArgumentsGiveOneMessageAndExitCodeTwo(string joined, string message)
     {
         var (code, stdout, stderr) = RunInProcess(joined.Split('|'));
-        Assert.Equal(Program.BadArguments, code);
+        Assert.Equal(ExitCodes.BadInput, code);
         Assert.Equal("", stdout);
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("tamblewick: ", line);
@@ -70,7 +71,7 @@ public class CommandLineTests
     public void HelpPrintsTheUsageAndSucceeds(string joined)
     {
         var (code, stdout, stderr) = RunInProcess(joined.Split('|'));
-        Assert.Equal(Program.Ok, code);
+        Assert.Equal(ExitCodes.Ok, code);
         Assert.Contains("Usage: tamblewick", stdout);
         Assert.Contains("--screenshot FILE", stdout);
         Assert.Equal("", stderr);
@@ -82,7 +83,7 @@ public class CommandLineTests
     public void AnUnknownSceneListsTheScenesThatExist(string joined)
     {
         var (code, _, stderr) = RunInProcess(joined.Split('|'));
-        Assert.Equal(Program.BadArguments, code);
+        Assert.Equal(ExitCodes.BadInput, code);
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("unknown scene \"NoSuchScene\"", line);
         Assert.Contains("HomeMenu", line);
@@ -96,9 +97,44 @@ public class CommandLineTests
         using var temp = new TempFolder();
         string missing = Path.Combine(temp.Path, "nothing.json");
         var (code, _, stderr) = RunInProcess([option, missing, "--headless"]);
-        Assert.Equal(Program.BadArguments, code);
+        Assert.Equal(ExitCodes.BadInput, code);
         Assert.Contains(message, stderr);
         Assert.Contains(missing, stderr);
+    }
+
+    [Fact]
+    public void HelpNamesEveryKeyAndTheExitCodes()
+    {
+        var (_, stdout, _) = RunInProcess(["--help"]);
+        foreach (string key in new[] { "Esc", "R ", "M ", "F11 or Alt+Enter", "F12", "Pictures/Tamblewick", "Exit codes: 0", "1 could not run", "2 bad arguments" })
+            Assert.Contains(key, stdout);
+    }
+
+    [Fact]
+    public void VersionPrintsOneLineAndSucceeds()
+    {
+        var (code, stdout, stderr) = RunInProcess(["--version"]);
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Matches(@"^tamblewick \d+\.\d+\.\d+\r?\n$", stdout);
+        Assert.Equal("", stderr);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABrokenLevelFileIsToldTheSameWayInTheWindowAndHeadless(bool headless)
+    {
+        using var temp = new TempFolder();
+        string level = Path.Combine(temp.Path, "broken.json");
+        File.WriteAllText(level, "{\n  \"format\": 1,\n  \"objects\": [\n    {\"template\": \"Corn\",},\n  ]\n}\n");
+        string[] args = headless ? ["--level", level, "--headless"] : ["--level", level, "--data-dir", temp.Path];
+
+        var (code, stdout, stderr) = RunInProcess(args);
+
+        Assert.Equal(ExitCodes.BadInput, code);
+        Assert.Equal("", stdout);
+        string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal($"tamblewick: {level}: is not valid JSON at line 4, column 25: a comma stands before a closing bracket or brace", line);
     }
 
     internal static (int Code, string Stdout, string Stderr) RunInProcess(string[] args)

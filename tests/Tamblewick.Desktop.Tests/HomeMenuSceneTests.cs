@@ -6,6 +6,7 @@ using Tamblewick.Engine.Services;
 using Tamblewick.Engine.Ui;
 using Tamblewick.Game;
 using Tamblewick.Game.Menus;
+using Tamblewick.Game.Scenes;
 
 namespace Tamblewick.Desktop.Tests;
 
@@ -107,5 +108,46 @@ public class HomeMenuSceneTests
         var (world, _, _) = Start(language);
         Assert.Equal(play, Find<UiButton>(world, "PlayButton").Label);
         Assert.Contains(word, Find<UiText>(world, "Tagline").Text);
+    }
+
+    [Fact]
+    public void EscAsksBeforeQuittingAndOnlyQuitClosesTheGame()
+    {
+        var (world, host, _) = Start();
+        var question = Find<UiButton>(world, "QuitPanel");
+        var asked = new List<World>();
+        void Asked(World w) => asked.Add(w);
+        GameExit.Requested += Asked;
+        try
+        {
+            Assert.False(question.IsShown);
+            world.Frame(new FrameInput(false, default, Keys.Back));
+            Assert.True(question.IsShown);
+            world.Frame(new FrameInput(false, default, Keys.Back));    // Esc again: stay
+            Assert.False(question.IsShown);
+
+            world.Frame(new FrameInput(false, default, Keys.Back));
+            Tap(host, Find<UiButton>(world, "StayButton").CanvasCenter);
+            Assert.False(question.IsShown);
+            Assert.Empty(asked);
+
+            world.Frame(new FrameInput(false, default, Keys.Back));
+            Tap(host, Find<UiButton>(world, "QuitButton").CanvasCenter);
+            Assert.Same(world, Assert.Single(asked));
+        }
+        finally
+        {
+            GameExit.Requested -= Asked;
+        }
+    }
+
+    [Fact]
+    public void WhileTheQuestionIsOpenPlayCannotBeTapped()
+    {
+        var (world, host, _) = Start();
+        world.Scenes.Register("Level001", w => w.NewObject("LevelMarker"));
+        world.Frame(new FrameInput(false, default, Keys.Back));
+        Tap(host, Find<UiButton>(world, "PlayButton").CanvasCenter);
+        Assert.Equal(SceneNames.HomeMenu, world.Scenes.ActiveScene);
     }
 }

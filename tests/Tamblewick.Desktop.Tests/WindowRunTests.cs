@@ -1,9 +1,11 @@
+using System.Globalization;
 using System.Diagnostics;
 using Tamblewick.Desktop.Tests.Support;
 
 namespace Tamblewick.Desktop.Tests;
 
 /// <summary>The real executable, run as a player or a script would run it.</summary>
+[Collection(LevelStateCollection.Name)]
 public class WindowRunTests
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
@@ -21,14 +23,35 @@ public class WindowRunTests
         string line = Assert.Single(result.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("screenshot ", StringComparison.Ordinal));
         string[] size = line[(line.LastIndexOf(' ') + 1)..].Trim().Split('x');
         var (width, height) = PngImage.ReadSize(File.ReadAllBytes(shot));
-        Assert.Equal(int.Parse(size[0]), width);
-        Assert.Equal(int.Parse(size[1]), height);
+        Assert.Equal(int.Parse(size[0], CultureInfo.InvariantCulture), width);
+        Assert.Equal(int.Parse(size[1], CultureInfo.InvariantCulture), height);
         Assert.InRange(width / (double)height, 9 / 16.0 - 0.01, 9 / 16.0 + 0.01);
 
         var image = PngImage.Decode(File.ReadAllBytes(shot));
         Assert.True(image.DistinctColours() > 200, $"only {image.DistinctColours()} colours: the window looks empty");
         Assert.True(image.LargestColourShare() < 0.5, "one colour covers most of the window");
     }
+
+    [DisplayFact]
+    public void TheIconsArePaintedAtEverySizeAsOpaquePicturesWithRoundedCorners()
+    {
+        using var temp = new TempFolder();
+        var result = TamblewickProcess.Run(Timeout, "--icons", temp.Path);
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Stderr}");
+
+        foreach (int size in new[] { 48, 64, 128, 256 })
+        {
+            string file = Path.Combine(temp.Path, $"{size}x{size}", "apps", "tamblewick.png");
+            var image = PngImage.Decode(File.ReadAllBytes(file));
+            Assert.Equal((size, size, 4), (image.Width, image.Height, image.Channels));
+            Assert.Equal(0, Alpha(image, 0, 0));                   // a rounded corner
+            Assert.Equal(255, Alpha(image, size / 2, size / 2));   // the pigeon's middle
+            Assert.True(image.DistinctColours() > 100, $"{size}: only {image.DistinctColours()} colours");
+        }
+        Assert.True(File.Exists(Path.Combine(temp.Path, "scalable", "apps", "tamblewick.svg")));
+    }
+
+    private static int Alpha(PngImage image, int x, int y) => image.Pixels[(y * image.Width + x) * image.Channels + 3];
 
     [Fact]
     public void AHeadlessRunOfTenSecondsSucceeds()

@@ -37,25 +37,36 @@ public static class PigeonPainters
 
     public static void RegisterAll(ISpriteRegistry r)
     {
-        Add(r, SpriteIds.PigeonWingBack, 162, PaintWingBack);
-        Add(r, SpriteIds.PigeonTail, 192, PaintTail);
-        Add(r, SpriteIds.PigeonLeg, 192, PaintLeg);
-        Add(r, SpriteIds.PigeonBody, 209, PaintBody);
-        Add(r, SpriteIds.PigeonWingShadow, 160, PaintWingShadow);
-        Add(r, SpriteIds.PigeonWing, 160, PaintWing);
-        Add(r, SpriteIds.PigeonBeak, 128, PaintBeak);
-        Add(r, SpriteIds.PigeonFace, 192, PaintFace);
-        Add(r, SpriteIds.PigeonEyes, 128, PaintEyes);
-        Add(r, SpriteIds.PigeonHair, 128, PaintHair);
+        Add(r, SpriteIds.PigeonWingBack, PaintWingBack);
+        Add(r, SpriteIds.PigeonTail, PaintTail);
+        Add(r, SpriteIds.PigeonLeg, PaintLeg);
+        Add(r, SpriteIds.PigeonBody, PaintBody);
+        Add(r, SpriteIds.PigeonWingShadow, PaintWingShadow);
+        Add(r, SpriteIds.PigeonWing, PaintWing);
+        Add(r, SpriteIds.PigeonBeak, PaintBeak);
+        Add(r, SpriteIds.PigeonFace, PaintFace);
+        Add(r, SpriteIds.PigeonEyes, PaintEyes);
+        Add(r, SpriteIds.PigeonHair, PaintHair);
     }
+
+    /// <summary>How many pixels tall each part's picture is painted: enough for its biggest size on screen.</summary>
+    internal static int PixelsHigh(string id) => id switch
+    {
+        SpriteIds.PigeonWingBack => 162,
+        SpriteIds.PigeonTail or SpriteIds.PigeonLeg or SpriteIds.PigeonFace => 192,
+        SpriteIds.PigeonBody => 209,
+        SpriteIds.PigeonWingShadow or SpriteIds.PigeonWing => 160,
+        _ => 128,
+    };
 
     /// <summary>Pixels across a picture <paramref name="pixelsHigh"/> tall, keeping its box's proportions.</summary>
     internal static int PixelsWide(PigeonLayout.Part part, int pixelsHigh) =>
         Math.Max(1, (int)MathF.Round(pixelsHigh * part.Size.X / part.Size.Y));
 
-    private static void Add(ISpriteRegistry r, string id, int pixelsHigh, Action<Pen> paint)
+    private static void Add(ISpriteRegistry r, string id, Action<Pen> paint)
     {
         var part = PigeonLayout.ForSprite(id);
+        int pixelsHigh = PixelsHigh(id);
         r.Add(id, PixelsWide(part, pixelsHigh), pixelsHigh, canvas => paint(new Pen(canvas, part)));
     }
 

@@ -34,6 +34,12 @@ internal sealed class AudioOutput : IDisposable
         foreach (string clip in ClipCatalog.Lengths.Keys) clips[clip] = Load(ClipSynth.Render(clip));
     }
 
+    /// <summary>Silences the whole device (the M key), leaving every volume as it is.</summary>
+    public void SetMuted(bool muted)
+    {
+        if (ready) Raylib.SetMasterVolume(muted ? 0f : 1f);
+    }
+
     /// <summary>Brings the device in line with what the world says is playing.</summary>
     public void Sync(AudioSystem audio)
     {

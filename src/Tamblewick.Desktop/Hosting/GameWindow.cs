@@ -7,16 +7,17 @@ using Tamblewick.Desktop.Rendering;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Input;
 using Tamblewick.Engine.Services;
+using Tamblewick.Game.Play;
 
 namespace Tamblewick.Desktop.Hosting;
 
 /// <summary>What the window should do besides playing: stop after some frames, take a screenshot.</summary>
 public sealed record WindowPlan(int? Frames, string? ScreenshotFile)
 {
-    /// <summary>Input by scene frame in place of the mouse and keys (a replay playing back); null hands the frame back to the mouse.</summary>
-    public Func<long, FrameInput?>? ScriptedInput { get; init; }
+    /// <summary>A replay in place of the mouse until it has played out; marked "REPLAY" meanwhile.</summary>
+    public ReplayPlayback? Replay { get; init; }
 
-    /// <summary>A word shown in a corner of the window over the game (for example "REPLAY").</summary>
+    /// <summary>A line shown over the game the whole time ("PROGRESS NOT SAVED"), or null.</summary>
     public string? Banner { get; init; }
 
     /// <summary>Sees every frame's input before the world does (a replay being recorded).</summary>
@@ -34,6 +35,9 @@ public static class GameWindow
     public const int StartWidth = 540;
     public const int StartHeight = 960;
 
+    /// <summary>The word over a replay while it plays.</summary>
+    public const string ReplayMark = "REPLAY";
+
     // Room left on the monitor for panels and the title bar when the window must shrink to fit.
     private const int MonitorMargin = 64;
 
@@ -41,19 +45,24 @@ public static class GameWindow
     public static int Run(World world, string startScene, WindowPlan plan, ILog log, TextWriter stdout, TextWriter stderr)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Open())
+        if (!LibraryKeysOff.OpenFromNowhere(Open))
         {
-            stderr.WriteLine("tamblewick: could not open a window (is a display available? --headless runs without one)");
-            return 1;
+            ErrorLine.Write(stderr, "could not open a window (is a display available? --headless runs without one)");
+            return ExitCodes.Failed;
         }
         try
         {
             using var renderer = Renderer.Create(log);
+            WindowIcon.Set();
             using var audio = new AudioOutput();
             // A screenshot run stays silent: it draws a fixed number of frames as fast as it can.
             if (plan.ScreenshotFile is null) audio.Start(log);
+            using var controls = new HostControls(world, audio, plan, stdout, stderr);
             world.Scenes.LoadNow(startScene);
-            return Loop(world, renderer, audio, plan, stdout, stderr);
+            // From here on the library's warnings are noise, or (where F12 could not be grabbed) about
+            // its own F12 keys finding nowhere to write.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            return Loop(world, renderer, controls, audio, plan, stdout, stderr);
         }
         finally
         {
@@ -94,7 +103,7 @@ public static class GameWindow
         Raylib.SetWindowPosition((int)origin.X + (mw - size.Width) / 2, (int)origin.Y + Math.Max(0, (mh - size.Height) / 2));
     }
 
-    private static int Loop(World world, Renderer renderer, AudioOutput audio, WindowPlan plan, TextWriter stdout, TextWriter stderr)
+    private static int Loop(World world, Renderer renderer, HostControls controls, AudioOutput audio, WindowPlan plan, TextWriter stdout, TextWriter stderr)
     {
         var clock = new FrameClock();
         var input = new InputCollector();
@@ -107,11 +116,12 @@ public static class GameWindow
         using var signals = QuitSignals.Listen();
         using var presses = X11Presses.TryOpen();
 
-        while (!Raylib.WindowShouldClose() && !signals.Requested)
+        while (!Raylib.WindowShouldClose() && !signals.Requested && !controls.QuitRequested)
         {
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Poll(input, box, typed, presses);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            var keys = KeyPresses.Poll();
+            Poll(input, box, keys.Game, typed, presses);
+            controls.Handle(keys);
 
             long now = Stopwatch.GetTimestamp();
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
@@ -124,7 +134,9 @@ public static class GameWindow
 
             Raylib.BeginDrawing();
             renderer.Draw(world, box);
-            if (plan.Banner is { } banner) DrawBanner(banner, box);
+            if (plan.Replay is { IsOver: false }) renderer.DrawMark(ReplayMark, box);
+            else if (plan.Banner is { } banner) renderer.DrawMark(banner, box);
+            controls.AfterDraw();
             if (plan.ScreenshotFile is { } file && framesRun >= plan.Frames)
             {
                 int code = Capture(file, stdout, stderr);
@@ -147,7 +159,7 @@ public static class GameWindow
         for (; run < count; run++)
         {
             var frameInput = input.Take();
-            if (plan.ScriptedInput?.Invoke(world.Time.SceneFrame) is { } scripted) frameInput = scripted;
+            if (plan.Replay?.InputFor(world.Time.SceneFrame) is { } replayed) frameInput = replayed;
             plan.BeforeFrame?.Invoke(frameInput);
             world.Frame(frameInput);
         }
@@ -158,13 +170,9 @@ public static class GameWindow
     private static void CapFrameRate() =>
         Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
 
-    private static void Poll(InputCollector input, Letterbox box, StringBuilder typed, X11Presses? presses)
+    private static void Poll(InputCollector input, Letterbox box, Keys keys, StringBuilder typed, X11Presses? presses)
     {
         var pointer = box.WindowToCanvas(Raylib.GetMousePosition());
-        var keys = Keys.None;
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys |= Keys.Back;
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) keys |= Keys.Backspace;
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) keys |= Keys.Enter;
         typed.Clear();
         for (int ch = Raylib.GetCharPressed(); ch > 0; ch = Raylib.GetCharPressed())
             if (ch <= 0x10FFFF && (ch < 0xD800 || ch > 0xDFFF)) typed.Append(char.ConvertFromUtf32(ch));
@@ -178,41 +186,23 @@ public static class GameWindow
         input.Poll(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonPressed(MouseButton.Left), pointer, keys, typed.ToString(), counted);
     }
 
-    private static void DrawBanner(string text, Letterbox box)
-    {
-        int size = Math.Max(12, (int)(28 * box.Scale));
-        int width = Raylib.MeasureText(text, size);
-        int x = (int)box.OffsetX + size / 2, y = (int)box.OffsetY + (int)(1200 * box.Scale); // over the ground, clear of the counters
-        Raylib.DrawRectangleRounded(new Rectangle(x - size / 3, y - size / 4, width + size * 2 / 3, size * 3 / 2), 0.4f, 6, new Color(20, 20, 40, 170));
-        Raylib.DrawText(text, x, y, size, new Color(255, 230, 120, 255));
-    }
-
     /// <summary>Saves what was drawn this frame (before it is shown) as a PNG the size of the window.</summary>
     private static int Capture(string file, TextWriter stdout, TextWriter stderr)
     {
         string path = Path.GetFullPath(file);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
         try
         {
+            var picture = ScreenCapture.Take();
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            if (!Raylib.ExportImage(image, path))
-            {
-                stderr.WriteLine($"tamblewick: could not write the screenshot {path}");
-                return 1;
-            }
-            stdout.WriteLine($"screenshot {path} {image.Width}x{image.Height}");
-            return 0;
+            File.WriteAllBytes(path, picture.Png);
+            stdout.WriteLine($"screenshot {path} {picture.Width}x{picture.Height}");
+            return ExitCodes.Ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"tamblewick: could not write the screenshot {path}: {e.Message}");
-            return 1;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            ErrorLine.Write(stderr, $"could not write the screenshot {path}: {e.Message}");
+            return ExitCodes.Failed;
         }
     }
 

@@ -40,9 +40,9 @@ public sealed class X11Presses : IDisposable
         {
             IntPtr display = Native.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
-            if (!Native.XQueryExtension(display, "XInputExtension", out int opcode, out _, out _) || !SelectRawPresses(display))
+            if (!Native.XQueryExtension(display, "XInputExtension\0"u8.ToArray(), out int opcode, out _, out _) || !SelectRawPresses(display))
             {
-                Native.XCloseDisplay(display);
+                _ = Native.XCloseDisplay(display);
                 return null;
             }
             return new X11Presses(display, opcode);
@@ -60,7 +60,7 @@ public sealed class X11Presses : IDisposable
         int presses = 0;
         while (Native.XPending(display) > 0)
         {
-            Native.XNextEvent(display, eventBuffer);
+            _ = Native.XNextEvent(display, eventBuffer);
             if (Marshal.ReadInt32(eventBuffer) != GenericEvent || Marshal.ReadInt32(eventBuffer, ExtensionOffset) != opcode) continue;
             if (!Native.XGetEventData(display, eventBuffer)) continue;
             if (Marshal.ReadInt32(eventBuffer, EvtypeOffset) == RawButtonPress
@@ -75,7 +75,7 @@ public sealed class X11Presses : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        Native.XCloseDisplay(display);
+        _ = Native.XCloseDisplay(display);
         Marshal.FreeHGlobal(eventBuffer);
     }
 
@@ -95,7 +95,7 @@ public sealed class X11Presses : IDisposable
         {
             handle.Free();
         }
-        Native.XFlush(display);
+        _ = Native.XFlush(display);
         return true;
     }
 
@@ -122,7 +122,7 @@ public sealed class X11Presses : IDisposable
         [DllImport(X11)] public static extern void XFreeEventData(IntPtr display, IntPtr cookie);
 
         [DllImport(X11)]
-        public static extern bool XQueryExtension(IntPtr display, [MarshalAs(UnmanagedType.LPStr)] string name, out int opcode, out int firstEvent, out int firstError);
+        public static extern bool XQueryExtension(IntPtr display, byte[] name, out int opcode, out int firstEvent, out int firstError);
 
         [DllImport(Xi)] public static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
         [DllImport(Xi)] public static extern int XISelectEvents(IntPtr display, IntPtr window, ref EventMask masks, int count);

@@ -16,10 +16,14 @@ public sealed class Renderer : IDisposable
 {
     private static readonly Raylib_cs.Color Bars = new(14, 17, 24, 255);
     private static readonly EColor NoCamera = EColor.FromBytes(24, 30, 44);
+    private static readonly Raylib_cs.Color MarkBack = new(20, 20, 40, 170);
+    private static readonly EColor MarkInk = EColor.FromBytes(255, 230, 120);
+    private static readonly EColor MarkOutline = EColor.FromBytes(40, 24, 16);
 
     private readonly SpriteAtlas atlas;
     private readonly Fonts fonts;
     private readonly SpriteDrawer drawer;
+    private readonly TextDrawer text;
     private readonly WorldRenderer worldRenderer;
     private readonly UiRenderer uiRenderer;
     private readonly SponsorClipOverlay sponsor;
@@ -29,7 +33,7 @@ public sealed class Renderer : IDisposable
         this.atlas = atlas;
         this.fonts = fonts;
         drawer = new SpriteDrawer(atlas, log);
-        var text = new TextDrawer(fonts, drawer);
+        text = new TextDrawer(fonts, drawer);
         worldRenderer = new WorldRenderer(drawer, text, new ParticleRenderer(log));
         uiRenderer = new UiRenderer(drawer, text);
         sponsor = new SponsorClipOverlay(drawer, text);
@@ -62,6 +66,20 @@ public sealed class Renderer : IDisposable
         drawer.Reset();
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
+    }
+
+    /// <summary>A word over the game in its own lettering (a replay's "REPLAY"), low on the left, clear of the counters.</summary>
+    public void DrawMark(string word, Letterbox box)
+    {
+        if (box.Scale <= 0f) return;
+        const float Size = 34f, PadX = 16f, PadY = 8f;
+        var topLeft = new Vector2(30f, 1196f);
+        var measured = fonts.Measure(word, Size, true);
+        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
+        Raylib.DrawRectangleRounded(new Rectangle(topLeft.X - PadX, topLeft.Y - PadY, measured.X + 2 * PadX, measured.Y + 2 * PadY), 0.45f, 8, MarkBack);
+        text.Line(word, topLeft, Size, true, MarkInk, MarkOutline);
+        drawer.Reset();
+        Raylib.EndMode2D();
     }
 
     public void Dispose()

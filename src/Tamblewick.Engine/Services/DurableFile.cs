@@ -107,10 +107,11 @@ public sealed class DurableFile
         if (OperatingSystem.IsWindows()) return;
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (string.IsNullOrEmpty(folder)) return;
-        int fd = Posix.open(folder, Posix.ReadOnly);
+        int fd = Posix.open(Posix.CString(folder), Posix.ReadOnly);
         if (fd < 0) return;
-        Posix.fsync(fd);
-        Posix.close(fd);
+        // Best effort: the file itself was synced and checked; a folder that will not sync only risks the rename.
+        _ = Posix.fsync(fd);
+        _ = Posix.close(fd);
     }
 
     private static class Posix
@@ -121,9 +122,12 @@ public sealed class DurableFile
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
         public static extern int fsync(int fd);
 
+        /// <summary>A path as the C library takes it: UTF-8 bytes ending in a zero.</summary>
+        public static byte[] CString(string path) => System.Text.Encoding.UTF8.GetBytes(path + "\0");
+
         [DllImport("libc", SetLastError = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-        public static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+        public static extern int open(byte[] path, int flags);
 
         [DllImport("libc", SetLastError = true)]
         [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]

@@ -39,7 +39,7 @@ internal static class FileKind
         var buffer = new byte[StatxSize];
         try
         {
-            if (Statx(AtCurrentFolder, path, 0, TypeWanted, buffer) != 0) return null;
+            if (Statx(AtCurrentFolder, System.Text.Encoding.UTF8.GetBytes(path + "\0"), 0, TypeWanted, buffer) != 0) return null;
         }
         catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
@@ -49,7 +49,8 @@ internal static class FileKind
         return BitConverter.ToUInt16(buffer, ModeOffset);
     }
 
+    // The path goes as zero-ended UTF-8 bytes, as the C library reads it.
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
-    private static extern int Statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
+    private static extern int Statx(int dirfd, byte[] path, int flags, uint mask, [Out] byte[] buffer);
 }

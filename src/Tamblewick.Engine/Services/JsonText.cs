@@ -34,8 +34,27 @@ public static class JsonText
         return null;
     }
 
-    /// <summary>The parser's own words without the position it appends (zero-based, and ours is given already).</summary>
+    /// <summary>
+    /// The parser's first sentence without the position it appends (zero-based, and ours is given
+    /// already), told in words a level author knows where it is one of the usual mistakes.
+    /// </summary>
     public static string ParserSentence(string message)
+    {
+        string first = FirstSentence(message);
+        if (first.Contains("trailing comma", StringComparison.Ordinal)) return "a comma stands before a closing bracket or brace";
+        if (first.Contains("is invalid after a value", StringComparison.Ordinal)) return $"{Quoted(first)} follows a value: a comma is missing, or a closing bracket or brace";
+        if (first.Contains("is an invalid start of a property name", StringComparison.Ordinal)) return $"{Quoted(first)} where a key should start: keys are text in double quotes";
+        if (first.Contains("is invalid after a property name", StringComparison.Ordinal)) return "a colon is missing after a key";
+        if (first.Contains("is an invalid start of a value", StringComparison.Ordinal)) return $"{Quoted(first)} where a value should start (a number, \"text\", true, false, null, {{...}} or [...])";
+        if (first.Contains("without a matching open", StringComparison.Ordinal)) return $"{Quoted(first)} closes nothing that was opened";
+        if (first.Contains("Expected depth to be zero", StringComparison.Ordinal) || first.Contains("should be closed", StringComparison.Ordinal))
+            return "the file ends before every { and [ is closed";
+        if (first.Contains("does not contain any JSON tokens", StringComparison.Ordinal)) return "the file holds no JSON at all";
+        if (first.Contains("end of data", StringComparison.Ordinal)) return "the file ends in the middle of a value";
+        return MessageText.OneLine(first.TrimEnd('.'));
+    }
+
+    private static string FirstSentence(string message)
     {
         int cut = message.Length;
         foreach (string tail in (ReadOnlySpan<string>)[" Path:", " LineNumber:", " | LineNumber"])
@@ -43,8 +62,13 @@ public static class JsonText
             int at = message.IndexOf(tail, StringComparison.Ordinal);
             if (at >= 0 && at < cut) cut = at;
         }
-        return MessageText.OneLine(message[..cut].Trim().TrimEnd('.'));
+        // The parser's advice is meant for programmers, not for whoever wrote the file.
+        return message[..cut].Replace(" Change the reader options.", "", StringComparison.Ordinal).Trim();
     }
+
+    // The parser names the character in single quotes at the start: "'}' is invalid ...".
+    private static string Quoted(string sentence) =>
+        sentence.Length >= 3 && sentence[0] == '\'' && sentence.IndexOf('\'', 1) is int end and > 0 ? sentence[..(end + 1)] : "a character";
 
     private static string? UnreadableString(ReadOnlySpan<byte> utf8, JsonDocumentOptions options)
     {

@@ -62,7 +62,8 @@ public sealed class GameSession
     /// not exist, or a replay recorded in another scene, throws too (see the messages).
     /// </summary>
     /// <param name="scratchWithoutDataDir">Headless runs pass true: without --data-dir they play on a
-    /// store in memory, so a bot or a test never touches the player's own saves.</param>
+    /// store in memory, so a bot or a test never touches the player's own saves. A replay always
+    /// plays on a store in memory.</param>
     public static GameSession Create(RunOptions options, ILog? log = null, bool scratchWithoutDataDir = false)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -72,7 +73,8 @@ public sealed class GameSession
 
         Replay? replay = options.ReplayFile is null ? null : Replay.Load(options.ReplayFile);
         int seed = options.Seed ?? replay?.Seed ?? Random.Shared.Next();
-        bool scratch = scratchWithoutDataDir && options.DataDir is null;
+        // A replay shows what was recorded and must not win levels on the player's save.
+        bool scratch = replay is not null || (scratchWithoutDataDir && options.DataDir is null);
         var saveFolder = scratch ? default : SaveFolder.Resolve(options.DataDir);
         string? dataDir = saveFolder.Path;
         if (saveFolder.Problem is { } problem) log.Log(problem);

@@ -55,7 +55,7 @@ public static class HeadlessRun
         }
         catch (Exception e) when (e is GameDataException or UnknownSceneException)
         {
-            stderr.WriteLine(e.Message);
+            ErrorLine.Write(stderr, e.Message);
             return BadInput;
         }
         var result = Play(session, options.Frames ?? DefaultFrames);

@@ -33,6 +33,9 @@ public static class SavedKeys
     public const string MusicLevel = "MusicLevel";
     public const string PlayerName = "PlayerName";
 
+    /// <summary>The desktop's M key: 1 while every sound is off (the sliders keep their levels).</summary>
+    public const string Muted = "Muted";
+
     // App use and rating prompt
     public const string UsesGameCount = "UsesGameCount";
     public const string LastDayOfUse = "LastDayOfUse";

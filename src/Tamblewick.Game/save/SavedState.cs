@@ -92,6 +92,11 @@ public static class SavedState
     public static void SetSoundsLevel(IKeyValueStore store, float volume) =>
         store.SetFloat(SavedKeys.SoundsLevel, volume);
 
+    /// <summary>Whether every sound and all music are off (the M key), whatever the sliders say.</summary>
+    public static bool Muted(IKeyValueStore store) => store.GetInt(SavedKeys.Muted, 0) == 1;
+
+    public static void SetMuted(IKeyValueStore store, bool muted) => store.SetInt(SavedKeys.Muted, muted ? 1 : 0);
+
     /// <summary>Music volume, 0 (silent) to 1 (full).</summary>
     public static float MusicLevel(IKeyValueStore store) =>
         store.GetFloat(SavedKeys.MusicLevel, SavedDefaults.MusicLevel);

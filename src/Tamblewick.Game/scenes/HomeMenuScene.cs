@@ -57,6 +57,7 @@ public static class HomeMenuScene
             new(360, 812, 400, 50), 34, Navy);
 
         BuildSoundPanel(ui, canvas, sounds, store, texts);
+        HomeQuitConfirmation.Build(ui, texts);
 
         var motion = canvas.AddComponent<HomeMenuMotion>();
         motion.title = title;

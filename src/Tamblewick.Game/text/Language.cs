@@ -1,26 +1,32 @@
 namespace Tamblewick.Game.Text;
 
 /// <summary>
-/// Texts of the home screen; the invitation under the title and the heading of the sound
-/// panel follow the three labels every home screen has.
+/// Texts of the home screen; the invitation under the title, the heading of the sound panel and
+/// the quit question follow the three labels every home screen has.
 /// </summary>
 public static class Language
 {
-    public const int Labels = 5;
+    public const int Labels = 8;
 
     public static readonly Texts English = new(
         "Level",
         "Player Name",
         "Play",
         "Tap the pigeons and stop them all before nightfall!",
-        "Sound effects");
+        "Sound effects",
+        "Quit Tamblewick?",
+        "Quit",
+        "Stay");
 
     public static readonly Texts Italian = new(
         "Livello",
         "Nome Giocatore",
         "Gioca",
         "Tocca i piccioni e fermali prima di sera: più veloce, più stelle!",
-        "Volume degli effetti");
+        "Volume degli effetti",
+        "Vuoi uscire da Tamblewick?",
+        "Esci",
+        "Resta");
 
     /// <summary>The texts of <paramref name="language"/>; English for any index but Italian's.</summary>
     public static Texts For(int language) => GameLanguage.Pick(language, English, Italian);
@@ -34,5 +40,8 @@ public static class Language
         public string Play => this[2];
         public string Tagline => this[3];
         public string SoundEffects => this[4];
+        public string QuitQuestion => this[5];
+        public string Quit => this[6];
+        public string Stay => this[7];
     }
 }

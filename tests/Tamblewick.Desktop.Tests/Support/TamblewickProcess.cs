@@ -17,17 +17,36 @@ public static class TamblewickProcess
         }
     }
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, new Dictionary<string, string?>(), args);
+
+    /// <param name="environment">Variables to set for the game (null removes one).</param>
+    public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         // The SDK tells test hosts which dotnet runs them; fall back to the one on PATH.
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
-        var start = new ProcessStartInfo(dotnet)
+        return RunProgram(timeout, environment, dotnet, [Executable, .. args]);
+    }
+
+    /// <summary>Any program (a script of the project, say), with the same environment handling and time limit.</summary>
+    public static Result RunProgram(TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, string program, params string[] args) =>
+        // A fixed folder, not the test process's own: one test changes that for a moment.
+        RunProgramIn(AppContext.BaseDirectory, timeout, environment, program, args);
+
+    /// <summary><see cref="RunProgram"/> started in the folder <paramref name="workingDirectory"/>.</summary>
+    public static Result RunProgramIn(string workingDirectory, TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program)
         {
+            WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Executable);
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         foreach (string a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
         var stdout = process.StandardOutput.ReadToEndAsync();
@@ -35,7 +54,7 @@ public static class TamblewickProcess
         if (!process.WaitForExit(timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"tamblewick {string.Join(' ', args)} did not finish in {timeout.TotalSeconds} s");
+            throw new TimeoutException($"{program} {string.Join(' ', args)} did not finish in {timeout.TotalSeconds} s");
         }
         process.WaitForExit();
         return new Result(process.ExitCode, stdout.Result, stderr.Result);

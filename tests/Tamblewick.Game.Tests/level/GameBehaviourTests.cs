@@ -179,7 +179,7 @@ public sealed class GameBehaviourTests
 
         Assert.Equal(leftNumber, game.infoPanelNumberPigeonsLeftText!.Text);
         Assert.Equal(rightNumberOn, game.infoPanelNumberPigeonsRightText!.IsShown);
-        if (rightNumberOn) Assert.Equal(rightGoal.ToString(), game.infoPanelNumberPigeonsRightText.Text);
+        if (rightNumberOn) Assert.Equal(rightGoal.ToString(System.Globalization.CultureInfo.InvariantCulture), game.infoPanelNumberPigeonsRightText.Text);
         Assert.Equal(allCaptionShown, game.infoPanelPigeonsText!.IsShown && game.infoPanelPigeonsText.Text != "");
         Assert.Equal(leftCaptionOn, game.infoPanelPigeonsLeftText!.IsShown && game.infoPanelPigeonsLeftText.Text != "");
         Assert.Equal(rightCaptionOn, game.infoPanelPigeonsRightText!.IsShown);

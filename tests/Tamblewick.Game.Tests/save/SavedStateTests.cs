@@ -157,12 +157,14 @@ public class SavedStateTests
     private static readonly Regex StoreCall = new(
         @"\.(GetInt|GetFloat|SetInt|SetFloat|SetString|HasKey|DeleteKey|DeleteAll)\s*\(|\.GetString\s*\(\s*[^)\s]");
 
+    private static readonly string[] CheckedProjects = ["Tamblewick.Game", "Tamblewick.Desktop"];
+
     [Fact]
     public void Nothing_outside_the_save_folder_reads_or_writes_the_store_itself()
     {
         string save = Path.Combine("src", "Tamblewick.Game", "save") + Path.DirectorySeparatorChar;
         var offenders =
-            from project in new[] { "Tamblewick.Game", "Tamblewick.Desktop" }
+            from project in CheckedProjects
             from file in Directory.EnumerateFiles(Path.Combine(PlayKit.RepoRoot, "src", project), "*.cs", SearchOption.AllDirectories)
             let relative = Path.GetRelativePath(PlayKit.RepoRoot, file)
             where !relative.StartsWith(save, StringComparison.Ordinal)

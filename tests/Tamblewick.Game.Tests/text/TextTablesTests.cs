@@ -9,7 +9,7 @@ public class TextTablesTests
     // Every table with its screen's label count.
     public static TheoryData<Type, int> Tables => new()
     {
-        { typeof(Language), 5 },
+        { typeof(Language), 8 },
         { typeof(LevelLanguage), 14 },
         { typeof(LevelsMenuLanguage), 10 },
         { typeof(PauseLanguage), 4 },

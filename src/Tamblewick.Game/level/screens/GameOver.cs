@@ -1,4 +1,5 @@
 using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Input;
 using Tamblewick.Game.Menus;
 using Tamblewick.Game.Save;
 
@@ -29,6 +30,7 @@ public sealed class GameOver : LevelSkipScreen
 
     public override void Update()
     {
+        if (Input.WasPressed(Keys.Back)) Back();
         if (!isRewardedVideo) return;
         skipLevelPanel?.SetActive(false);
         skipButton?.SetActive(false);
@@ -45,6 +47,14 @@ public sealed class GameOver : LevelSkipScreen
         SavedState.SetTotal(store, SavedKeys.TotalRetry, totalRetry + 1);
         World.Scenes.LoadScene(World.Scenes.ActiveScene);
         Time.TimeScale = 1f;
+    }
+
+    /// <summary>Esc: closes the skip offer, or goes home as the Home button does.</summary>
+    private void Back()
+    {
+        if (congratulationsPanel is { ActiveSelf: true }) return;
+        if (skipLevelPanel is { ActiveSelf: true }) NoVideoButton();
+        else if (losePanel is { ActiveSelf: true }) HomeMenu();
     }
 
     public void HomeMenu()

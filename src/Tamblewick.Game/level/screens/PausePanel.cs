@@ -68,6 +68,15 @@ public sealed class PausePanel : LevelSkipScreen
         pausePanel?.SetActive(true);
     }
 
+    /// <summary>The player left the window: pause as the pause button would, if the level is in play.</summary>
+    /// <returns>Whether it paused.</returns>
+    public bool PauseWhenAway()
+    {
+        if (!IsInPlay) return false;
+        PauseGame();
+        return true;
+    }
+
     public void ContinueGame()
     {
         MetronomoSound();
@@ -138,7 +147,10 @@ public sealed class PausePanel : LevelSkipScreen
             ContinueGame();
             return;
         }
-        bool inPlay = !GameBehaviour.gameIsOver && !GameBehaviour.levelIsWin && Time.TimeScale > 0f;
-        if (inPlay && (pauseButton is null || pauseButton.ActiveInHierarchy)) PauseGame();
+        if (IsInPlay) PauseGame();
     }
+
+    /// <summary>Running, not over, and the pause button is offered (not during the information panel).</summary>
+    private bool IsInPlay =>
+        !GameBehaviour.gameIsOver && !GameBehaviour.levelIsWin && Time.TimeScale > 0f && (pauseButton is null || pauseButton.ActiveInHierarchy);
 }

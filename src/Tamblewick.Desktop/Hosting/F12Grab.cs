@@ -1,0 +1,148 @@
+using System.Runtime.InteropServices;
+
+namespace Tamblewick.Desktop.Hosting;
+
+/// <summary>
+/// Keeps F12 away from the window library, which would take it (and Ctrl+F12) for its own
+/// screenshot and GIF recording. The X server is asked to hand F12 on the game's window, with
+/// any modifier, to a connection of ours instead; the game takes its own picture on it.
+/// Where the grab cannot be had, the library still sees F12 and finds nowhere to write
+/// (<see cref="LibraryKeysOff"/>).
+/// </summary>
+internal sealed unsafe partial class F12Grab
+{
+    private const ulong F12Keysym = 0xFFC9;
+    private const uint AnyModifier = 1 << 15;
+    private const int GrabModeAsync = 1;
+    private const int KeyPress = 2;
+    private const nuint Cardinal = 6;
+
+    private readonly nint display;
+
+    private F12Grab(nint display) => this.display = display;
+
+    /// <summary>Grabs F12 on this process's window; null when there is no X connection or no window to grab on.</summary>
+    public static F12Grab? Take(nint display)
+    {
+        if (display == 0) return null;
+        try
+        {
+            nuint window = FindOwnWindow(display, XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", 0), Environment.ProcessId, 3);
+            if (window == 0) return null;
+            byte keycode = XKeysymToKeycode(display, F12Keysym);
+            if (keycode == 0) return null;
+            // Xlib's own handler ends the process on any error; a refused grab only leaves F12 to the library.
+            nint previous = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&IgnoreError);
+            refused = false;
+            _ = XGrabKey(display, keycode, AnyModifier, window, 0, GrabModeAsync, GrabModeAsync);
+            _ = XSync(display, 0);
+            _ = XSetErrorHandler(previous);
+            return refused ? null : new F12Grab(display);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    private static bool refused;
+
+    [UnmanagedCallersOnly]
+    private static int IgnoreError(nint display, nint error)
+    {
+        refused = true;
+        return 0;
+    }
+
+    /// <summary>Whether F12 went down since the last call.</summary>
+    public bool Pressed()
+    {
+        bool pressed = false;
+        // Only F12 is grabbed here, so every key press on this connection is one.
+        XEvent e;
+        while (XPending(display) > 0)
+        {
+            _ = XNextEvent(display, &e);
+            if (e.Type == KeyPress) pressed = true;
+        }
+        return pressed;
+    }
+
+    /// <summary>The window (top-level, or inside a window manager's frame) whose _NET_WM_PID is ours.</summary>
+    private static nuint FindOwnWindow(nint display, nuint window, nuint pidAtom, int pid, int depth)
+    {
+        if (PidOf(display, window, pidAtom) == pid) return window;
+        if (depth == 0) return 0;
+        nuint root, parent;
+        nuint* children;
+        uint count;
+        if (XQueryTree(display, window, &root, &parent, &children, &count) == 0) return 0;
+        try
+        {
+            for (uint i = 0; i < count; i++)
+                if (FindOwnWindow(display, children[i], pidAtom, pid, depth - 1) is var found and not 0) return found;
+            return 0;
+        }
+        finally
+        {
+            if (children is not null) _ = XFree(children);
+        }
+    }
+
+    private static long PidOf(nint display, nuint window, nuint pidAtom)
+    {
+        nuint type, items, after;
+        int format;
+        byte* value;
+        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, Cardinal, &type, &format, &items, &after, &value) != 0) return -1;
+        try
+        {
+            // 32-bit properties come back as C longs.
+            return items == 1 && format == 32 && value is not null ? *(long*)value : -1;
+        }
+        finally
+        {
+            if (value is not null) _ = XFree(value);
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential, Size = 192)]
+    private struct XEvent
+    {
+        public int Type;
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nuint XDefaultRootWindow(nint display);
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XQueryTree(nint display, nuint window, nuint* root, nuint* parent, nuint** children, uint* count);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete,
+        nuint type, nuint* actualType, int* actualFormat, nuint* items, nuint* bytesAfter, byte** value);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(void* data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial byte XKeysymToKeycode(nint display, ulong keysym);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XGrabKey(nint display, int keycode, uint modifiers, nuint window, int ownerEvents, int pointerMode, int keyboardMode);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSync(nint display, int discard);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XSetErrorHandler(nint handler);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XPending(nint display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XNextEvent(nint display, XEvent* e);
+}

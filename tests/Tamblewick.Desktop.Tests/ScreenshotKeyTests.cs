@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Tamblewick.Desktop.Tests.Support;
+
+namespace Tamblewick.Desktop.Tests;
+
+/// <summary>F12 in a real window, pressed through the X server as a keyboard would (xdotool).</summary>
+[Collection(LevelStateCollection.Name)]   // no other window may take the focus meanwhile
+public class ScreenshotKeyTests
+{
+    [DisplayFact]
+    public void F12SavesNumberedPicturesInThePicturesFolderAndTheLibrarysOwnKeysWriteNothing()
+    {
+        using var temp = new TempFolder();
+        string pictures = Path.Combine(temp.Path, "pics");
+        string caller = Directory.CreateDirectory(Path.Combine(temp.Path, "cwd")).FullName;
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            WorkingDirectory = caller,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(TamblewickProcess.Executable);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(Path.Combine(temp.Path, "data"));
+        start.Environment["XDG_PICTURES_DIR"] = pictures;
+        using var game = Process.Start(start)!;
+        try
+        {
+            string folder = Path.Combine(pictures, "Tamblewick");
+            // Pressed until the game answers: it listens once its pictures are painted.
+            var deadline = DateTime.UtcNow.AddMinutes(1);
+            while (Pictures(folder) == 0 && DateTime.UtcNow < deadline && !game.HasExited)
+            {
+                Xdotool("search", "--sync", "--all", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Tamblewick$", "windowfocus", "--sync");
+                Press("F12");
+                Thread.Sleep(500);
+            }
+            Assert.Equal(1, Pictures(folder));
+            Press("ctrl+F12");
+            Press("ctrl+F12");
+            Press("F12");
+            var more = DateTime.UtcNow.AddSeconds(20);
+            while (Pictures(folder) < 4 && DateTime.UtcNow < more) Thread.Sleep(100);
+
+            Assert.Equal(4, Pictures(folder));          // one a press, none written over
+            Assert.Empty(Directory.GetFileSystemEntries(caller));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
+    private static int Pictures(string folder) => Directory.Exists(folder) ? Directory.GetFiles(folder, "tamblewick-*.png").Length : 0;
+
+    /// <summary>Held for a fifth of a second, as a finger would, so even a library that looks only once a frame sees it.</summary>
+    private static void Press(string keys) => Xdotool("keydown", keys, "sleep", "0.2", "keyup", keys, "sleep", "0.2");
+
+    private static void Xdotool(params string[] args)
+    {
+        var result = TamblewickProcess.RunProgram(TimeSpan.FromSeconds(30), new Dictionary<string, string?>(), "xdotool", args);
+        Assert.True(result.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {result.Stderr}");
+    }
+}
