@@ -44,6 +44,19 @@ public static class SpriteIds
     public const string Skyline = "square.skyline";
     public const string Dropping = "hazard.dropping";
 
+    // Corn, garden and the finger hint. The corn bag has one look per fill level.
+    public const string CornBag = "corn.bag";
+    public const string CornCountBubble = "corn.countBubble";
+    public const string Bush = "garden.bush";
+    public const string FlowerPot = "garden.flowerPot";
+    public const string FlowerBasket = "garden.flowerBasket";
+    public const string FlowerRope = "garden.flowerRope";
+    public const string FlowerHook = "garden.flowerHook";
+    public const string FlowerBar = "garden.bar";
+    public const string FingerPoint = "hint.finger";
+    public const string FingerPress = "hint.fingerPress";
+    public const string TouchLight = "hint.touchLight";
+
     // Interface (canvas sprites).
     public const string Title = "ui.title";
     public const string Button = "ui.button";

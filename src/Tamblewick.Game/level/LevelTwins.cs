@@ -54,6 +54,6 @@ public static class LevelState
         Music.gameSong = null;
 
         Menus.GameMaster.thisLevelPublic = 0;
-        // TODO(level): reset Objects.BarFlowers.isBarFlowers once the flower bars exist.
+        Objects.BarFlowers.isBarFlowers = false;
     }
 }
