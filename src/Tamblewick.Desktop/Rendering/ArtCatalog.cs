@@ -14,5 +14,7 @@ public static class ArtCatalog
         SkyPainters.RegisterAll(r);
         SquarePainters.RegisterAll(r);
         HazardPainters.RegisterAll(r);
+        CornPainters.RegisterAll(r);
+        GardenPainters.RegisterAll(r);
     }
 }

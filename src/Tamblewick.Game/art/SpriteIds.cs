@@ -44,8 +44,12 @@ public static class SpriteIds
     public const string Skyline = "square.skyline";
     public const string Dropping = "hazard.dropping";
 
-    // Corn, garden and the finger hint. The corn bag has one look per fill level.
-    public const string CornBag = "corn.bag";
+    // Corn, garden and the finger hint. The corn bag has one picture per fill level, full first.
+    public const string CornBagFull = "corn.bag0";
+    public const string CornBagEaten1 = "corn.bag1";
+    public const string CornBagEaten2 = "corn.bag2";
+    public const string CornBagEaten3 = "corn.bag3";
+    public const string CornBagEaten4 = "corn.bag4";
     public const string CornCountBubble = "corn.countBubble";
     public const string Bush = "garden.bush";
     public const string FlowerPot = "garden.flowerPot";

@@ -22,6 +22,8 @@ public class GamePaintersTests
         SkyPainters.RegisterAll(r);
         SquarePainters.RegisterAll(r);
         HazardPainters.RegisterAll(r);
+        CornPainters.RegisterAll(r);
+        GardenPainters.RegisterAll(r);
         return r;
     }
 

@@ -101,7 +101,7 @@ public static class CornTemplates
         o.AddComponent<AudioEmitter>();
         var bag = o.AddComponent<T>();
         var look = o.AddComponent<CornBagLook>();
-        look.bag = Picture(o, SpriteIds.CornBag, new Vector2(0f, BagSize.Y / 2f), BagSize, LevelObjectTemplates.ObstacleOrder + 1);
+        look.bag = Picture(o, SpriteIds.CornBagFull, new Vector2(0f, BagSize.Y / 2f), BagSize, LevelObjectTemplates.ObstacleOrder + 1);
 
         // One eating place at each side, across the bag's edge, where a walker's beak stops.
         EatingPlace(o, "eatingLeft", -BagSize.X / 2f, markerTag);
