@@ -16,7 +16,7 @@ namespace Tamblewick.Game.Scenes.Templates;
 /// </summary>
 public static class CornTemplates
 {
-    public static readonly Vector2 BagSize = new(0.5f, 0.6f);
+    public static readonly Vector2 BagSize = new(0.6f, 0.72f);
     public static readonly Vector2 BushSize = new(1.0f, 0.65f);
     public static readonly Vector2 FlowerPotSize = new(0.42f, 0.66f);
     public static readonly Vector2 BasketSize = new(0.7f, 0.5f);
