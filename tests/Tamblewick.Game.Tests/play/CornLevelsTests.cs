@@ -25,7 +25,7 @@ public sealed class CornLevelsTests : IDisposable
     {
         "Level006" => new BotPlan(scene, 56, -1.8f, -1.0f, 3),
         "Level007" => new BotPlan(scene, 67, -2.5f, -1.8f, 3, 1.8f, 2.5f, 3),
-        "Level008" => new BotPlan(scene, 78, -2.5f, -1.8f, 3),
+        "Level008" => new BotPlan(scene, 78, -0.9f, -0.4f, 3),
         "Level009" => new BotPlan(scene, 89, -2.5f, -1.8f, 3),
         "Level010" => new BotPlan(scene, 90, -2.5f, -1.8f, 3),
         _ => throw new ArgumentOutOfRangeException(nameof(scene)),
@@ -37,6 +37,8 @@ public sealed class CornLevelsTests : IDisposable
     public void A_careful_player_wins_with_three_stars(string scene)
     {
         var (replay, result) = ReplayBot.Play(PlanFor(scene), folder.Path);
+        if (Environment.GetEnvironmentVariable("TAMBLEWICK_BOT_OUT") is { Length: > 0 } debugFolder)
+            replay.Save(Path.Combine(debugFolder, scene + ".json"));
 
         Assert.Equal("won", result.Outcome);
         Assert.Equal(3, result.Stars);

@@ -50,7 +50,8 @@ public static class CornTemplates
     {
         Plant(o, FlowerPotSize);
         o.AddComponent<FlowerStill>();
-        Picture(o, SpriteIds.FlowerPot, new Vector2(0f, FlowerPotSize.Y / 2f), FlowerPotSize, PlantOrder);
+        // Behind the pigeons: a queue standing among the pots stays in sight.
+        Picture(o, SpriteIds.FlowerPot, new Vector2(0f, FlowerPotSize.Y / 2f), FlowerPotSize, LevelObjectTemplates.ObstacleOrder + 1);
     });
 
     /// <summary>A basket of flowers swinging on its rope below a hook; its level is windy.</summary>
@@ -85,6 +86,10 @@ public static class CornTemplates
         finger.finger1 = Hint(o, "finger1", SpriteIds.FingerPoint, new Vector2(0.12f, -0.5f - hand.Y / 2f), hand);
         finger.finger2 = Hint(o, "finger2", SpriteIds.FingerPress, new Vector2(0.12f, -0.38f - hand.Y / 2f), hand);
         finger.touchLight = Hint(o, "touchLight", SpriteIds.TouchLight, Vector2.Zero, FingerSpotSize * 1.2f);
+        // The light glows behind the pigeon it points out.
+        var light = finger.touchLight.GetComponent<SpriteRenderer>()!;
+        light.SortingLayer = SortingLayers.Default;
+        light.Order = -1;
     });
 
     /// <summary>Every template of this group, for the list a level file may name.</summary>
