@@ -7,7 +7,7 @@ namespace Tamblewick.Desktop.Art;
 /// <summary>
 /// Bushes, flower pots, the hanging flower basket with its rope and hook, the iron bar, and the
 /// finger hint. Own colours (draw untinted). World sizes: bush 1 × 0.65, pot 0.42 × 0.66, basket
-/// 0.8 × 0.7, rope 0.5 × 1.05, hook 0.22 square, bar 0.16 × 2, hand 0.62 × 1, light 1.08 square.
+/// 0.8 × 0.7, rope 0.5 × 1.05, hook 0.22 square, arm 0.65 × 0.16, bar 0.16 × 2, hand 0.62 × 1, light 1.08 square.
 /// </summary>
 public static class GardenPainters
 {
@@ -41,6 +41,7 @@ public static class GardenPainters
         r.Add(SpriteIds.FlowerRope, 96, 200, PaintRope);
         r.Add(SpriteIds.FlowerHook, 64, 64, PaintHook);
         r.Add(SpriteIds.FlowerBar, 40, 500, PaintBar);
+        r.Add(SpriteIds.FlowerArm, 160, 40, PaintArm);
         r.Add(SpriteIds.FingerPoint, 160, 256, c => PaintHand(c, pressed: false));
         r.Add(SpriteIds.FingerPress, 160, 256, c => PaintHand(c, pressed: true));
         r.Add(SpriteIds.TouchLight, 192, 192, PaintTouchLight);
@@ -151,6 +152,17 @@ public static class GardenPainters
         c.Ring(w / 2f, 40f, 11f, 19f, IronInk);
         c.Ring(w / 2f, 40f, 13f, 17f, Iron);
         c.Line(new(w / 2f, 14f), new(w / 2f, 24f), 7f, IronInk);
+    }
+
+    private static void PaintArm(IPaintCanvas c)
+    {
+        float w = c.Width, h = c.Height;
+        c.RoundedRect(0f, 6f, w, 16f, 6f, IronInk);
+        c.RoundedRect(3f, 9f, w - 6f, 10f, 4f, Iron);
+        c.Rect(6f, 10f, w - 12f, 3f, IronLit);
+        // A scroll under the arm, as garden ironwork has.
+        c.Ring(w * 0.35f, 26f, 6f, 11f, IronInk);
+        c.Stroke(new(w * 0.35f + 9f, 24f), new(w * 0.75f, 20f), 5f, IronInk);
     }
 
     private static void PaintBar(IPaintCanvas c)

@@ -56,6 +56,7 @@ public static class SpriteIds
     public const string FlowerBasket = "garden.flowerBasket";
     public const string FlowerRope = "garden.flowerRope";
     public const string FlowerHook = "garden.flowerHook";
+    public const string FlowerArm = "garden.flowerArm";
     public const string FlowerBar = "garden.bar";
     public const string FingerPoint = "hint.finger";
     public const string FingerPress = "hint.fingerPress";

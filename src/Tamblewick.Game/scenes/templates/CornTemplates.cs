@@ -19,11 +19,14 @@ public static class CornTemplates
     public static readonly Vector2 BagSize = new(0.6f, 0.72f);
     public static readonly Vector2 BushSize = new(1.0f, 0.65f);
     public static readonly Vector2 FlowerPotSize = new(0.42f, 0.66f);
-    public static readonly Vector2 BasketSize = new(0.7f, 0.5f);
+    public static readonly Vector2 BasketSize = new(0.6f, 0.42f);
     public static readonly Vector2 FingerSpotSize = new(0.9f, 0.9f);
 
     /// <summary>From the hook to the basket's middle.</summary>
     public const float RopeLength = 1.05f;
+
+    /// <summary>The iron arm the hook hangs from reaches this far to the left, where a bar can hold it.</summary>
+    public const float ArmLength = 0.55f;
 
     // Plants start a little above the floor, so a walker's feet never brush them, only its body.
     private const float PlantLift = 0.06f;
@@ -58,6 +61,7 @@ public static class CornTemplates
     public static readonly Template BarFlowers = new(nameof(Objects.BarFlowers), static o =>
     {
         Picture(o, SpriteIds.FlowerHook, Vector2.Zero, new Vector2(0.22f, 0.22f), PlantOrder + 1);
+        Picture(o, SpriteIds.FlowerArm, new Vector2(-ArmLength / 2f, 0.1f), new Vector2(ArmLength + 0.1f, 0.16f), PlantOrder + 1);
         var rope = o.CreateChild("rope");
         Picture(rope, SpriteIds.FlowerRope, new Vector2(0f, -RopeLength / 2f), new Vector2(0.5f, RopeLength), PlantOrder);
         var basket = rope.CreateChild("flowers", 0f, -RopeLength);
