@@ -27,7 +27,7 @@ public sealed class CornLevelsTests : IDisposable
         "Level007" => new BotPlan(scene, 67, -2.75f, -2.6f, 3, 2.6f, 2.75f, 3),
         "Level008" => new BotPlan(scene, 78, -0.9f, -0.4f, 3),
         "Level009" => new BotPlan(scene, 89, -2.5f, -1.9f, 2, 1.3f, 1.8f, 2),
-        "Level010" => new BotPlan(scene, 90, -2.5f, -1.8f, 3),
+        "Level010" => new BotPlan(scene, 90, 0.0f, 0.3f, 3),
         _ => throw new ArgumentOutOfRangeException(nameof(scene)),
     };
 
