@@ -17,12 +17,10 @@ public sealed class FingerTouch : Behaviour
     /// <summary>Game speed while a pigeon is under the finger (below 1 slows the game).</summary>
     public float scaleTime = 0.4f;
 
-    private Collider? myCol;
     private bool isPressed;
 
     public override void Start()
     {
-        myCol = GameObject.GetComponent<Collider>();
         finger2?.SetActive(false);
         touchLight?.SetActive(false);
     }
@@ -48,9 +46,6 @@ public sealed class FingerTouch : Behaviour
         if (isPressed) Time.TimeScale = 1f;
         isPressed = false;
     }
-
-    /// <summary>The spot a pigeon must cross to press the finger.</summary>
-    public Collider? Spot => myCol;
 
     private void Press(bool pressed)
     {
