@@ -37,7 +37,7 @@ public static class CornPainters
         float top = 46f + slump;
 
         // The sack: a rounded body wider at the foot, its rolled rim a little wider still.
-        c.Ellipse(w / 2f, h - 6f, 66f, 8f, Color.Black.WithAlpha(0.25f));
+        c.Ellipse(w / 2f, h - 8f, 66f, 6f, Color.Black.WithAlpha(0.25f));
         c.RoundedRect(14f, top + 8f, w - 28f, h - top - 14f, 30f, Ink);
         c.RoundedRect(19f, top + 12f, w - 38f, h - top - 22f, 26f, Burlap);
         c.RoundedRect(26f, top + 20f, 18f, h - top - 48f, 9f, BurlapLit);

@@ -54,9 +54,9 @@ public static class GardenPainters
         float w = c.Width, h = c.Height;
         ReadOnlySpan<(float x, float y, float r)> clumps =
         [
-            (40f, 118f, 38f), (84f, 84f, 52f), (140f, 70f, 58f), (196f, 92f, 48f), (226f, 124f, 30f), (128f, 122f, 44f),
+            (42f, 118f, 34f), (84f, 84f, 52f), (140f, 70f, 58f), (196f, 92f, 48f), (222f, 124f, 28f), (128f, 114f, 44f),
         ];
-        c.Ellipse(w / 2f, h - 6f, w / 2f - 8f, 8f, Color.Black.WithAlpha(0.25f));
+        c.Ellipse(w / 2f, h - 8f, w / 2f - 8f, 6f, Color.Black.WithAlpha(0.25f));
         foreach (var (x, y, r) in clumps) c.Circle(x, y, r + 5f, LeafInk);
         foreach (var (x, y, r) in clumps) c.Circle(x, y, r, LeafShade);
         foreach (var (x, y, r) in clumps) c.Circle(x - r * 0.12f, y - r * 0.14f, r * 0.82f, Leaf);
@@ -172,9 +172,9 @@ public static class GardenPainters
         c.RoundedRect(8f, 16f, w - 16f, h - 32f, 6f, Iron);
         c.Rect(11f, 20f, 6f, h - 40f, IronLit);
         // A round knob on top and a foot at the bottom, like a garden railing post.
-        c.Circle(w / 2f, 14f, w / 2f - 2f, IronInk);
-        c.Circle(w / 2f, 14f, w / 2f - 6f, Iron);
-        c.Circle(w / 2f - 4f, 10f, 4f, IronLit);
+        c.Circle(w / 2f, 20f, w / 2f - 2f, IronInk);
+        c.Circle(w / 2f, 20f, w / 2f - 6f, Iron);
+        c.Circle(w / 2f - 4f, 16f, 4f, IronLit);
         c.RoundedRect(0f, h - 20f, w, 20f, 5f, IronInk);
         c.RoundedRect(3f, h - 17f, w - 6f, 12f, 4f, Iron);
         for (float y = 60f; y < h - 40f; y += 80f) c.Rect(6f, y, w - 12f, 6f, IronInk);
