@@ -12,8 +12,7 @@ namespace Tamblewick.Game.Objects;
 public sealed class CornBagLook : Behaviour
 {
     /// <summary>Pictures of the bag, from full to nearly empty.</summary>
-    public static readonly string[] FillLevels =
-        [SpriteIds.CornBagFull, SpriteIds.CornBagEaten1, SpriteIds.CornBagEaten2, SpriteIds.CornBagEaten3, SpriteIds.CornBagEaten4];
+    public const int FillLevels = 5;
 
     public SpriteRenderer? bag;
     public SpriteRenderer? countBubble;
@@ -32,8 +31,17 @@ public sealed class CornBagLook : Behaviour
         if (bag is not null && myAnimator is not null)
         {
             float emptied = myAnimator.StateName == Corn.ConsumingState ? myAnimator.NormalizedTime : 0f;
-            bag.Sprite = FillLevels[Math.Min(FillLevels.Length - 1, (int)(emptied * FillLevels.Length))];
+            bag.Sprite = Picture(Math.Min(FillLevels - 1, (int)(emptied * FillLevels)));
         }
         if (countBubble is not null) countBubble.Visible = corn?.countdownDisplay?.Visible ?? false;
     }
+
+    public static string Picture(int eaten) => eaten switch
+    {
+        0 => SpriteIds.CornBagFull,
+        1 => SpriteIds.CornBagEaten1,
+        2 => SpriteIds.CornBagEaten2,
+        3 => SpriteIds.CornBagEaten3,
+        _ => SpriteIds.CornBagEaten4,
+    };
 }
