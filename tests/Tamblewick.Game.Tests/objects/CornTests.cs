@@ -116,6 +116,25 @@ public sealed class CornTests
     }
 
     [Fact]
+    public void The_bag_hears_its_last_eater_leave_before_the_eating_place_does_and_still_pauses()
+    {
+        var bag = Bag(CornTemplates.Corn1, 0.5f);
+        var bird = rig.Walker(-1.5f);
+        rig.FramesUntil(() => bird.IsTouchingCorn);
+        var place = bag.GameObject.GetComponentInChildren<CornSensor>()!;
+        var beak = bird.part6!.GameObject.GetComponent<Engine.Physics.Collider>()!;
+
+        // Both contacts end in one pass; here the bag is told first, while the place is still taken.
+        bag.OnTriggerExit(beak);
+        place.OnTriggerExit(beak);
+        Assert.True(bag.startCountdown);
+        rig.Frames(3);
+
+        Assert.True(bag.suspendingCountdown);
+        Assert.Equal(1, rig.Played(Clips.ohNoSound));
+    }
+
+    [Fact]
     public void Anything_leaving_an_eating_place_frees_it_even_with_a_pigeon_still_there()
     {
         var bag = Bag(CornTemplates.Corn, 0.5f);

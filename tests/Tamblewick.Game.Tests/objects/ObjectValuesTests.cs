@@ -1,3 +1,4 @@
+using Tamblewick.Game.Level;
 using Tamblewick.Game.Objects;
 using Tamblewick.Game.Play;
 using Tamblewick.Game.Scenes.Templates;
@@ -34,11 +35,14 @@ public sealed class ObjectValuesTests
     }
 
     [Fact]
-    public void Every_object_of_the_group_is_placeable_by_its_template_name()
+    public void Every_object_of_the_group_is_placeable_by_its_template_name_and_checking_a_file_wakes_nothing()
     {
+        LevelState.ResetAll();
         foreach (var template in CornTemplates.All)
             LevelFile.Parse(Level(template.Name, ""), File, TemplateCatalog.Game);
         var level = LevelFile.Parse(Level(nameof(BarFlowers), "\"swingTime\": 3, \"swingAngle\": 20"), File, TemplateCatalog.Game);
         Assert.Single(level.Objects);
+        // The checked copies never run: a basket in a file being read makes no level windy.
+        Assert.False(BarFlowers.isBarFlowers);
     }
 }
