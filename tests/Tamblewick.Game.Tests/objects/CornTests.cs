@@ -19,7 +19,7 @@ public sealed class CornTests
 
     public CornTests() => rig.Ground();
 
-    private Corn Bag(Template template, float x) => rig.Place(template, x, GroundTop).GetComponent<Corn>()!;
+    private Corn Bag(Template template, float x) => rig.PlaceCopy(template, x, GroundTop).GetComponent<Corn>()!;
 
     private static TextLabel Label(Corn bag) => bag.countdownDisplay!;
 
@@ -31,7 +31,7 @@ public sealed class CornTests
         var bag = Bag(CornTemplates.Corn, 0.5f);
         Assert.False(Label(bag).Visible);
 
-        var bird = rig.Walker(-1.5f);
+        var bird = rig.GroundWalker(-1.5f);
         rig.FramesUntil(() => bird.IsTouchingCorn);
         rig.Frame();
         Assert.Equal(PigeonPose.Eating, AnimationOf(bird));
@@ -56,7 +56,7 @@ public sealed class CornTests
     public void The_last_eater_leaving_pauses_the_count_and_the_next_one_resumes_it_where_it_stopped(string kind, int ohNo)
     {
         var bag = Bag(kind == nameof(Corn) ? CornTemplates.Corn : CornTemplates.Corn1, 0.5f);
-        var first = rig.Walker(-1.5f);
+        var first = rig.GroundWalker(-1.5f);
         rig.FramesUntil(() => bag.countdown == 4);
         rig.Frames(20);
 
@@ -72,7 +72,7 @@ public sealed class CornTests
         rig.Seconds(2f);
         Assert.Equal((4, partial, frozenAt), (bag.countdown, bag.disappearBag, AnimatorOf(bag).StateTime));
 
-        var next = rig.Walker(-1.5f);
+        var next = rig.GroundWalker(-1.5f);
         rig.FramesUntil(() => next.IsTouchingCorn);
         Assert.True(bag.startCountdown);
         Assert.False(bag.suspendingCountdown);
@@ -86,8 +86,8 @@ public sealed class CornTests
     public void With_an_eater_at_each_side_one_leaving_changes_nothing_and_each_arrival_munches_again()
     {
         var bag = Bag(CornTemplates.Corn, 0f);
-        var left = rig.Walker(-1.5f);
-        var right = rig.Walker(1.5f, fromLeft: false);
+        var left = rig.GroundWalker(-1.5f);
+        var right = rig.GroundWalker(1.5f, fromLeft: false);
         rig.FramesUntil(() => left.IsTouchingCorn && right.IsTouchingCorn);
         Assert.Equal(2, rig.Played(Clips.gnamSound));
         Assert.Equal(2, rig.World.Tags.CountActive(Tags.CornSensor));
@@ -104,8 +104,8 @@ public sealed class CornTests
     {
         var corn = Bag(CornTemplates.Corn, -1f);
         var corn1 = Bag(CornTemplates.Corn1, 1.2f);
-        var atCorn = rig.Walker(-2.4f);
-        var atCorn1 = rig.Walker(2.6f, fromLeft: false);
+        var atCorn = rig.GroundWalker(-2.4f);
+        var atCorn1 = rig.GroundWalker(2.6f, fromLeft: false);
         rig.FramesUntil(() => atCorn.IsTouchingCorn && atCorn1.IsTouchingCorn);
 
         atCorn1.PigeonFlyAway();
@@ -119,7 +119,7 @@ public sealed class CornTests
     public void The_bag_hears_its_last_eater_leave_before_the_eating_place_does_and_still_pauses()
     {
         var bag = Bag(CornTemplates.Corn1, 0.5f);
-        var bird = rig.Walker(-1.5f);
+        var bird = rig.GroundWalker(-1.5f);
         rig.FramesUntil(() => bird.IsTouchingCorn);
         var place = bag.GameObject.GetComponentInChildren<CornSensor>()!;
         var beak = bird.part6!.GameObject.GetComponent<Engine.Physics.Collider>()!;

@@ -13,7 +13,7 @@ public sealed class FingerTouchTests
 
     private FingerTouch Finger(float x, float y)
     {
-        var finger = rig.Place(CornTemplates.FingerTouch, x, y).GetComponent<FingerTouch>()!;
+        var finger = rig.PlaceCopy(CornTemplates.FingerTouch, x, y).GetComponent<FingerTouch>()!;
         finger.scaleTime = 0.4f;
         return finger;
     }

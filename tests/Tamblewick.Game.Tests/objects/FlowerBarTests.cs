@@ -22,7 +22,7 @@ public sealed class FlowerBarTests
     public void The_bar_clangs_for_flowers_once_the_start_countdown_is_past_three(string tag, int countdown, int clangs)
     {
         var rig = new PigeonRig();
-        var bar = rig.Place(CornTemplates.BarSensorSound, 0f, 0f).GetComponent<BarSensorSound>()!;
+        var bar = rig.PlaceCopy(CornTemplates.BarSensorSound, 0f, 0f).GetComponent<BarSensorSound>()!;
         GameBehaviour.countdown = countdown;
 
         bar.OnTriggerEnter(rig.Box(tag, 50f, 50f, 0.1f, 0.1f).GetComponent<Engine.Physics.Collider>()!);
@@ -35,8 +35,8 @@ public sealed class FlowerBarTests
     {
         var rig = new PigeonRig();
         GameBehaviour.countdown = 2;
-        rig.Place(CornTemplates.BarSensorSound, -0.55f, -1.3f);
-        var basket = rig.Place(CornTemplates.BarFlowers, 0f, 0f).GetComponent<BarFlowers>()!;
+        rig.PlaceCopy(CornTemplates.BarSensorSound, -0.55f, -1.3f);
+        var basket = rig.PlaceCopy(CornTemplates.BarFlowers, 0f, 0f).GetComponent<BarFlowers>()!;
         basket.swingAngle = 32f;
         basket.swingTime = 2.4f;
 

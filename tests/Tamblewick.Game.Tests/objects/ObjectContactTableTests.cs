@@ -41,10 +41,10 @@ public sealed class ObjectContactTableTests
         rig.Ground();
         Assert.True(TemplateCatalog.Game.TryGet(template, out var found));
         bool hangs = template == nameof(BarFlowers);
-        var placed = rig.Place(found, ObjectX, GroundTop + (hangs ? HookHeight : template == nameof(BarSensorSound) ? 1f : 0f));
+        var placed = rig.PlaceCopy(found, ObjectX, GroundTop + (hangs ? HookHeight : template == nameof(BarSensorSound) ? 1f : 0f));
 
         var bird = approach == "walks"
-            ? rig.Walker(ObjectX - 1.6f)
+            ? rig.GroundWalker(ObjectX - 1.6f)
             : rig.Lander(ObjectX, GroundTop + (hangs ? HookHeight : 1.5f));
         rig.RunUntil(() => StateOf(bird) == expected && (expected != "walking" || X(bird) > ObjectX + 0.8f));
 
@@ -62,8 +62,8 @@ public sealed class ObjectContactTableTests
     public void A_bush_sways_and_rustles_only_for_a_walking_or_flying_sensor(string tag, string state, int rustles)
     {
         var rig = new PigeonRig();
-        var bush = rig.Place(CornTemplates.Bush, 0f, 0f);
-        var flower = rig.Place(CornTemplates.FlowerStill, 2f, 0f);
+        var bush = rig.PlaceCopy(CornTemplates.Bush, 0f, 0f);
+        var flower = rig.PlaceCopy(CornTemplates.FlowerStill, 2f, 0f);
         var other = rig.Box(tag, 50f, 50f, 0.1f, 0.1f).GetComponent<Engine.Physics.Collider>()!;
         bush.GetComponent<Animator>()!.Play("-");
 

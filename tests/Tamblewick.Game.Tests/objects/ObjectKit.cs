@@ -10,7 +10,7 @@ namespace Tamblewick.Game.Tests.Objects;
 internal static class ObjectKit
 {
     /// <summary>A copy of <paramref name="template"/> at a point, woken and started.</summary>
-    public static GameObject Place(this PigeonRig rig, Template template, float x, float y)
+    public static GameObject PlaceCopy(this PigeonRig rig, Template template, float x, float y)
     {
         var o = rig.World.Spawn(template, new Vector2(x, y));
         rig.Frame();
@@ -18,7 +18,7 @@ internal static class ObjectKit
     }
 
     /// <summary>A pigeon set down on the stage's ground at <paramref name="x"/>, walking away from its side.</summary>
-    public static BirdLeft Walker(this PigeonRig rig, float x, bool fromLeft = true)
+    public static BirdLeft GroundWalker(this PigeonRig rig, float x, bool fromLeft = true)
     {
         var bird = rig.Lander(x, PigeonRig.GroundTop + 0.6f, fromLeft);
         rig.FramesUntil(() => bird.IsWalking);
