@@ -43,9 +43,6 @@ public sealed class BarFlowers : Behaviour
         Swing();
     }
 
-    /// <summary>How far through its swing the basket is, 0 to 1 (0: hanging straight, swinging right).</summary>
-    public float Phase => passingTime / swingTime;
-
     /// <summary>The rope's angle now, degrees counter-clockwise from hanging down.</summary>
     public float Angle => swingAngle * MathF.Sin(MathF.Tau * passingTime / swingTime);
 

@@ -31,7 +31,10 @@ public sealed class CornLevelsTests : IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(scene)),
     };
 
-    /// <summary>Set TAMBLEWICK_WRITE_REPLAYS=1 to write what the bot played as the shipped replays.</summary>
+    /// <summary>
+    /// Set TAMBLEWICK_WRITE_REPLAYS=1 to write what the bot played as the shipped replays, or
+    /// TAMBLEWICK_BOT_OUT=FOLDER to keep every attempt, won or not, for a look with --replay.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Levels))]
     public void A_careful_player_wins_with_three_stars(string scene)

@@ -13,12 +13,9 @@ namespace Tamblewick.Game.Tests.Play;
 /// <summary>
 /// How the bot plays one level: it taps a pigeon of a side that still has taps left as soon as
 /// the pigeon flies over that side's landing window, and presses Continue when the information
-/// panel shows. <see cref="Ready"/>, when given, must also hold (a moving hazard out of the way).
+/// panel shows.
 /// </summary>
-internal sealed record BotPlan(string Scene, int Seed, float LeftFrom, float LeftTo, int LeftTaps, float RightFrom = 0f, float RightTo = 0f, int RightTaps = 0)
-{
-    public Func<World, bool>? Ready { get; init; }
-}
+internal sealed record BotPlan(string Scene, int Seed, float LeftFrom, float LeftTo, int LeftTaps, float RightFrom = 0f, float RightTo = 0f, int RightTaps = 0);
 
 /// <summary>
 /// A small player for finding winning replays: it watches the world, taps pigeons over good
@@ -78,7 +75,6 @@ internal static class ReplayBot
             return ContinueButton;
         }
 
-        if (plan.Ready is { } ready && !ready(world)) return null;
         world.FindAllWithTag(Tags.Birds, birds);
         foreach (var bird in birds)
         {
