@@ -61,6 +61,23 @@ public static class SpriteIds
     public const string Smog = "poison.smog";
     public const string PigeonCooked = "poison.pigeonCooked";
     public const string HeavenLight = "poison.heavenLight";
+    // Corn, garden and the finger hint. The corn bag has one picture per fill level, full first.
+    public const string CornBagFull = "corn.bag0";
+    public const string CornBagEaten1 = "corn.bag1";
+    public const string CornBagEaten2 = "corn.bag2";
+    public const string CornBagEaten3 = "corn.bag3";
+    public const string CornBagEaten4 = "corn.bag4";
+    public const string CornCountBubble = "corn.countBubble";
+    public const string Bush = "garden.bush";
+    public const string FlowerPot = "garden.flowerPot";
+    public const string FlowerBasket = "garden.flowerBasket";
+    public const string FlowerRope = "garden.flowerRope";
+    public const string FlowerHook = "garden.flowerHook";
+    public const string FlowerArm = "garden.flowerArm";
+    public const string FlowerBar = "garden.bar";
+    public const string FingerPoint = "hint.finger";
+    public const string FingerPress = "hint.fingerPress";
+    public const string TouchLight = "hint.touchLight";
 
     // Interface (canvas sprites).
     public const string Title = "ui.title";

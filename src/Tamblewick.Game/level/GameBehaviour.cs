@@ -160,10 +160,8 @@ public sealed partial class GameBehaviour : Behaviour
         pauseButton?.SetActive(false);
         rainySky?.SetActive(false);
 
-        // Flower bars sway, so their levels are always windy.
-        // TODO(level): read Objects.BarFlowers.isBarFlowers here once the flower bars exist.
-        bool barFlowers = false;
-        isWind = barFlowers || random.Range(0f, 1f) >= 0.5f;
+        // Flower baskets swing in the wind, so their levels are always windy.
+        isWind = Objects.BarFlowers.isBarFlowers || random.Range(0f, 1f) >= 0.5f;
         if (isWind) StartAllParticles();
 
         if (!isWind && random.Range(0f, 1f) >= 0.9f)

@@ -58,5 +58,6 @@ public static class LevelState
         Menus.GameMaster.thisLevelPublic = 0;
         Objects.Cage.cagePosition = default;
         // TODO(level): reset Objects.BarFlowers.isBarFlowers once the flower bars exist.
+        Objects.BarFlowers.isBarFlowers = false;
     }
 }

@@ -43,6 +43,11 @@ public static class FieldRules
         ["musicPitch"] = Above(0),
         ["width"] = Above(0),
         ["height"] = Above(0),
+        // Corn, flowers and the finger hint: a game slowed to nothing never gets going again,
+        // a basket that never completes a swing stands still.
+        ["scaleTime"] = new(0, 1, false, "must be greater than 0 and at most 1"),
+        ["swingTime"] = Above(0),
+        ["swingAngle"] = Between(0, 80),
     };
 
     /// <summary>The rule for a field, as the text a message shows ("must be at least 0"), or null.</summary>

@@ -24,6 +24,8 @@ public class GamePaintersTests
         SquarePainters.RegisterAll(r);
         HazardPainters.RegisterAll(r);
         CagePainters.RegisterAll(r);
+        CornPainters.RegisterAll(r);
+        GardenPainters.RegisterAll(r);
         return r;
     }
 

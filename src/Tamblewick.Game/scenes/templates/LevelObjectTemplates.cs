@@ -18,10 +18,10 @@ namespace Tamblewick.Game.Scenes.Templates;
 public static class LevelObjectTemplates
 {
     // Obstacles never win a tap over a pigeon that flies in front of them.
-    private const int ObstacleQueryOrder = -10;
+    internal const int ObstacleQueryOrder = -10;
 
     // Drawn behind the pigeons, which use the default layer from order 0 up.
-    private const int ObstacleOrder = -5;
+    internal const int ObstacleOrder = -5;
 
     // Level files place the spawners under the names of their tags.
     public static readonly Template SpawnerLeft = new(Tags.SpawnerLeft, static o => BuildSpawner(o, Tags.SpawnerLeft));
@@ -72,7 +72,7 @@ public static class LevelObjectTemplates
 
     /// <summary>Every template a level file may name.</summary>
     public static IReadOnlyList<Template> All { get; } =
-        [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost, .. CageTemplates.All];
+        [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost, .. CornTemplates.All, .. CageTemplates.All];
 
     private static void BuildSpawner(GameObject o, string tag)
     {
@@ -80,7 +80,7 @@ public static class LevelObjectTemplates
         o.AddComponent<Spawner>();
     }
 
-    private static void BuildObstacle(GameObject o, string tag, string sprite, float width, float height)
+    internal static void BuildObstacle(GameObject o, string tag, string sprite, float width, float height)
     {
         o.Tag = tag;
         var box = o.AddComponent<BoxCollider>();
