@@ -121,7 +121,7 @@ public sealed class FlyMove : Behaviour
 
     public void DestroyFly() => Destroy(GameObject);
 
-    private void Buzz()
+    internal void Buzz()
     {
         ZzzzSound();
         zzText?.SetActive(true);
