@@ -23,12 +23,35 @@ public sealed class CreatureLevelTests : IDisposable
     private static BotPlan PlanFor(string scene) => scene switch
     {
         "Level021" => new BotPlan(scene, 21, -0.2f, 1.2f, 3),
-        "Level022" => new BotPlan(scene, 22, -2.5f, -1.9f, 2, 1.9f, 2.5f, 2),
-        "Level023" => new BotPlan(scene, 23, -1.6f, -1.0f, 3),
-        "Level024" => new BotPlan(scene, 24, -2.4f, -1.6f, 3),
-        "Level025" => new BotPlan(scene, 25, -2.5f, -1.8f, 2, 1.8f, 2.5f, 2),
+        // After the mouse has run across (it sets off at 6 s and takes 2.5 s).
+        "Level022" => new BotPlan(scene, 22, -1.5f, -0.5f, 3, NotBeforeFrame: 520),
+        "Level023" => new BotPlan(scene, 23, -2.5f, -1.8f, 2, 1.8f, 2.5f, 2),
+        "Level024" => new BotPlan(scene, 24, 1.4f, 2.0f, 2, 0.3f, 0.9f, 2),
+        // Left pigeons walk the ledge for the corn once the mouse is gone; right ones come down left of it.
+        "Level025" => new BotPlan(scene, 25, 0.4f, 0.9f, 2, -0.9f, -0.3f, 2, NotBeforeFrame: 420),
         _ => throw new ArgumentOutOfRangeException(nameof(scene)),
     };
+
+    /// <summary>Players who put their pigeons where the creature goes: they get scared off, and the level is lost.</summary>
+    public static TheoryData<string> Careless => new() { "Level021", "Level022", "Level024" };
+
+    private static BotPlan CarelessPlanFor(string scene) => scene switch
+    {
+        "Level021" => new BotPlan(scene, 21, -2.3f, -1.3f, 5),            // down onto the cat's beat
+        "Level022" => new BotPlan(scene, 22, -1.5f, -0.5f, 3),            // before the mouse runs
+        "Level024" => new BotPlan(scene, 24, -2.2f, -1.2f, 3, -1.6f, -0.6f, 3), // onto the cat's ledge
+        _ => throw new ArgumentOutOfRangeException(nameof(scene)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Careless))]
+    public void Pigeons_put_in_a_creatures_way_fly_off_and_the_level_is_lost(string scene)
+    {
+        var (_, result) = ReplayBot.Play(CarelessPlanFor(scene), folder.Path);
+
+        Assert.Equal("lost", result.Outcome);
+        Assert.True(result.Taps > 0);
+    }
 
     /// <summary>Set TAMBLEWICK_WRITE_REPLAYS=1 to write what the bot played as the shipped replays.</summary>
     [Theory]
@@ -37,7 +60,7 @@ public sealed class CreatureLevelTests : IDisposable
     {
         var (replay, result) = ReplayBot.Play(PlanFor(scene), folder.Path);
 
-        Assert.Equal(("won", 3), (result.Outcome, result.Stars));
+        Assert.True(result is { Outcome: "won", Stars: 3 }, result.ToString());
         if (Environment.GetEnvironmentVariable("TAMBLEWICK_WRITE_REPLAYS") == "1")
             replay.Save(Path.Combine(PlayKit.ReplaysFolder, scene + ".json"));
     }
