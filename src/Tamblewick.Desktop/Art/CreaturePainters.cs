@@ -53,7 +53,7 @@ public static class CreaturePainters
     private static void PaintCat(IPaintCanvas c, int step)
     {
         float swing = MathF.Sin(step * MathF.PI / 2f) * 26f;
-        const float Ground = 290f;
+        const float Ground = 282f;
 
         // Far legs first, in a darker fur, behind the body.
         Leg(c, new(118, 176), new(118 - swing, Ground), 26f, CatFurFar);
@@ -154,9 +154,9 @@ public static class CreaturePainters
     private static void PaintMouseFace(IPaintCanvas c)
     {
         // A pointed snout to the front, a big round ear on top.
-        c.Circle(42, 34, 30 + Rim, PaleInk);
-        c.Circle(42, 34, 30, Pale);
-        c.Circle(44, 36, 18, Pink);
+        c.Circle(42, 37, 30 + Rim, PaleInk);
+        c.Circle(42, 37, 30, Pale);
+        c.Circle(44, 39, 18, Pink);
         ReadOnlySpan<Vector2> snout = [new(40, 52), new(136, 88), new(46, 118)];
         c.OutlinedPolygon(snout, Rim, PaleInk);
         c.Ellipse(58, 84, 46 + Rim, 40 + Rim, PaleInk);
@@ -194,8 +194,8 @@ public static class CreaturePainters
         var glass = Color.FromBytes(220, 236, 255, 170);
         var edge = Color.FromBytes(60, 70, 90, 180);
         float lift = up ? -1f : 0.25f;
-        Wing(c, new Vector2(56, 52), 42, 16, lift * 0.9f, edge, glass);
-        Wing(c, new Vector2(48, 54), 38, 14, lift * 0.6f + 0.3f, edge, glass);
+        Wing(c, new Vector2(56, 44), 42, 15, lift * 0.9f, edge, glass);
+        Wing(c, new Vector2(48, 46), 38, 13, lift * 0.6f + 0.3f, edge, glass);
     }
 
     /// <summary>A long thin wing from its root at <paramref name="root"/>, turned by <paramref name="turn"/> radians (negative lifts it).</summary>
@@ -248,13 +248,13 @@ public static class CreaturePainters
         c.Ellipse(70, 64, 12, 32, Color.White.WithAlpha(0.5f));
         var husk = Color.FromBytes(110, 190, 70);
         var huskDark = Color.FromBytes(50, 120, 44);
-        ReadOnlySpan<Vector2> left = [new(92, 244), new(14, 150), new(36, 112), new(88, 196)];
-        ReadOnlySpan<Vector2> right = [new(92, 244), new(170, 150), new(148, 112), new(96, 196)];
+        ReadOnlySpan<Vector2> left = [new(92, 238), new(14, 150), new(36, 112), new(88, 196)];
+        ReadOnlySpan<Vector2> right = [new(92, 238), new(170, 150), new(148, 112), new(96, 196)];
         c.OutlinedPolygon(left, 4f, huskDark);
         c.OutlinedPolygon(right, 4f, huskDark);
         c.Polygon(left, huskDark);
         c.Polygon(right, husk);
-        c.Stroke(new(92, 244), new(92, 196), 10f, huskDark);
+        c.Stroke(new(92, 238), new(92, 196), 10f, huskDark);
     }
 
     private static void PaintGlint(IPaintCanvas c)
