@@ -33,8 +33,10 @@ public sealed class FrameCycle : Behaviour
         var now = Transform.Position;
         phase += Vector2.Distance(now, lastPosition) * looksPerUnit + Time.DeltaTime * looksPerSecond;
         lastPosition = now;
-        // Kept within one cycle so it never loses precision over a long level.
+        // Kept within one cycle so it never loses precision over a long level; a rate a level
+        // file turned negative runs the cycle backwards rather than off its ends.
         phase %= looks.Length;
+        if (phase < 0f) phase += looks.Length;
         picture.Sprite = looks[(int)phase % looks.Length];
     }
 }

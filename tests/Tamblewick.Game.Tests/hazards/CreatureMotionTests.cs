@@ -175,6 +175,24 @@ public sealed class CreatureMotionTests
         Assert.Equal(1, rig.Played(Clips.zzzzSound));
     }
 
+    [Theory]
+    [InlineData(9f)]
+    [InlineData(-9f)] // a level file may set the rate too: backwards is still a walk cycle
+    public void The_walk_cycle_steps_through_its_pictures_as_the_cat_walks(float stepsPerUnit)
+    {
+        var cat = SpawnCat(speed: 1f, move: 2f);
+        var cycle = cat.GameObject.GetComponent<FrameCycle>()!;
+        cycle.looksPerUnit = stepsPerUnit;
+        var seen = new HashSet<string>();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            rig.Frame();
+            seen.Add(cycle.picture!.Sprite);
+        }
+
+        Assert.Equal(cycle.looks.Order(), seen.Order());
+    }
+
     private Cat SpawnCat(float speed, float move, int direction = 1, float lifetime = 0f) =>
         rig.World.Spawn(CreatureTemplates.Cat, new Vector2(0f, -4f), 0f, o =>
         {
