@@ -67,10 +67,10 @@ public sealed class CreatureLevelTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Nobody_tapping_loses(string scene)
+    public void Nobody_tapping_a_pigeon_loses(string scene)
     {
-        var session = GameSession.Create(PlayKit.WithRepoContent(new RunOptions { Scene = scene, Seed = 1, DataDir = folder.Path }), new Engine.Services.MemoryLog());
-        var result = HeadlessRun.Play(session, HeadlessRun.DefaultFrames);
+        // Continue on the information panel is the only press.
+        var (_, result) = ReplayBot.Play(PlanFor(scene) with { LeftTaps = 0, RightTaps = 0 }, folder.Path);
 
         Assert.Equal(("lost", 0), (result.Outcome, result.Taps));
     }
