@@ -68,7 +68,6 @@ public sealed class FlyMove : Behaviour
         initialPositionX = spot.X;
         initialPositionY = spot.Y;
         TargetPosition();
-        degrees = 0f;
     }
 
     public override void FixedUpdate()

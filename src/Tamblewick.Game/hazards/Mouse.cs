@@ -46,9 +46,6 @@ public sealed class Mouse : Behaviour
     internal Vector2 targetPosition;
     internal float degrees;
 
-    /// <summary>True once it has set off.</summary>
-    public bool IsRunning => passingTime >= exitTime;
-
     public override void Start()
     {
         timeIsPassing = 0f;
