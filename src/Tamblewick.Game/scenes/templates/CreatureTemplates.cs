@@ -44,10 +44,10 @@ public static class CreatureTemplates
     public static readonly Template Mouse = new("Mouse", static o =>
     {
         o.Tag = Tags.Mouse;
-        Area(o, new Vector2(0.6f, 0.3f), new Vector2(0f, 0.15f));
+        Area(o, new Vector2(0.5f, 0.26f), new Vector2(0f, 0.13f));
         o.AddComponent<AudioEmitter>();
-        var body = Picture(o, "body", SpriteIds.MouseStep0, new Vector2(-0.08f, 0.17f), new Vector2(0.72f, 0.4f), CreatureOrder);
-        var face = Picture(o, "face", SpriteIds.MouseFace, new Vector2(0.26f, 0.2f), new Vector2(0.36f, 0.34f), CreatureOrder + 1);
+        var body = Picture(o, "body", SpriteIds.MouseStep0, new Vector2(-0.06f, 0.14f), new Vector2(0.58f, 0.32f), CreatureOrder);
+        var face = Picture(o, "face", SpriteIds.MouseFace, new Vector2(0.21f, 0.16f), new Vector2(0.29f, 0.27f), CreatureOrder + 1);
         Cycle(o, body, MouseSteps, MouseStepsPerUnit, 0f);
         var mouse = o.AddComponent<Mouse>();
         mouse.body = body.GameObject;
