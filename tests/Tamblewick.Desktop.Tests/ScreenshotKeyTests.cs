@@ -4,7 +4,7 @@ using Tamblewick.Desktop.Tests.Support;
 namespace Tamblewick.Desktop.Tests;
 
 /// <summary>F12 in a real window, pressed through the X server as a keyboard would (xdotool).</summary>
-[Collection(LevelStateCollection.Name)]   // no other window may take the focus meanwhile
+[Collection(ClickTests.Alone)]   // no other window may take the focus meanwhile
 public class ScreenshotKeyTests
 {
     [DisplayFact]
@@ -37,11 +37,15 @@ public class ScreenshotKeyTests
                 Thread.Sleep(500);
             }
             Assert.Equal(1, Pictures(folder));
-            Press("ctrl+F12");
-            Press("ctrl+F12");
-            Press("F12");
-            var more = DateTime.UtcNow.AddSeconds(20);
-            while (Pictures(folder) < 4 && DateTime.UtcNow < more) Thread.Sleep(100);
+            // One press at a time, each answered before the next, so a slow frame on a busy
+            // machine cannot fold two presses into one.
+            foreach (string keys in (string[])["ctrl+F12", "ctrl+F12", "F12"])
+            {
+                int before = Pictures(folder);
+                Press(keys);
+                var answered = DateTime.UtcNow.AddSeconds(20);
+                while (Pictures(folder) == before && DateTime.UtcNow < answered) Thread.Sleep(100);
+            }
 
             Assert.Equal(4, Pictures(folder));          // one a press, none written over
             Assert.Empty(Directory.GetFileSystemEntries(caller));

@@ -10,6 +10,7 @@ public static class HazardPainters
     public static void RegisterAll(ISpriteRegistry r)
     {
         r.Add(SpriteIds.Dropping, 160, 160, PaintDropping);
+        CreaturePainters.RegisterAll(r);
     }
 
     private static void PaintDropping(IPaintCanvas c)

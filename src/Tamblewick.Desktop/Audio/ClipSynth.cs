@@ -84,8 +84,9 @@ internal static class ClipSynth
                 k.Tone(Square, 0, seconds, 880, 860, 0.3f, 0.001f, 0.4f);
                 k.Tone(Sine, 0, seconds, 1397, 1380, 0.3f, 0.001f, 0.45f);
                 break;
-            case Clips.meowSound:
-                k.Tone(Saw, 0, seconds, 500, 700, 0.35f, 0.08f, 0.35f, 5, 0.03f);
+            case Clips.meowSound: // "mi-ow": up to the top of the cry, then down and away
+                k.Tone(Saw, 0, seconds * 0.35f, 520, 860, 0.32f, 0.06f, 0.02f, 5, 0.02f);
+                k.Tone(Saw, seconds * 0.35f, seconds * 0.65f, 860, 460, 0.32f, 0.02f, 0.3f, 5, 0.03f);
                 break;
             case Clips.squeakSound:
                 k.Tone(Sine, 0, seconds, 2200, 3000, 0.5f, 0.01f, 0.1f, 30, 0.05f);

@@ -78,6 +78,23 @@ public static class SpriteIds
     public const string FingerPoint = "hint.finger";
     public const string FingerPress = "hint.fingerPress";
     public const string TouchLight = "hint.touchLight";
+    // Creatures and the golden corn of a level. A walk cycle or a wing beat is one picture per
+    // step, flipped through in order; the mouse's body and face are tinted with its coat, the
+    // fly's body with its colour.
+    public const string CatStep0 = "creature.cat0";
+    public const string CatStep1 = "creature.cat1";
+    public const string CatStep2 = "creature.cat2";
+    public const string CatStep3 = "creature.cat3";
+    public const string MouseStep0 = "creature.mouse0";
+    public const string MouseStep1 = "creature.mouse1";
+    public const string MouseFace = "creature.mouseFace";
+    public const string FlyBody = "creature.flyBody";
+    public const string FlyWingsUp = "creature.flyWingsUp";
+    public const string FlyWingsDown = "creature.flyWingsDown";
+    public const string BuzzBig = "creature.buzzBig";
+    public const string BuzzSmall = "creature.buzzSmall";
+    public const string GoldenMais = "creature.goldenMais";
+    public const string Glint = "creature.glint";
 
     // Interface (canvas sprites).
     public const string Title = "ui.title";

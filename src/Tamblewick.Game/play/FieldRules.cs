@@ -13,7 +13,7 @@ public static class FieldRules
     /// <summary>Highest level number the 200-entry stars array can hold.</summary>
     public const int HighestLevel = Save.SavedDefaults.HighestLevel;
 
-    private readonly record struct Rule(double Min, double Max, bool MinIncluded, string Text);
+    private readonly record struct Rule(double Min, double Max, bool MinIncluded, string Text, bool ZeroRefused = false);
 
     private static readonly Dictionary<string, Rule> rules = new(StringComparer.Ordinal)
     {
@@ -27,6 +27,16 @@ public static class FieldRules
         // Level numbers index the stars array.
         ["thisLevel"] = Between(1, HighestLevel),
         ["levelToUnlock"] = Between(1, HighestLevel),
+        // Creatures: a direction is a side; paces, runs and waits cannot go backwards, and a
+        // speed of zero would leave the creature standing for good.
+        ["catDirection"] = Side(),
+        ["mouseDirection"] = Side(),
+        ["catSpeed"] = Above(0),
+        ["mouseSpeed"] = Above(0),
+        ["catMove"] = AtLeast(0),
+        ["mouseMove"] = AtLeast(0),
+        ["timeToDestroyCat"] = AtLeast(0),
+        ["exitTime"] = AtLeast(0),
         // Times.
         ["startTime"] = AtLeast(0),
         ["startTimeBtwSpawns"] = AtLeast(0),
@@ -80,7 +90,7 @@ public static class FieldRules
         }
         if (!rules.TryGetValue(field, out var rule)) return null;
         bool low = rule.MinIncluded ? number >= rule.Min : number > rule.Min;
-        return low && number <= rule.Max ? null : rule.Text;
+        return low && number <= rule.Max && !(rule.ZeroRefused && number == 0) ? null : rule.Text;
     }
 
     private static Rule AtLeast(double min) => new(min, double.MaxValue, true, $"must be at least {min}");
@@ -89,6 +99,8 @@ public static class FieldRules
 
     // A count bounded so that no file can stall play (see LevelLimits).
     private static Rule UpTo(int most) => new(0, most, true, $"must be from 0 to {most}, the most a level may ask for");
+
+    private static Rule Side() => new(-1, 1, true, "must be 1 or -1", ZeroRefused: true);
 
     private static Rule Between(double min, double max) => new(min, max, true, $"must be from {min} to {max}");
 }

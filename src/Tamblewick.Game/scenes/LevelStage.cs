@@ -88,6 +88,7 @@ public static class LevelStage
         var corn = ui.Panel(canvas, "GoldenMaisCounter", new(360f, 70f, 170f, 80f), CounterTint, layer: HudLayer).GameObject;
         ui.Image(corn, "GoldenMaisIcon", SpriteIds.GoldenCorn, Box.Square(-45f, 0f, 56f));
         game.goldenMaisNumberText = ui.Label(corn, "GoldenMaisNumber", "0", new(28f, 0f, 90f, 70f), 44f, Palette.Ink);
+        corn.AddComponent<GoldenMaisCounter>().goldenMaisNumberText = game.goldenMaisNumberText;
 
         // The level screens wire this button to the pause screen.
         game.pauseButton = ui.RoundButton(canvas, "PauseButton", SpriteIds.PauseIcon, Box.Square(650f, 70f, 96f), ButtonColour.Orange,

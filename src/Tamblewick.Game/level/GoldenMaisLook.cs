@@ -1,0 +1,56 @@
+using System.Numerics;
+using Tamblewick.Engine.Animation;
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Drawing;
+
+namespace Tamblewick.Game.Level;
+
+/// <summary>
+/// Draws the golden corn from its animator: a gentle bob and a glint that twinkles up the cob
+/// while it shines, then a quick swell and fade when a pigeon takes it.
+/// </summary>
+public sealed class GoldenMaisLook : Behaviour
+{
+    public SpriteRenderer? picture;
+    public SpriteRenderer? glint;
+
+    // Where the glint twinkles on the cob, bottom to top, one spot per third of a shine.
+    private static readonly Vector2[] GlintSpots = [new(-0.06f, 0.18f), new(0.05f, 0.36f), new(-0.04f, 0.52f)];
+
+    private Animator? myAnimator;
+    private Vector2 restSize;
+    private Vector2 restPlace;
+
+    public override void Awake()
+    {
+        myAnimator = GameObject.GetComponent<Animator>();
+        if (picture is null) return;
+        restSize = picture.Size;
+        restPlace = picture.Transform.LocalPosition;
+    }
+
+    public override void Update()
+    {
+        if (myAnimator is null || picture is null) return;
+        string state = myAnimator.StateName;
+        float t = myAnimator.NormalizedTime;
+        if (state == GoldenMais.DisappearingState)
+        {
+            picture.Size = restSize * (1f + 0.7f * t);
+            picture.Color = Color.White.WithAlpha(1f - t);
+            if (glint is not null) glint.Visible = false;
+            return;
+        }
+        bool shining = state == GoldenMais.ShineState;
+        float bob = shining ? 0.04f * MathF.Sin(t * MathF.Tau) : 0f;
+        picture.Transform.LocalPosition = restPlace + new Vector2(0f, bob);
+        if (glint is null) return;
+        glint.Visible = shining;
+        float third = t * GlintSpots.Length;
+        int spot = Math.Min((int)third, GlintSpots.Length - 1);
+        // Each twinkle swells and shrinks within its third.
+        float swell = MathF.Sin(MathF.PI * (third - spot));
+        glint.Transform.LocalPosition = GlintSpots[spot] + new Vector2(0f, bob);
+        glint.Size = new Vector2(0.32f, 0.32f) * swell;
+    }
+}
