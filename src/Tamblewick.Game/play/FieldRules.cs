@@ -33,6 +33,12 @@ public static class FieldRules
         ["decrease"] = AtLeast(0),
         ["initialTimeSpawnGoldenMais"] = AtLeast(0),
         ["durationTimeGoldenMais"] = AtLeast(0),
+        ["teleportCloseTime"] = AtLeast(0),
+        ["timeBeforePausing"] = AtLeast(0),
+        ["timePausing"] = AtLeast(0),
+        // A gate that is never open, or a shuttle that never gets anywhere, is a mistake.
+        ["teleportOpenTime"] = Above(0),
+        ["brickSpeed"] = Above(0),
         // Speeds, sizes and pitch: zero would freeze, hide or silence the thing.
         ["birdSpeedInput"] = Above(0),
         ["birdScale"] = Above(0),

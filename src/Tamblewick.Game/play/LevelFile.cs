@@ -132,6 +132,7 @@ public static class LevelFile
         FieldBinder.Bind(controllers, level.Level, catalog, new(level.File, LevelLabel));
         LevelBuilder.CheckLevelValues(controllers, level);
 
+        var checks = new PlacedObjectChecks(level.File);
         foreach (var placed in level.Objects)
         {
             catalog.TryGet(placed.Template, out var template);
@@ -145,7 +146,9 @@ public static class LevelFile
                 throw new GameDataException(level.File, placed.Label, "template", $"the template could not be built: {e.Message}");
             }
             FieldBinder.Bind(probe, placed.Values, catalog, new(level.File, placed.Label));
+            checks.Add(probe, placed);
         }
+        checks.Finish();
     }
 
     private static LevelObject ReadObject(JsonElement element, int index, string file, TemplateCatalog catalog)

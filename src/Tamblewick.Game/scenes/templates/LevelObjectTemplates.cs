@@ -71,7 +71,7 @@ public static class LevelObjectTemplates
 
     /// <summary>Every template a level file may name.</summary>
     public static IReadOnlyList<Template> All { get; } =
-        [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost, DroppingsSpawner];
+        [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost, DroppingsSpawner, .. GatesTemplates.All];
 
     private static void BuildSpawner(GameObject o, string tag)
     {
@@ -79,7 +79,7 @@ public static class LevelObjectTemplates
         o.AddComponent<Spawner>();
     }
 
-    private static void BuildObstacle(GameObject o, string tag, string sprite, float width, float height)
+    internal static void BuildObstacle(GameObject o, string tag, string sprite, float width, float height)
     {
         o.Tag = tag;
         var box = o.AddComponent<BoxCollider>();
