@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Tamblewick.Engine.Core;
+using Tamblewick.Game.Objects;
+using Tamblewick.Game.Pigeon;
 using Tamblewick.Game.Level;
 using Tamblewick.Game.Play;
 using Tamblewick.Game.Tests.Level;
@@ -26,10 +29,40 @@ public sealed class GatesLevelsTests : IDisposable
         "Level016" => new BotPlan(scene, 16, -2.2f, -1.9f, 3),
         "Level017" => new BotPlan(scene, 17, -2.3f, -2.0f, 3),
         "Level018" => new BotPlan(scene, 18, -2.3f, -2.0f, 3),
-        "Level019" => new BotPlan(scene, 19, -2.7f, -2.2f, 3),
+        "Level019" => new BotPlan(scene, 19, -1.2f, -0.9f, 3, Ready: Readiness("crateFree")),
         "Level020" => new BotPlan(scene, 20, -2.7f, -2.2f, 3),
         _ => throw new ArgumentOutOfRangeException(nameof(scene)),
     };
+
+    /// <summary>When the bot may tap: for the crate lift, only while it heads up.</summary>
+    internal static Func<World, bool>? Readiness(string name) => name switch
+    {
+        "crateFree" => static world => Mover<BoxMoving>(world, Tags.Box) is { } crate && NobodyNear(world, crate.Transform.Position.X),
+        _ => null,
+    };
+
+    // Nobody on the crate or coming down toward it: a pigeon landing on another one scares both.
+    private static bool NobodyNear(World world, float x)
+    {
+        var birds = new List<GameObject>();
+        world.FindAllWithTag(Tags.Birds, birds);
+        foreach (var o in birds)
+        {
+            var bird = o.GetComponent<BirdLeft>()!;
+            if (bird.IsFlyingInTheSky || bird.IsFlyingAway) continue;
+            if (MathF.Abs(o.Transform.Position.X - x) < 1f) return false;
+        }
+        return true;
+    }
+
+    private static T? Mover<T>(World world, string tag) where T : ShuttleMover
+    {
+        var found = new List<GameObject>();
+        world.FindAllWithTag(tag, found);
+        foreach (var o in found)
+            if (o.GetComponent<T>() is { } mover) return mover;
+        return null;
+    }
 
     [Theory]
     [MemberData(nameof(Levels))]

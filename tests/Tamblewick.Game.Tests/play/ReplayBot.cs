@@ -13,9 +13,11 @@ namespace Tamblewick.Game.Tests.Play;
 /// <summary>
 /// How the bot plays one level: it taps a pigeon of a side that still has taps left as soon as
 /// the pigeon flies over that side's landing window, and presses Continue when the information
-/// panel shows.
+/// panel shows. <see cref="Ready"/>, when given, holds every tap back until the level is ready for one
+/// (a moving floor in place, say).
 /// </summary>
-internal sealed record BotPlan(string Scene, int Seed, float LeftFrom, float LeftTo, int LeftTaps, float RightFrom = 0f, float RightTo = 0f, int RightTaps = 0);
+internal sealed record BotPlan(string Scene, int Seed, float LeftFrom, float LeftTo, int LeftTaps, float RightFrom = 0f, float RightTo = 0f, int RightTaps = 0,
+    Func<World, bool>? Ready = null);
 
 /// <summary>
 /// A small player for finding winning replays: it watches the world, taps pigeons over good
@@ -75,6 +77,7 @@ internal static class ReplayBot
             return ContinueButton;
         }
 
+        if (plan.Ready is { } ready && !ready(world)) return null;
         world.FindAllWithTag(Tags.Birds, birds);
         foreach (var bird in birds)
         {
