@@ -26,7 +26,7 @@ public static class GatesPainters
     private static readonly Color WoodInk = Color.FromBytes(66, 40, 24);
 
     // The arch's opening, shared by the arch and the portal painted into it (in 288 × 352 pixels).
-    private const float ArchCentreX = 144f, ArchCentreY = 132f, OpeningRadius = 86f, StoneRadius = 138f;
+    private const float ArchCentreX = 144f, ArchCentreY = 146f, OpeningRadius = 86f, StoneRadius = 138f;
 
     public static void RegisterAll(ISpriteRegistry r)
     {
@@ -69,12 +69,12 @@ public static class GatesPainters
         c.GradientV(ArchCentreX - OpeningRadius, ArchCentreY, 2f * OpeningRadius, h - ArchCentreY, Color.Black.WithAlpha(0f), Color.Black.WithAlpha(0.3f));
 
         // Keystone with a blue gem, the colour of the portal it opens.
-        ReadOnlySpan<Vector2> key = [new(ArchCentreX - 24f, 0f), new(ArchCentreX + 24f, 0f), new(ArchCentreX + 16f, 48f), new(ArchCentreX - 16f, 48f)];
+        ReadOnlySpan<Vector2> key = [new(ArchCentreX - 24f, 5f), new(ArchCentreX + 24f, 5f), new(ArchCentreX + 16f, 56f), new(ArchCentreX - 16f, 56f)];
         c.OutlinedPolygon(key, 4f, StoneInk);
         c.Polygon(key, StoneLit);
-        c.Circle(ArchCentreX, 22f, 11f, IronInk);
-        c.Circle(ArchCentreX, 22f, 8f, Color.FromBytes(90, 180, 255));
-        c.Circle(ArchCentreX - 3f, 19f, 3f, Color.White.WithAlpha(0.8f));
+        c.Circle(ArchCentreX, 28f, 11f, IronInk);
+        c.Circle(ArchCentreX, 28f, 8f, Color.FromBytes(90, 180, 255));
+        c.Circle(ArchCentreX - 3f, 25f, 3f, Color.White.WithAlpha(0.8f));
 
         // Plinths at the feet.
         c.RoundedRect(2f, h - 26f, 70f, 24f, 5f, StoneInk);
@@ -234,7 +234,8 @@ public static class GatesPainters
     private static void Chevron(IPaintCanvas c, float x, float y, float direction)
     {
         float d = 12f * direction;
-        ReadOnlySpan<Vector2> arrow = [new(x - d, y - 16f), new(x + d, y), new(x - d, y + 16f), new(x - d * 0.2f, y)];
+        // Fanned from the notch, so the concave arrowhead fills right.
+        ReadOnlySpan<Vector2> arrow = [new(x - d * 0.2f, y), new(x - d, y - 16f), new(x + d, y), new(x - d, y + 16f)];
         c.OutlinedPolygon(arrow, 3f, IronInk);
         c.Polygon(arrow, Brass);
     }

@@ -22,6 +22,7 @@ public class GamePaintersTests
         SkyPainters.RegisterAll(r);
         SquarePainters.RegisterAll(r);
         HazardPainters.RegisterAll(r);
+        GatesPainters.RegisterAll(r);
         return r;
     }
 
