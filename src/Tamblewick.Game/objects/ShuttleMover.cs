@@ -38,7 +38,7 @@ public abstract class ShuttleMover : Behaviour, IFieldsCheck
     private Action changeDirectionCall = null!;
 
     // The pigeons whose feet touch it; it grows to the most that ever stood on it, then stays.
-    private readonly List<BirdLeft> riders = new();
+    private readonly List<BirdLeft> riders = new(4);
 
     public override void Awake() => changeDirectionCall = ChangeDirection;
 
