@@ -88,6 +88,7 @@ public abstract class ShuttleMover : Behaviour, IFieldsCheck
 
     public override void OnTriggerEnter(Collider other)
     {
+        if (!IsFloor) return;
         if (RiderOf(other) is { } bird && !riders.Contains(bird)) riders.Add(bird);
     }
 
@@ -95,6 +96,9 @@ public abstract class ShuttleMover : Behaviour, IFieldsCheck
     {
         if (RiderOf(other) is { } bird) riders.Remove(bird);
     }
+
+    // Only floors carry: a moving wall that touches a pigeon's feet on its way up leaves it there.
+    private bool IsFloor => Tag is Tags.HorizontalObstacles or Tags.Box;
 
     // A pigeon stands on it with its feet, the flying sensor.
     private static BirdLeft? RiderOf(Collider other) =>

@@ -113,6 +113,23 @@ public sealed class ShuttleTests
     }
 
     [Fact]
+    public void A_wall_lifting_off_a_pigeons_feet_does_not_take_it_along()
+    {
+        var rig = new PigeonRig();
+        rig.Ground();
+        var bird = Walker(rig, -3f);
+        bird.Transform.Position = new Vector2(0f, GroundTop + 0.37f);
+        bird.PigeonStop();
+        // Its bottom just over the pigeon's feet, rising.
+        var wall = Place(rig, "MovingWall", new Vector2(0f, GroundTop + 1f), 0f, 2f, speed: 1f, wait: 5f);
+
+        rig.Seconds(1f);
+
+        Assert.Equal(0, wall.RiderCount);
+        Near(GroundTop + 0.37f, Y(bird), 0.01f);
+    }
+
+    [Fact]
     public void A_walker_stopped_by_a_moving_wall_walks_on_once_the_wall_has_lifted()
     {
         var rig = new PigeonRig();
