@@ -59,10 +59,10 @@ public class LevelSimulationBenchmark
         return host.Run(HeadlessRun.DefaultFrames, static () => GameBehaviour.levelIsWin || GameBehaviour.gameIsOver);
     }
 
-    // Level003: after the last release. Level020: between its last two releases, with pigeons at
-    // the wall, on the stairs and on the crate, and all three moving (the level controller's lists
-    // of stopped pigeons have grown by then).
-    private int StretchStart => Scene == "Level020" ? 592 : 600;
+    // Level003: after the last release. Level020: between two releases after the last tap, with a
+    // pigeon at the wall, one crossing the stairs and one coming down to the crate while it moves
+    // (the level controller's lists of stopped pigeons have grown by then).
+    private int StretchStart => Scene == "Level020" ? 670 : 600;
 
     [IterationSetup(Target = nameof(BusyStretch))]
     public void ToTheStretch()

@@ -30,7 +30,7 @@ public sealed class GatesLevelsTests : IDisposable
         "Level017" => new BotPlan(scene, 17, -2.3f, -2.0f, 3),
         "Level018" => new BotPlan(scene, 18, -2.3f, -2.0f, 3),
         "Level019" => new BotPlan(scene, 19, -1.2f, -0.9f, 3, Ready: Readiness("crateFree")),
-        "Level020" => new BotPlan(scene, 20, -1.3f, -1.0f, 3),
+        "Level020" => new BotPlan(scene, 20, -2.6f, -2.2f, 3, Ready: Readiness("crateFree")),
         _ => throw new ArgumentOutOfRangeException(nameof(scene)),
     };
 
@@ -49,8 +49,8 @@ public sealed class GatesLevelsTests : IDisposable
         foreach (var o in birds)
         {
             var bird = o.GetComponent<BirdLeft>()!;
-            if (bird.IsFlyingInTheSky || bird.IsFlyingAway) continue;
-            if (MathF.Abs(o.Transform.Position.X - x) < 1f) return false;
+            if (bird.State is PigeonState.CrossingSky || bird.IsFlyingAway) continue;
+            if (MathF.Abs(o.Transform.Position.X - x) < 0.7f) return false;
         }
         return true;
     }
