@@ -29,19 +29,18 @@ public sealed class GatesLevelsTests : IDisposable
         "Level016" => new BotPlan(scene, 16, -2.2f, -1.9f, 3),
         "Level017" => new BotPlan(scene, 17, -2.3f, -2.0f, 3),
         "Level018" => new BotPlan(scene, 18, -2.3f, -2.0f, 3),
-        "Level019" => new BotPlan(scene, 19, -1.2f, -0.9f, 3, Ready: Readiness("crateFree")),
-        "Level020" => new BotPlan(scene, 20, -2.6f, -2.2f, 3, Ready: Readiness("crateFree")),
+        "Level019" => new BotPlan(scene, 19, -1.2f, -0.9f, 3, Ready: CrateIsFree),
+        "Level020" => new BotPlan(scene, 20, -2.6f, -2.2f, 3, Ready: CrateIsFree),
         _ => throw new ArgumentOutOfRangeException(nameof(scene)),
     };
 
-    /// <summary>When the bot may tap: for the crate lift, only while it heads up.</summary>
-    internal static Func<World, bool>? Readiness(string name) => name switch
-    {
-        "crateFree" => static world => Mover<BoxMoving>(world, Tags.Box) is { } crate && NobodyNear(world, crate.Transform.Position.X),
-        _ => null,
-    };
+    /// <summary>
+    /// The crate lift takes one pigeon at a time: the bot taps only while nobody is on the crate
+    /// or coming down toward it, as a pigeon landing on another one scares both away.
+    /// </summary>
+    internal static bool CrateIsFree(World world) =>
+        Crate(world) is { } crate && NobodyNear(world, crate.Transform.Position.X);
 
-    // Nobody on the crate or coming down toward it: a pigeon landing on another one scares both.
     private static bool NobodyNear(World world, float x)
     {
         var birds = new List<GameObject>();
@@ -55,12 +54,12 @@ public sealed class GatesLevelsTests : IDisposable
         return true;
     }
 
-    private static T? Mover<T>(World world, string tag) where T : ShuttleMover
+    private static BoxMoving? Crate(World world)
     {
         var found = new List<GameObject>();
-        world.FindAllWithTag(tag, found);
+        world.FindAllWithTag(Tags.Box, found);
         foreach (var o in found)
-            if (o.GetComponent<T>() is { } mover) return mover;
+            if (o.GetComponent<BoxMoving>() is { } crate) return crate;
         return null;
     }
 
