@@ -58,7 +58,9 @@ public static class GatesTemplates
         gates.myAudio = hum;
 
         Picture(o, "arch", SpriteIds.GateArch, ArchSize, BackOrder);
-        gates.gate = Picture(o, "gate", SpriteIds.GatePortal, ArchSize, FrontOrder).GetComponent<SpriteRenderer>();
+        var portal = Picture(o, "gate", SpriteIds.GatePortal, ArchSize, FrontOrder);
+        portal.AddComponent<PortalShimmer>();
+        gates.gate = portal.GetComponent<SpriteRenderer>();
         var visual = o.CreateChild("gateIN");
         var animator = visual.AddComponent<Animator>();
         animator.Controller = GateEntryController;
