@@ -15,22 +15,23 @@ using Tamblewick.Game.Scenes;
 namespace Tamblewick.Bench;
 
 /// <summary>
-/// The headless simulation of the busiest shipped level (Level003: eight pigeons, both sides in
-/// the air at once), played with its shipped replay. <see cref="WholeAttempt"/> is one attempt
+/// The headless simulation of the busiest shipped levels, each played with its shipped replay:
+/// Level003 (eight pigeons, both sides in the air at once) and Level020 (a crate lift, folding
+/// stairs and a lifting wall on the move while the pigeons cross them). <see cref="WholeAttempt"/> is one attempt
 /// from the scene load to the win, and its "Sim s / s" column says how many seconds of play run
-/// in one second of wall-clock time. <see cref="BusyStretch"/> is the middle of the attempt,
-/// after the last pigeon has been released and before the win (pigeons flying, walking and
-/// stopping), measured per fixed step: its allocation should be zero.
+/// in one second of wall-clock time. <see cref="BusyStretch"/> is a stretch in the middle of the
+/// attempt with no release and no tap in it (pigeons flying, walking and stopping, objects
+/// moving), measured per fixed step: its allocation should be zero.
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(SpeedConfig))]
 public class LevelSimulationBenchmark
 {
-    public const string Scene = "Level003";
+    [Params("Level003", "Level020")]
+    public string Scene { get; set; } = "Level003";
 
-    /// <summary>The stretch: from the frame after the last release to a little before the goal is met.</summary>
-    public const int StretchStart = 600;
-    public const int StretchFrames = 240;
+    /// <summary>The stretch: 48 frames of full play with no release and no tap in them, before the goal is met.</summary>
+    public const int StretchFrames = 48;
 
     /// <summary>Five fixed steps of 0.02 s in every six frames of 1/60 s.</summary>
     public const int StretchSteps = StretchFrames * 5 / 6;
@@ -57,6 +58,11 @@ public class LevelSimulationBenchmark
         return host.Run(HeadlessRun.DefaultFrames, static () => GameBehaviour.levelIsWin || GameBehaviour.gameIsOver);
     }
 
+    // Level003: after the last release. Level020: between two releases after the last tap, with a
+    // pigeon at the wall, one crossing the stairs and one coming down to the crate while it moves
+    // (the level controller's lists of stopped pigeons have grown by then).
+    private int StretchStart => Scene == "Level020" ? 670 : 600;
+
     [IterationSetup(Target = nameof(BusyStretch))]
     public void ToTheStretch()
     {
@@ -69,10 +75,10 @@ public class LevelSimulationBenchmark
     public int BusyStretch() => host.Run(StretchFrames, static () => GameBehaviour.isStopLevel);
 
     /// <summary>Seconds of play one invocation simulates (the whole attempt, or one fixed step).</summary>
-    internal static double SimulatedSecondsPerOperation(string method)
+    internal static double SimulatedSecondsPerOperation(string method, string scene)
     {
         if (method != nameof(WholeAttempt)) return 0.02;
-        var bench = new LevelSimulationBenchmark();
+        var bench = new LevelSimulationBenchmark { Scene = scene };
         bench.Setup();
         return bench.WholeAttempt() / 60.0;
     }
@@ -111,8 +117,10 @@ public class LevelSimulationBenchmark
             var statistics = summary[benchmarkCase]?.ResultStatistics;
             if (statistics is null || statistics.Mean <= 0) return "-";
             string method = benchmarkCase.Descriptor.WorkloadMethod.Name;
-            if (!simulated.TryGetValue(method, out double seconds))
-                simulated[method] = seconds = SimulatedSecondsPerOperation(method);
+            string scene = benchmarkCase.Parameters[nameof(Scene)] as string ?? "Level003";
+            string key = method + "/" + scene;
+            if (!simulated.TryGetValue(key, out double seconds))
+                simulated[key] = seconds = SimulatedSecondsPerOperation(method, scene);
             double wallSeconds = statistics.Mean / 1e9;
             return (seconds / wallSeconds).ToString("N0", CultureInfo.InvariantCulture);
         }

@@ -135,6 +135,13 @@ internal static class ClipSynth
                 k.Noise(0, seconds, 0.8f, 0.3f, 0.05f, 0.002f, 0.2f);
                 k.Tone(Sine, 0, 0.1f, 300, 120, 0.4f);
                 break;
+            case Clips.gateHumSound:
+                // An open gate starts its hum again in every step: with no attack and periods that
+                // divide a frame (120 Hz and its overtones), each restart joins without a click.
+                k.Tone(Sine, 0, seconds, 120, 120, 0.35f, 0f, 0.05f);
+                k.Tone(Triangle, 0, seconds, 240, 240, 0.15f, 0f, 0.05f);
+                k.Tone(Sine, 0, seconds, 360, 360, 0.08f, 0f, 0.05f);
+                break;
             case Clips.levelSong:
                 return Tunes.LevelSong(seconds);
             case Clips.menuSong:

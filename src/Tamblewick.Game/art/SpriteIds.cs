@@ -95,6 +95,15 @@ public static class SpriteIds
     public const string BuzzSmall = "creature.buzzSmall";
     public const string GoldenMais = "creature.goldenMais";
     public const string Glint = "creature.glint";
+    // Gates, stairs and shuttles.
+    public const string GateArch = "gates.arch";
+    public const string GatePortal = "gates.portal";
+    public const string GateExit = "gates.exit";
+    public const string GateFlash = "gates.flash";
+    public const string StairsFlight = "gates.stairsFlight";
+    public const string StairsPost = "gates.stairsPost";
+    public const string MovingBrick = "gates.movingBrick";
+    public const string BoxMoving = "gates.boxMoving";
 
     // Interface (canvas sprites).
     public const string Title = "ui.title";

@@ -42,6 +42,7 @@ public static class Clips
     public const string popcornSound = nameof(popcornSound);
     public const string starSound = nameof(starSound);
     public const string droppingsSound = nameof(droppingsSound);
+    public const string gateHumSound = nameof(gateHumSound);
 
     // Loops.
     public const string levelSong = nameof(levelSong);
@@ -88,6 +89,7 @@ public static class ClipCatalog
         [Clips.popcornSound] = 1.5f,
         [Clips.starSound] = 0.5f,
         [Clips.droppingsSound] = 0.3f,
+        [Clips.gateHumSound] = 1.0f,
         [Clips.levelSong] = 12.8f,
         [Clips.menuSong] = 12.8f,
         [Clips.windLoop] = 4.0f,

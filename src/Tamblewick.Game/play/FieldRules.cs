@@ -47,6 +47,10 @@ public static class FieldRules
         ["timeBeforePausing"] = AtLeast(0),
         ["timePausing"] = AtLeast(0),
         ["cageSpeed"] = Above(0),
+        // A gate that is never open, or a shuttle that never gets anywhere, is a mistake.
+        ["teleportCloseTime"] = AtLeast(0),
+        ["teleportOpenTime"] = Above(0),
+        ["brickSpeed"] = Above(0),
         // Speeds, sizes and pitch: zero would freeze, hide or silence the thing.
         ["birdSpeedInput"] = Above(0),
         ["birdScale"] = Above(0),

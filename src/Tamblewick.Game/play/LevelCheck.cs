@@ -23,6 +23,7 @@ public static class LevelCheck
         FieldBinder.Bind(controllers, level.Level, catalog, new(level.File, LevelFile.LevelLabel));
         CheckLevelValues(controllers, level);
 
+        var checks = new PlacedObjectChecks(level.File);
         foreach (var placed in level.Objects)
         {
             catalog.TryGet(placed.Template, out var template);
@@ -36,7 +37,9 @@ public static class LevelCheck
                 throw new GameDataException(level.File, placed.Label, "template", $"the template could not be built: {e.Message}");
             }
             FieldBinder.Bind(probe, placed.Values, catalog, new(level.File, placed.Label));
+            checks.Add(probe, placed);
         }
+        checks.Finish();
         return level;
     }
 

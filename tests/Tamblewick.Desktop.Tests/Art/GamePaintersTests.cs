@@ -26,6 +26,7 @@ public class GamePaintersTests
         CagePainters.RegisterAll(r);
         CornPainters.RegisterAll(r);
         GardenPainters.RegisterAll(r);
+        GatesPainters.RegisterAll(r);
         return r;
     }
 

@@ -13,10 +13,12 @@ namespace Tamblewick.Game.Tests.Play;
 /// <summary>
 /// How the bot plays one level: it taps a pigeon of a side that still has taps left as soon as
 /// the pigeon flies over that side's landing window, and presses Continue when the information
-/// panel shows. It taps nothing before <see cref="NotBeforeFrame"/> (a creature that must pass first).
+/// panel shows. It taps nothing before <see cref="NotBeforeFrame"/> (a creature that must pass first)
+/// and, when <see cref="Ready"/> is given, nothing until the level is ready for a tap (a moving
+/// floor in place, say).
 /// </summary>
 internal sealed record BotPlan(string Scene, int Seed, float LeftFrom, float LeftTo, int LeftTaps, float RightFrom = 0f, float RightTo = 0f, int RightTaps = 0,
-    int NotBeforeFrame = 0);
+    int NotBeforeFrame = 0, Func<World, bool>? Ready = null);
 
 /// <summary>
 /// A small player for finding winning replays: it watches the world, taps pigeons over good
@@ -77,6 +79,7 @@ internal static class ReplayBot
         }
 
         if (world.Time.SceneFrame < plan.NotBeforeFrame) return null;
+        if (plan.Ready is { } ready && !ready(world)) return null;
         world.FindAllWithTag(Tags.Birds, birds);
         foreach (var bird in birds)
         {

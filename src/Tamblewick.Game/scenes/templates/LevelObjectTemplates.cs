@@ -72,7 +72,8 @@ public static class LevelObjectTemplates
 
     /// <summary>Every template a level file may name.</summary>
     public static IReadOnlyList<Template> All { get; } =
-        [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost, .. CornTemplates.All, .. CageTemplates.All, .. CreatureTemplates.All];
+        [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost,
+         .. CornTemplates.All, .. CageTemplates.All, .. GatesTemplates.All, .. CreatureTemplates.All];
 
     private static void BuildSpawner(GameObject o, string tag)
     {
