@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Game.Art;
+using static Tamblewick.Desktop.Art.SquareColours;
 
 namespace Tamblewick.Desktop.Art;
 
@@ -14,7 +15,6 @@ public static class CagePainters
     private static readonly Color Ink = Color.FromBytes(28, 30, 36);
     private static readonly Color Iron = Color.FromBytes(74, 82, 96);
     private static readonly Color IronLit = Color.FromBytes(140, 152, 170);
-    private static readonly Color Brass = Color.FromBytes(222, 178, 76);
     private static readonly Color Wood = Color.FromBytes(150, 96, 54);
     private static readonly Color WoodLit = Color.FromBytes(196, 138, 80);
     private static readonly Color WoodShade = Color.FromBytes(104, 64, 36);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Game.Art;
+using static Tamblewick.Desktop.Art.SquareColours;
 
 namespace Tamblewick.Desktop.Art;
 
@@ -20,9 +21,6 @@ public static class GardenPainters
     private static readonly Color ClayInk = Color.FromBytes(84, 36, 24);
     private static readonly Color Wicker = Color.FromBytes(186, 134, 70);
     private static readonly Color WickerShade = Color.FromBytes(138, 92, 44);
-    private static readonly Color Iron = Color.FromBytes(50, 70, 66);
-    private static readonly Color IronLit = Color.FromBytes(98, 126, 118);
-    private static readonly Color IronInk = Color.FromBytes(20, 28, 30);
     private static readonly Color Skin = Color.FromBytes(250, 206, 168);
     private static readonly Color SkinShade = Color.FromBytes(222, 166, 128);
     private static readonly Color SkinInk = Color.FromBytes(120, 72, 48);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Game.Art;
+using static Tamblewick.Desktop.Art.SquareColours;
 
 namespace Tamblewick.Desktop.Art;
 
@@ -12,14 +13,6 @@ namespace Tamblewick.Desktop.Art;
 /// </summary>
 public static class GatesPainters
 {
-    private static readonly Color StoneInk = Color.FromBytes(70, 64, 66);
-    private static readonly Color Stone = Color.FromBytes(204, 196, 182);
-    private static readonly Color StoneLit = Color.FromBytes(228, 222, 208);
-    private static readonly Color StoneShade = Color.FromBytes(164, 154, 142);
-    private static readonly Color Iron = Color.FromBytes(50, 70, 66);
-    private static readonly Color IronLit = Color.FromBytes(98, 126, 118);
-    private static readonly Color IronInk = Color.FromBytes(20, 28, 30);
-    private static readonly Color Brass = Color.FromBytes(222, 178, 76);
     private static readonly Color Wood = Color.FromBytes(176, 118, 64);
     private static readonly Color WoodLit = Color.FromBytes(210, 156, 92);
     private static readonly Color WoodShade = Color.FromBytes(128, 80, 42);

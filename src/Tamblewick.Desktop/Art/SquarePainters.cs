@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Game.Art;
+using static Tamblewick.Desktop.Art.SquareColours;
 
 namespace Tamblewick.Desktop.Art;
 
@@ -13,14 +14,6 @@ namespace Tamblewick.Desktop.Art;
 public static class SquarePainters
 {
     private static readonly Color Ink = Color.FromBytes(44, 36, 38);
-    private static readonly Color StoneInk = Color.FromBytes(70, 64, 66);
-    private static readonly Color Stone = Color.FromBytes(204, 196, 182);
-    private static readonly Color StoneLit = Color.FromBytes(228, 222, 208);
-    private static readonly Color StoneShade = Color.FromBytes(164, 154, 142);
-    private static readonly Color Iron = Color.FromBytes(50, 70, 66);
-    private static readonly Color IronLit = Color.FromBytes(98, 126, 118);
-    private static readonly Color IronInk = Color.FromBytes(20, 28, 30);
-    private static readonly Color Brass = Color.FromBytes(222, 178, 76);
 
     public static void RegisterAll(ISpriteRegistry r)
     {

@@ -159,15 +159,8 @@ public static class CageTemplates
         o.AddComponent<AudioEmitter>().Clip = Clips.popcornSound;
     }
 
-    private static GameObject Picture(GameObject parent, string name, string sprite, Vector2 at, Vector2 size, int order)
-    {
-        var part = parent.CreateChild(name, at.X, at.Y);
-        var picture = part.AddComponent<SpriteRenderer>();
-        picture.Sprite = sprite;
-        picture.Size = size;
-        picture.Order = order;
-        return part;
-    }
+    private static GameObject Picture(GameObject parent, string name, string sprite, Vector2 at, Vector2 size, int order) =>
+        TemplateParts.Picture(parent, name, sprite, at, size, order).GameObject;
 
     private static GameObject Area(GameObject parent, string name, string tag, Vector2 at, Vector2 size)
     {

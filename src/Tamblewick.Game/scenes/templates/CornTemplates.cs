@@ -147,24 +147,12 @@ public static class CornTemplates
         area.QueryOrder = LevelObjectTemplates.ObstacleQueryOrder;
     }
 
-    private static SpriteRenderer Picture(GameObject parent, string sprite, Vector2 at, Vector2 size, int order)
-    {
-        var holder = at == Vector2.Zero ? parent : parent.CreateChild(sprite, at.X, at.Y);
-        var picture = holder.AddComponent<SpriteRenderer>();
-        picture.Sprite = sprite;
-        picture.Size = size;
-        picture.Order = order;
-        return picture;
-    }
+    // A picture at the object's own point goes on the object itself.
+    private static SpriteRenderer Picture(GameObject parent, string sprite, Vector2 at, Vector2 size, int order) =>
+        at == Vector2.Zero
+            ? TemplateParts.AddPicture(parent, sprite, size, order)
+            : TemplateParts.Picture(parent, sprite, sprite, at, size, order);
 
-    private static GameObject Hint(GameObject o, string name, string sprite, Vector2 at, Vector2 size)
-    {
-        var part = o.CreateChild(name, at.X, at.Y);
-        var picture = part.AddComponent<SpriteRenderer>();
-        picture.Sprite = sprite;
-        picture.Size = size;
-        picture.SortingLayer = SortingLayers.Foreground;
-        picture.Order = 40;
-        return part;
-    }
+    private static GameObject Hint(GameObject o, string name, string sprite, Vector2 at, Vector2 size) =>
+        TemplateParts.Picture(o, name, sprite, at, size, 40, SortingLayers.Foreground).GameObject;
 }

@@ -89,16 +89,8 @@ public static class CreatureTemplates
     }
 
     private static SpriteRenderer Picture(GameObject o, string name, string sprite, Vector2 at, Vector2 size, int order,
-        string layer = SortingLayers.Default)
-    {
-        var child = o.CreateChild(name, at.X, at.Y);
-        var picture = child.AddComponent<SpriteRenderer>();
-        picture.Sprite = sprite;
-        picture.Size = size;
-        picture.Order = order;
-        picture.SortingLayer = layer;
-        return picture;
-    }
+        string layer = SortingLayers.Default) =>
+        TemplateParts.Picture(o, name, sprite, at, size, order, layer);
 
     private static void Cycle(GameObject o, SpriteRenderer picture, string[] looks, float perUnit, float perSecond)
     {

@@ -122,15 +122,8 @@ public static class GatesTemplates
 
     public static IReadOnlyList<Template> All { get; } = [Gates, GateOUT, Stairs, MovingBrick, MovingWall, BoxMoving];
 
-    private static GameObject Picture(GameObject parent, string name, string sprite, Vector2 size, int order)
-    {
-        var part = parent.CreateChild(name);
-        var picture = part.AddComponent<SpriteRenderer>();
-        picture.Sprite = sprite;
-        picture.Size = size;
-        picture.Order = order;
-        return part;
-    }
+    private static GameObject Picture(GameObject parent, string name, string sprite, Vector2 size, int order) =>
+        TemplateParts.Picture(parent, name, sprite, Vector2.Zero, size, order).GameObject;
 
     private static void Flash(GameObject parent, Animator source, string state)
     {
