@@ -85,6 +85,17 @@ public static class SpriteIds
     public const string SpeakerIcon = "ui.speaker";
     public const string MusicIcon = "ui.music";
 
+    // Menu screens: navigation icons, the level lock and the music slider's lights.
+    public const string LevelsIcon = "menu.levels";
+    public const string SettingsIcon = "menu.settings";
+    public const string StatsIcon = "menu.stats";
+    public const string InfoIcon = "menu.info";
+    public const string BackIcon = "menu.back";
+    public const string PreviousIcon = "menu.previous";
+    public const string LockIcon = "menu.lock";
+    public const string PageDot = "menu.pageDot";
+    public const string SpotLight = "menu.spotLight";
+
     /// <summary>Particle effect kinds.</summary>
     public static class Effects
     {

@@ -151,7 +151,8 @@ public sealed class LevelScreens
 
         screen.pigeonLeft = ui.Image(panel, "PigeonLeft", SpriteIds.GoalLeft, Box.Square(0f, -385f, 150f)).GameObject;
         screen.pigeonRight = ui.Image(panel, "PigeonRight", SpriteIds.GoalRight, Box.Square(0f, -385f, 150f)).GameObject;
-        ui.RoundButton(panel, "AccessoriesButton", SpriteIds.GoldenCorn, Box.Square(220f, -390f, 112f), ButtonColour.Orange, screen.Accessories);
+        var shop = ui.RoundButton(panel, "AccessoriesButton", SpriteIds.GoldenCorn, Box.Square(220f, -390f, 112f), ButtonColour.Orange, screen.Accessories);
+        SceneLinks.HideUnlessExists(ui.World, shop.GameObject, SceneNames.Accessories);
 
         var pause = texts.Pause;
         ui.Button(panel, "ContinueButton", texts.Level.Continue, MenuRow(-245f), ButtonColour.Green, screen.ContinueGame, icon: SpriteIds.PlayIcon);
