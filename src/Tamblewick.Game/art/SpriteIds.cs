@@ -86,15 +86,15 @@ public static class SpriteIds
     public const string MusicIcon = "ui.music";
 
     // Menu screens: navigation icons, the level lock and the music slider's lights.
-    public const string LevelsIcon = "menu.levels";
-    public const string SettingsIcon = "menu.settings";
-    public const string StatsIcon = "menu.stats";
-    public const string InfoIcon = "menu.info";
-    public const string BackIcon = "menu.back";
-    public const string PreviousIcon = "menu.previous";
-    public const string LockIcon = "menu.lock";
-    public const string PageDot = "menu.pageDot";
-    public const string SpotLight = "menu.spotLight";
+    public const string LevelsIcon = "ui.menu.levels";
+    public const string SettingsIcon = "ui.menu.settings";
+    public const string StatsIcon = "ui.menu.stats";
+    public const string InfoIcon = "ui.menu.info";
+    public const string BackIcon = "ui.menu.back";
+    public const string PreviousIcon = "ui.menu.previous";
+    public const string LockIcon = "ui.menu.lock";
+    public const string PageDot = "ui.menu.pageDot";
+    public const string SpotLight = "ui.menu.spotLight";
 
     /// <summary>Particle effect kinds.</summary>
     public static class Effects

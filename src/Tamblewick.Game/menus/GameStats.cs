@@ -45,7 +45,7 @@ public sealed class GameStats : Behaviour
     public void OKButton()
     {
         ShowResetPanel(false);
-        SavedState.DeleteAll(World.Services.Store);
+        SavedState.DeleteEverything(World.Services.Store);
         PrintStats();
     }
 

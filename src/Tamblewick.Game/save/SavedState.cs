@@ -15,7 +15,7 @@ public static class SavedState
     /// Deletes every saved value, progress, stars, golden corn, shop, settings and totals alike,
     /// and writes that out at once: the next screens start as on a first run.
     /// </summary>
-    public static void DeleteAll(IKeyValueStore store)
+    public static void DeleteEverything(IKeyValueStore store)
     {
         store.DeleteAll();
         store.Flush();
