@@ -1,3 +1,4 @@
+using Tamblewick.Game.Tests.Level;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Ui;
 using Tamblewick.Game.Menus;
@@ -7,6 +8,7 @@ using Tamblewick.Game.Text;
 namespace Tamblewick.Game.Tests.Navigation;
 
 /// <summary>The level selector: locks, stars, sections and pages, and the fade into a level.</summary>
+[Collection(LevelStateCollection.Name)]
 public class LevelSelectionTests
 {
     private static MenuRig WithLevels(int count)

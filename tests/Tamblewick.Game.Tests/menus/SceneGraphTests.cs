@@ -1,3 +1,4 @@
+using Tamblewick.Game.Tests.Level;
 using Tamblewick.Engine.Ui;
 using Tamblewick.Game.Menus;
 
@@ -8,6 +9,7 @@ namespace Tamblewick.Game.Tests.Navigation;
 /// where the player sees it: it must open the scene the game's map of scenes names, and only the
 /// home screen and the levels may rewrite the return point.
 /// </summary>
+[Collection(LevelStateCollection.Name)]
 public class SceneGraphTests
 {
     // The player was last on the home screen or in a level; the return point says which.

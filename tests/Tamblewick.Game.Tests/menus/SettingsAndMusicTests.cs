@@ -1,3 +1,4 @@
+using Tamblewick.Game.Tests.Level;
 using System.Numerics;
 using Tamblewick.Engine.Audio;
 using Tamblewick.Engine.Ui;
@@ -9,6 +10,7 @@ using Tamblewick.Game.Save;
 namespace Tamblewick.Game.Tests.Navigation;
 
 /// <summary>The settings screen's volumes, the menu music kept across the menus, and the wind of windy levels.</summary>
+[Collection(LevelStateCollection.Name)]
 public class SettingsAndMusicTests
 {
     private static void DragToRightEnd(MenuRig rig, string slider)

@@ -21,6 +21,7 @@ public class TextTablesTests
         { typeof(StatisticsLanguage), 13 },
         { typeof(TutorialIntroLanguage), 8 },
         { typeof(TutorialLanguage), 19 },
+        { typeof(InfoLanguage), 15 },
     };
 
     private static TextTable TableOf(Type table, int language) =>
