@@ -14,8 +14,8 @@ public sealed class LevelPages : Behaviour
     /// <summary>How far a swipe must travel, in canvas pixels, to turn the page.</summary>
     public const float SwipeDistance = 90f;
 
-    private static readonly Color DotOn = Color.FromBytes(255, 206, 58);
-    private static readonly Color DotOff = Color.White.WithAlpha(0.55f);
+    private static readonly Color DotOn = Color.FromBytes(255, 160, 30);
+    private static readonly Color DotOff = Color.FromBytes(28, 46, 98, 110);
 
     // ---- configuration ----
 

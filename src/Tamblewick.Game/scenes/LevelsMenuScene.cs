@@ -115,14 +115,16 @@ public static class LevelsMenuScene
 
     private static void BuildPageTurns(WidgetBuilder ui, GameObject canvas, LevelPages pages, int count)
     {
-        pages.previousButton = ui.RoundButton(canvas, "PreviousPage", SpriteIds.PreviousIcon, Box.Square(110f, 1080f, 100f),
-            ButtonColour.Orange, pages.Previous).GameObject;
-        pages.nextButton = ui.RoundButton(canvas, "NextPage", SpriteIds.NextIcon, Box.Square(610f, 1080f, 100f),
-            ButtonColour.Orange, pages.Next).GameObject;
+        // The arrows flank the section title, the dots sit under the page.
+        float titleY = PageBox.Y - 320f;
+        pages.previousButton = ui.RoundButton(canvas, "PreviousPage", SpriteIds.PreviousIcon, Box.Square(92f, titleY, 88f),
+            ButtonColour.Orange, pages.Previous, layer: 1).GameObject;
+        pages.nextButton = ui.RoundButton(canvas, "NextPage", SpriteIds.NextIcon, Box.Square(628f, titleY, 88f),
+            ButtonColour.Orange, pages.Next, layer: 1).GameObject;
         // The dots close up as sections are added, so they stay between the arrows.
         float gap = MathF.Min(40f, 360f / Math.Max(count, 1));
         pages.dots = new UiImage?[count];
         for (int i = 0; i < count; i++)
-            pages.dots[i] = ui.Image(canvas, "PageDot" + (i + 1), SpriteIds.PageDot, Box.Square(360f + (i - (count - 1) / 2f) * gap, 1080f, gap * 0.65f));
+            pages.dots[i] = ui.Image(canvas, "PageDot" + (i + 1), SpriteIds.PageDot, Box.Square(360f + (i - (count - 1) / 2f) * gap, 1075f, gap * 0.7f));
     }
 }

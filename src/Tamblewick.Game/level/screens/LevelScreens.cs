@@ -112,7 +112,8 @@ public sealed class LevelScreens
         var screen = root.AddComponent<GameOver>();
         screen.myAudio = root.AddComponent<AudioEmitter>();
 
-        ui.Label(panel, "Title", texts.Level.LevelFailed, new(0f, -305f, 590f, 110f), 60f, Red, outline: Outline);
+        // Sized for the longer Italian title, which must stay clear of the panel's border.
+        ui.Label(panel, "Title", texts.Level.LevelFailed, new(0f, -305f, 540f, 110f), 52f, Red, outline: Outline);
 
         // Night has fallen on the pigeons, and they let the player know what they think of it.
         ui.Image(panel, "Moon", SpriteIds.Moon, Box.Square(0f, -125f, 200f));
