@@ -37,6 +37,8 @@ public sealed class MenuStage
 
     public static MenuStage Build(World world)
     {
+        // Menus run at normal speed whatever way they were reached: a fade at time scale 0 would never end.
+        world.Time.TimeScale = 1f;
         var camera = world.NewObject("Main Camera").AddComponent<Camera>();
         camera.Background = Sky;
 

@@ -153,6 +153,15 @@ public class LevelSelectionTests
     }
 
     [Fact]
+    public void A_selector_reached_with_the_game_frozen_still_fades_into_its_level()
+    {
+        var rig = WithLevels(3).Reached(3);
+        rig.World.Time.TimeScale = 0f;
+        rig.Open(SceneNames.LevelsMenu).Press("LevelButton2");
+        Assert.Equal("Level002", rig.ActiveScene);
+    }
+
+    [Fact]
     public void Fading_to_a_scene_that_does_not_exist_leaves_the_screen_as_it_was()
     {
         var rig = WithLevels(1).Open(SceneNames.LevelsMenu);

@@ -120,6 +120,11 @@ public class SceneGraphTests
         Assert.Null(without.TryFind<UiButton>("DailyPrizeButton"));
         Assert.False(new MenuRig().Open("SettingsMenu").Find<UiButton>("TutorialButton").IsShown);
 
+        var level = new MenuRig().Reached(2).Open("Level002");
+        level.Find<UiButton>("PauseButton").Click();
+        Assert.True(level.Find<UiButton>("LevelsButton").IsShown);
+        Assert.False(level.Find<UiButton>("AccessoriesButton").IsShown);
+
         var with = new MenuRig().WithScene(SceneNames.Accessories).WithScene(SceneNames.DailyPrize).WithScene(SceneNames.TutorialIntro);
         with.Open("HomeMenu").Press("AccessoriesButton");
         Assert.Equal(SceneNames.Accessories, with.ActiveScene);
