@@ -1,11 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Tamblewick.Engine.Audio;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Ui;
 using Tamblewick.Game.Art;
-using Tamblewick.Game.Audio;
 using Tamblewick.Game.Menus;
 using Tamblewick.Game.Save;
 using Tamblewick.Game.Text;
