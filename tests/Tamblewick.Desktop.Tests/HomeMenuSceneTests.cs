@@ -54,7 +54,11 @@ public class HomeMenuSceneTests
     [InlineData(int.MaxValue, "Level199")] // clamped at once, not counted down for minutes
     public void PlayOpensTheLevelReachedSoFar(int? reached, string scene)
     {
-        var (world, host, _) = Start(save: store => { if (reached is int r) store.SetInt("levelReached", r); });
+        var (world, host, _) = Start(save: store =>
+        {
+            store.SetInt("FirstTimeTutorial", 2);
+            if (reached is int r) store.SetInt("levelReached", r);
+        });
         string? loaded = null;
         world.Scenes.Register(scene, w => w.NewObject("LevelMarker"));
         world.Scenes.Loaded += name => loaded = name;
@@ -66,38 +70,15 @@ public class HomeMenuSceneTests
     [Fact]
     public void PlayPastTheLastLevelThereIsOpensTheLastOne()
     {
-        var (world, host, _) = Start(save: store => store.SetInt("levelReached", 150));
+        var (world, host, _) = Start(save: store =>
+        {
+            store.SetInt("FirstTimeTutorial", 2);
+            store.SetInt("levelReached", 150);
+        });
         world.Scenes.Register("Level120", w => w.NewObject("LevelMarker"));
         Assert.False(world.Scenes.Exists("Level150"));
         Tap(host, Find<UiButton>(world, "PlayButton").CanvasCenter);
         Assert.Equal("Level120", world.Scenes.ActiveScene);
-    }
-
-    [Fact]
-    public void TheSliderStartsFromTheSavedVolumeAndSavesWhatItIsDraggedTo()
-    {
-        var (world, host, _) = Start(save: store => store.SetFloat("SoundsLevel", 0.25f));
-        var slider = Find<UiSlider>(world, "SoundsSlider");
-        Assert.Equal(0.25f, slider.Value, 3);
-
-        var right = slider.CanvasCenter + new Vector2(slider.Size.X / 2f, 0);
-        Tap(host, right);
-        Assert.Equal(1f, world.Services.Store.GetFloat("SoundsLevel"), 3);
-    }
-
-    [Fact]
-    public void TheSliderStartsAtHalfWithoutASavedVolume()
-    {
-        var (world, _, _) = Start();
-        Assert.Equal(0.5f, Find<UiSlider>(world, "SoundsSlider").Value, 3);
-    }
-
-    [Fact]
-    public void TheSoundButtonPlaysTheSnap()
-    {
-        var (world, host, _) = Start();
-        Tap(host, Find<UiButton>(world, "TestSoundButton").CanvasCenter);
-        Assert.Equal(1, world.Audio.PlayCount("snapSound"));
     }
 
     [Theory]

@@ -18,5 +18,6 @@ public static class ArtCatalog
         CornPainters.RegisterAll(r);
         GardenPainters.RegisterAll(r);
         GatesPainters.RegisterAll(r);
+        MenuPainters.RegisterAll(r);
     }
 }

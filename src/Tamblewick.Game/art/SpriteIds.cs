@@ -133,6 +133,17 @@ public static class SpriteIds
     public const string FastForwardIcon = "ui.fastForward";
     public const string Loading = "ui.loading";         // Variant = turn of the spinner, 0..7
 
+    // Menu screens: navigation icons, the level lock and the music slider's lights.
+    public const string LevelsIcon = "ui.menu.levels";
+    public const string SettingsIcon = "ui.menu.settings";
+    public const string StatsIcon = "ui.menu.stats";
+    public const string InfoIcon = "ui.menu.info";
+    public const string BackIcon = "ui.menu.back";
+    public const string PreviousIcon = "ui.menu.previous";
+    public const string LockIcon = "ui.menu.lock";
+    public const string PageDot = "ui.menu.pageDot";
+    public const string SpotLight = "ui.menu.spotLight";
+
     /// <summary>Particle effect kinds.</summary>
     public static class Effects
     {

@@ -54,6 +54,9 @@ public static class LevelState
 
         SoundManager.ForgetInstance();
         Music.gameSong = null;
+        MusicHome.Forget();
+        MusicManager.Forget();
+        Menus.GameMasterLevelMenu.thisLevelPublic = 0;
 
         Menus.GameMaster.thisLevelPublic = 0;
         Objects.Cage.cagePosition = default;

@@ -50,5 +50,9 @@ public static class SharedStatics
         new(typeof(TemplateCatalog), "game", "a cache of the game's templates, which never change"),
         new(typeof(GameSession), "ads", "one rewarded-video service for the whole process"),
         new(typeof(GameExit), nameof(GameExit.Requested), "the host's one listener for a quit the game asks for, for the whole process"),
+        new(typeof(MusicHome), "instance", "the menu music kept across the menu scenes; it forgets itself when it ends outside them"),
+        new(typeof(MusicHome), nameof(MusicHome.gameSong), "the kept menu music's emitter, forgotten with it"),
+        new(typeof(MusicManager), "instance", "the music keeper lives for the whole run; a keeper of another world is never taken for this one's"),
+        new(typeof(GameMasterLevelMenu), nameof(GameMasterLevelMenu.thisLevelPublic), "the level selector's level number, 0, written at its every start"),
     ];
 }

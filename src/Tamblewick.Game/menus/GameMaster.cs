@@ -118,13 +118,7 @@ public sealed class GameMaster : Behaviour
     }
 
     /// <summary>The play button: the tutorial introduction until the tutorial is done, then the level to do.</summary>
-    public void GoToLevelToDo()
-    {
-        if (firstTimeTutorial == SavedDefaults.FirstTimeTutorial)
-            Load(SceneNames.TutorialIntro);
-        else
-            Load(SceneNames.Level(SavedState.LevelReached(World.Services.Store)));
-    }
+    public void GoToLevelToDo() => Load(LevelToPlay.Scene(World, firstTimeTutorial));
 
     /// <summary>Loads the return point: the home screen again, or in a level the same level from its start.</summary>
     public void GoToHomeMenu() => Load(string.IsNullOrEmpty(previousLevel) ? SceneNames.ReturnPoint(thisLevel) : previousLevel);

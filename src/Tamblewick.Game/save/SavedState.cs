@@ -11,6 +11,16 @@ namespace Tamblewick.Game.Save;
 /// </summary>
 public static class SavedState
 {
+    /// <summary>
+    /// Deletes every saved value, progress, stars, golden corn, shop, settings and totals alike,
+    /// and writes that out at once: the next screens start as on a first run.
+    /// </summary>
+    public static void DeleteEverything(IKeyValueStore store)
+    {
+        store.DeleteAll();
+        store.Flush();
+    }
+
     // ---- Progress ----
 
     /// <summary>Highest level unlocked, from 1 to <see cref="SavedDefaults.HighestLevel"/>.</summary>

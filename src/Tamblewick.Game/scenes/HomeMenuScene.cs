@@ -1,11 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Tamblewick.Engine.Audio;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Ui;
 using Tamblewick.Game.Art;
-using Tamblewick.Game.Audio;
 using Tamblewick.Game.Menus;
 using Tamblewick.Game.Save;
 using Tamblewick.Game.Text;
@@ -14,49 +12,44 @@ using Tamblewick.Game.Ui;
 namespace Tamblewick.Game.Scenes;
 
 /// <summary>
-/// The start-up home screen: the title, a big Play button that opens the level reached so far,
-/// and the sound-effects volume with a button to hear it.
+/// The start-up home screen: the title, a big Play button that opens the tutorial on a first
+/// run and the level reached so far afterwards, and the way to every other screen.
 /// </summary>
 public static class HomeMenuScene
 {
     /// <summary>The painted square-at-dusk picture behind the home screen.</summary>
     public const string Backdrop = "ui.homeBackdrop";
 
-    private static readonly Color Navy = Color.FromBytes(28, 46, 98);
+    private static readonly Color Navy = MenuStage.Navy;
 
     public static void Register(World world) => world.Scenes.Register(SceneNames.HomeMenu, Build);
 
     public static void Build(World world)
     {
         var store = world.Services.Store;
-        var texts = Language.For(GameLanguage.FromSystemLanguage(world.Services.Language));
+        var stage = MenuStage.Build(world);
+        var ui = stage.Ui;
+        var canvas = stage.Canvas;
+        var texts = Language.For(stage.Language);
         int levelReached = SavedState.LevelReached(store);
 
-        var camera = world.NewObject("Main Camera").AddComponent<Camera>();
-        camera.Background = Color.FromBytes(146, 206, 248);
+        // The home screen's controller is the one of the levels, as level 0: it marks the home
+        // screen as the return point and makes the stars array on a first run.
+        var master = world.NewObject(Tags.GameMaster);
+        master.Tag = Tags.GameMaster;
+        var controller = master.AddComponent<GameMaster>();
+        controller.thisLevel = 0;
 
-        var sounds = world.NewObject("HomeMenuSounds").AddComponent<AudioEmitter>();
-        sounds.Volume = SavedState.SoundsLevel(store);
-
-        var ui = new WidgetBuilder(world);
-        var canvas = world.NewObject("Canvas");
-        ui.FullScreenImage(canvas, "Backdrop", Backdrop);
         var title = ui.Image(canvas, "Title", SpriteIds.Title, new(360, 290, 700, 350));
         ui.Label(canvas, "Tagline", texts.Tagline, new(360, 520, 640, 110), 34, outline: Navy.WithAlpha(0.85f));
 
-        var play = ui.Button(canvas, "PlayButton", texts.Play, new(360, 705, 440, 150), ButtonColour.Green, () =>
-        {
-            sounds.PlayOneShot(Clips.metronomoSound);
-            int level = SavedState.LevelReached(store);
-            // A player past the last level there is plays the last one again.
-            while (level > 1 && !world.Scenes.Exists(SceneNames.Level(level))) level--;
-            world.Scenes.LoadScene(SceneNames.Level(level));
-        }, fontSize: 72);
+        var play = ui.Button(canvas, "PlayButton", texts.Play, new(360, 705, 440, 150), ButtonColour.Green,
+            controller.GoToLevelToDo, fontSize: 72);
 
         ui.Label(canvas, "LevelReached", texts.Level + " " + levelReached.ToString(CultureInfo.InvariantCulture),
             new(360, 812, 400, 50), 34, Navy);
 
-        BuildSoundPanel(ui, canvas, sounds, store, texts);
+        BuildMenuButtons(ui, canvas, controller);
         HomeQuitConfirmation.Build(ui, texts);
 
         var motion = canvas.AddComponent<HomeMenuMotion>();
@@ -64,19 +57,25 @@ public static class HomeMenuScene
         motion.play = play;
     }
 
-    private static void BuildSoundPanel(WidgetBuilder ui, GameObject canvas, AudioEmitter sounds, Engine.Services.IKeyValueStore store,
-        Language.Texts texts)
+    /// <summary>The row of round buttons to the other screens; those of screens the game lacks yet stay hidden.</summary>
+    private static void BuildMenuButtons(WidgetBuilder ui, GameObject canvas, GameMaster controller)
     {
-        var panel = ui.Panel(canvas, "SoundPanel", new(360, 1035, 620, 230)).GameObject;
-        ui.Label(panel, "SoundHeading", texts.SoundEffects, new(0, -62, 540, 50), 34, Navy);
-        ui.Image(panel, "SpeakerIcon", SpriteIds.SpeakerIcon, Box.Square(-232, 22, 78), Color.FromBytes(255, 190, 80));
-        ui.Slider(panel, "SoundsSlider", new(-22, 22, 300, 48), SavedState.SoundsLevel(store), v =>
+        var bar = ui.Panel(canvas, "MenuButtons", new(360, 1060, 640, 190)).GameObject;
+        (string Name, string Icon, ButtonColour Colour, Action Click, string Scene)[] buttons =
+        [
+            ("LevelsButton", SpriteIds.LevelsIcon, ButtonColour.Orange, controller.GoToLevelsMenu, SceneNames.LevelsMenu),
+            ("StatsButton", SpriteIds.StatsIcon, ButtonColour.Green, controller.Stats, SceneNames.Stats),
+            ("SettingsButton", SpriteIds.SettingsIcon, ButtonColour.Grey, controller.GoToSettingMenu, SceneNames.SettingsMenu),
+            ("AccessoriesButton", SpriteIds.GoldenCorn, ButtonColour.Blue, controller.Accessories, SceneNames.Accessories),
+            ("DailyPrizeButton", SpriteIds.Popcorn, ButtonColour.Red, controller.DailyPrize, SceneNames.DailyPrize),
+        ];
+        var shown = buttons.Where(b => ui.World.Scenes.Exists(b.Scene)).ToArray();
+        for (int i = 0; i < shown.Length; i++)
         {
-            SavedState.SetSoundsLevel(store, v);
-            sounds.Volume = v;
-        });
-        ui.RoundButton(panel, "TestSoundButton", SpriteIds.MusicIcon, Box.Square(218, 22, 104), ButtonColour.Blue,
-            () => sounds.PlayOneShot(Clips.snapSound), iconBox: Box.Square(0, -3, 62));
+            var (name, icon, colour, click, _) = shown[i];
+            float x = (i - (shown.Length - 1) / 2f) * 150f;
+            ui.RoundButton(bar, name, icon, Box.Square(x, 0, 130), colour, click);
+        }
     }
 
     /// <summary>Keeps the screen alive: the title floats and the Play button breathes.</summary>

@@ -280,6 +280,8 @@ public static class LevelStage
         var song = Emitter(music, Clips.levelSong);
         song.Loop = true;
         music.AddComponent<Music>();
+
+        WindSound.Build(world);
     }
 
     private static GameObject Effect(World world, GameObject? parent, string name, string kind, Vector2 at, Vector2 area, bool playOnAwake = true)

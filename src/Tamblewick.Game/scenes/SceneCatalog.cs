@@ -9,6 +9,10 @@ public static class SceneCatalog
     public static void RegisterAll(World world, string? contentFolder)
     {
         HomeMenuScene.Register(world);
+        LevelsMenuScene.Register(world);
+        SettingsMenuScene.Register(world);
+        InfoScene.Register(world);
+        StatsScene.Register(world);
         LevelScenes.Register(world, contentFolder);
     }
 }

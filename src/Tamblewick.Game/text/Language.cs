@@ -1,19 +1,18 @@
 namespace Tamblewick.Game.Text;
 
 /// <summary>
-/// Texts of the home screen; the invitation under the title, the heading of the sound panel and
-/// the quit question follow the three labels every home screen has.
+/// Texts of the home screen; the invitation under the title and the quit question follow the
+/// three labels every home screen has.
 /// </summary>
 public static class Language
 {
-    public const int Labels = 8;
+    public const int Labels = 7;
 
     public static readonly Texts English = new(
         "Level",
         "Player Name",
         "Play",
         "Tap the pigeons and stop them all before nightfall!",
-        "Sound effects",
         "Quit Tamblewick?",
         "Quit",
         "Stay");
@@ -23,7 +22,6 @@ public static class Language
         "Nome Giocatore",
         "Gioca",
         "Tocca i piccioni e fermali prima di sera: più veloce, più stelle!",
-        "Volume degli effetti",
         "Vuoi uscire da Tamblewick?",
         "Esci",
         "Resta");
@@ -39,9 +37,8 @@ public static class Language
         public string PlayerName => this[1];
         public string Play => this[2];
         public string Tagline => this[3];
-        public string SoundEffects => this[4];
-        public string QuitQuestion => this[5];
-        public string Quit => this[6];
-        public string Stay => this[7];
+        public string QuitQuestion => this[4];
+        public string Quit => this[5];
+        public string Stay => this[6];
     }
 }

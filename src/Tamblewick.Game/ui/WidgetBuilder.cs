@@ -114,6 +114,13 @@ public sealed class WidgetBuilder(World world)
         return slider;
     }
 
+    /// <summary>
+    /// An area the player drags across (its drag events say how far); what lies under it is
+    /// drawn clipped to its box, so content can slide in and out of view.
+    /// </summary>
+    public UiScrollPanel ScrollPanel(GameObject? parent, string name, Box box, int layer = 0) =>
+        Place<UiScrollPanel>(parent, name, box, layer);
+
     private UiButton Press(GameObject? parent, string name, string sprite, Box box, ButtonColour colour, Action? onClick, int layer)
     {
         var button = Place<UiButton>(parent, name, box, layer);

@@ -9,7 +9,7 @@ public class TextTablesTests
     // Every table with its screen's label count.
     public static TheoryData<Type, int> Tables => new()
     {
-        { typeof(Language), 8 },
+        { typeof(Language), 7 },
         { typeof(LevelLanguage), 14 },
         { typeof(LevelsMenuLanguage), 10 },
         { typeof(PauseLanguage), 4 },
@@ -21,6 +21,7 @@ public class TextTablesTests
         { typeof(StatisticsLanguage), 13 },
         { typeof(TutorialIntroLanguage), 8 },
         { typeof(TutorialLanguage), 19 },
+        { typeof(InfoLanguage), 15 },
     };
 
     private static TextTable TableOf(Type table, int language) =>

@@ -112,7 +112,8 @@ public sealed class LevelScreens
         var screen = root.AddComponent<GameOver>();
         screen.myAudio = root.AddComponent<AudioEmitter>();
 
-        ui.Label(panel, "Title", texts.Level.LevelFailed, new(0f, -305f, 590f, 110f), 60f, Red, outline: Outline);
+        // Sized for the longer Italian title, which must stay clear of the panel's border.
+        ui.Label(panel, "Title", texts.Level.LevelFailed, new(0f, -305f, 540f, 110f), 52f, Red, outline: Outline);
 
         // Night has fallen on the pigeons, and they let the player know what they think of it.
         ui.Image(panel, "Moon", SpriteIds.Moon, Box.Square(0f, -125f, 200f));
@@ -152,7 +153,8 @@ public sealed class LevelScreens
 
         screen.pigeonLeft = ui.Image(panel, "PigeonLeft", SpriteIds.GoalLeft, Box.Square(0f, -385f, 150f)).GameObject;
         screen.pigeonRight = ui.Image(panel, "PigeonRight", SpriteIds.GoalRight, Box.Square(0f, -385f, 150f)).GameObject;
-        ui.RoundButton(panel, "AccessoriesButton", SpriteIds.GoldenCorn, Box.Square(220f, -390f, 112f), ButtonColour.Orange, screen.Accessories);
+        var shop = ui.RoundButton(panel, "AccessoriesButton", SpriteIds.GoldenCorn, Box.Square(220f, -390f, 112f), ButtonColour.Orange, screen.Accessories);
+        SceneLinks.HideUnlessExists(ui.World, shop.GameObject, SceneNames.Accessories);
 
         var pause = texts.Pause;
         ui.Button(panel, "ContinueButton", texts.Level.Continue, MenuRow(-245f), ButtonColour.Green, screen.ContinueGame, icon: SpriteIds.PlayIcon);
