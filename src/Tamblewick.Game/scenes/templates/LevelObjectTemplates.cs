@@ -72,7 +72,7 @@ public static class LevelObjectTemplates
 
     /// <summary>Every template a level file may name.</summary>
     public static IReadOnlyList<Template> All { get; } =
-        [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost];
+        [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost, .. MachineTemplates.All];
 
     private static void BuildSpawner(GameObject o, string tag)
     {
