@@ -14,5 +14,6 @@ public static class ArtCatalog
         SkyPainters.RegisterAll(r);
         SquarePainters.RegisterAll(r);
         HazardPainters.RegisterAll(r);
+        MachinePainters.RegisterAll(r);
     }
 }

@@ -23,6 +23,7 @@ public class GamePaintersTests
         SkyPainters.RegisterAll(r);
         SquarePainters.RegisterAll(r);
         HazardPainters.RegisterAll(r);
+        MachinePainters.RegisterAll(r);
         return r;
     }
 
