@@ -165,12 +165,22 @@ public static class MachinePainters
     /// <summary>A little feathered wing from its shoulder: up (0), level (1) or down (2).</summary>
     private static void Wing(IPaintCanvas c, Vector2 shoulder, float flap, Color fill)
     {
-        float lift = (1f - flap) * 30f;
-        var tip = shoulder + new Vector2(-40f, -lift - 4f);
-        var back = shoulder + new Vector2(-22f, -lift * 0.6f + 14f);
-        ReadOnlySpan<Vector2> wing = [shoulder, tip, back];
-        c.OutlinedPolygon(wing, 4f, Ink);
-        c.Polygon(wing, fill);
+        float lift = (1f - flap) * 0.7f;
+        // Three feathers fanned back from the shoulder, the longest on top.
+        for (int i = 0; i < 3; i++)
+        {
+            float a = MathF.PI + 0.35f + lift - i * 0.32f;
+            float length = 40f - i * 7f;
+            var tip = shoulder + new Vector2(MathF.Cos(a), -MathF.Sin(a)) * length;
+            c.Stroke(shoulder, tip, 17f - i * 2f, Ink);
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            float a = MathF.PI + 0.35f + lift - i * 0.32f;
+            float length = 40f - i * 7f;
+            var tip = shoulder + new Vector2(MathF.Cos(a), -MathF.Sin(a)) * length;
+            c.Stroke(shoulder, tip, 11f - i * 2f, fill);
+        }
     }
 
     private static void PaintPigTrail(IPaintCanvas c)
@@ -207,8 +217,8 @@ public static class MachinePainters
             if (i % 3 == 0) Feather(c, at, a + 6f * t, Cream.WithAlpha(fade));
             else
             {
-                c.Circle(at.X, at.Y, 12f - 3f * t, Ink.WithAlpha(fade));
-                c.Circle(at.X, at.Y, 9f - 3f * t, (i % 2 == 0 ? Pink : PinkShade).WithAlpha(fade));
+                c.Circle(at.X, at.Y, 17f - 4f * t, Ink.WithAlpha(fade));
+                c.Circle(at.X, at.Y, 13f - 4f * t, (i % 2 == 0 ? Pink : PinkShade).WithAlpha(fade));
             }
         }
         for (int i = 0; i < 6; i++)
@@ -278,27 +288,56 @@ public static class MachinePainters
         float t = look / (float)(MachineLooks.Boom - 1);
         float fire = 1f - t;
 
-        // Smoke rolls out and thins; the fireball flares first and burns down inside it.
-        const int Clouds = 10;
+        // Smoke rolls out and darkens as the fire inside it burns down.
+        const int Clouds = 11;
         for (int i = 0; i < Clouds; i++)
         {
             float a = i * MathF.Tau / Clouds + 0.3f * t;
-            float reach = 120f + 110f * t;
+            float reach = 100f + 100f * t + 20f * Jitter(i);
             var at = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * reach;
-            float r = 70f + 20f * MathF.Sin(i * 1.7f) - 10f * t;
-            c.Circle(at.X, at.Y, r, Smoke.WithAlpha(0.25f + 0.5f * t * fire + 0.1f));
+            float r = 58f + 26f * Jitter(i + 7) - 8f * t;
+            c.Circle(at.X, at.Y, r + 6f, Ink.WithAlpha(0.25f + 0.35f * t));
+            c.Circle(at.X, at.Y, r, Smoke.WithAlpha(0.45f + 0.35f * t));
         }
-        Starburst(c, centre, 250f * (0.7f + 0.3f * fire), 150f * (0.6f + 0.4f * fire), 16, Flame.WithAlpha(0.9f * fire + 0.1f));
-        c.Circle(centre.X, centre.Y, 150f * fire + 20f, Yellow.WithAlpha(0.95f * fire + 0.05f));
-        c.Circle(centre.X, centre.Y, 80f * fire + 8f, Color.White.WithAlpha(fire));
 
-        // Bits of the plane thrown clear.
+        // The fireball: a ragged red flare, then orange and yellow billows, and a white-hot core.
+        if (fire > 0f)
+        {
+            Starburst(c, centre, 230f * (0.6f + 0.4f * fire), 120f * (0.5f + 0.5f * fire), 13, Red.WithAlpha(0.95f), 0.35f);
+            for (int i = 0; i < 7; i++)
+            {
+                float a = i * MathF.Tau / 7f + 0.5f;
+                var at = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (60f * fire + 20f);
+                c.Circle(at.X, at.Y, 70f * fire + 14f, Flame);
+            }
+            for (int i = 0; i < 5; i++)
+            {
+                float a = i * MathF.Tau / 5f + 1.1f;
+                var at = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (36f * fire + 8f);
+                c.Circle(at.X, at.Y, 52f * fire + 6f, Yellow);
+            }
+            c.Circle(centre.X, centre.Y, 48f * fire * fire + 4f, Color.White);
+        }
+
+        // Bits of the plane flung clear of the flames, tumbling.
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8f + 0.4f;
-            var at = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (90f + 180f * t);
-            c.Rect(at.X - 9f, at.Y - 5f, 18f, 10f, (i % 2 == 0 ? Red : Steel).WithAlpha(1f - 0.6f * t));
+            var at = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (200f + 90f * t);
+            float spin = a + 2.5f * t;
+            var along = new Vector2(MathF.Cos(spin), MathF.Sin(spin)) * 12f;
+            var across = new Vector2(-along.Y, along.X) * 0.45f;
+            ReadOnlySpan<Vector2> bit = [at - along - across, at + along - across, at + along + across, at - along + across];
+            c.OutlinedPolygon(bit, 3f, Ink);
+            c.Polygon(bit, i % 2 == 0 ? Red : Steel);
         }
+    }
+
+    /// <summary>A steady pseudo-random 0..1 per index, so ragged shapes come out the same every time.</summary>
+    private static float Jitter(int i)
+    {
+        float x = MathF.Sin(i * 12.9898f) * 43758.547f;
+        return x - MathF.Floor(x);
     }
 
     private static void PaintPuff(IPaintCanvas c, int look)
@@ -339,14 +378,14 @@ public static class MachinePainters
     }
 
     /// <summary>A spiky star fanned from its middle.</summary>
-    private static void Starburst(IPaintCanvas c, Vector2 centre, float outer, float inner, int points, Color color)
+    private static void Starburst(IPaintCanvas c, Vector2 centre, float outer, float inner, int points, Color color, float ragged = 0f)
     {
         Span<Vector2> star = stackalloc Vector2[2 * points + 2];
         star[0] = centre;
         for (int i = 0; i <= 2 * points; i++)
         {
             float a = i * MathF.PI / points;
-            float r = i % 2 == 0 ? outer : inner;
+            float r = i % 2 == 0 ? outer * (1f - ragged * Jitter(i % (2 * points))) : inner;
             star[i + 1] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
         c.Polygon(star, color);

@@ -49,7 +49,7 @@ public static class MachineTemplates
         BuildEffect<Boom>(o, SpriteIds.Boom, new Vector2(5.4f, 5.4f), MachineLooks.Boom, Hazards.Boom.Seconds));
 
     public static readonly Template PigBurst = new("PigBurst", static o =>
-        BuildEffect<PigBurst>(o, SpriteIds.PigBurst, new Vector2(2.4f, 2.0f), MachineLooks.PigBurst, Hazards.PigBurst.Seconds));
+        BuildEffect<PigBurst>(o, SpriteIds.PigBurst, new Vector2(3.0f, 2.5f), MachineLooks.PigBurst, Hazards.PigBurst.Seconds));
 
     /// <summary>The puff a tapped hand vanishes in.</summary>
     public static readonly Template DisappearingObject = new("DisappearingObject", static o =>
