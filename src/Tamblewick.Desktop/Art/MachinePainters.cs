@@ -274,9 +274,9 @@ public static class MachinePainters
         {
             // The smack: short strokes flying off the palm.
             float len = 8f + 4f * (look - MachineLooks.HandClapping);
-            c.Stroke(new(128f, 50f), new(128f + len * 0.6f, 50f - len), 5f, Ink);
-            c.Stroke(new(132f, 80f), new(132f + len * 0.8f, 80f), 5f, Ink);
-            c.Stroke(new(128f, 110f), new(128f + len * 0.6f, 110f + len), 5f, Ink);
+            c.Stroke(new(126f, 50f), new(126f + len * 0.6f, 50f - len), 5f, Ink);
+            c.Stroke(new(128f, 80f), new(128f + len * 0.7f, 80f), 5f, Ink);
+            c.Stroke(new(126f, 110f), new(126f + len * 0.6f, 110f + len), 5f, Ink);
         }
     }
 
