@@ -35,7 +35,7 @@ public sealed class MachineLevelTests : IDisposable
     };
 
     /// <summary>What a careful player does with the machines: bursts every pig, stops every pair of hands, never touches a plane.</summary>
-    internal static Vector2? CarefulWithMachines(World world)
+    private static Vector2? CarefulWithMachines(World world)
     {
         if (Live<Pig>(world, p => !p.HasBurst && MathF.Abs(p.Transform.Position.X) < 1.4f) is { } pig) return CanvasPoint(world, pig);
         if (Live<LeftHand>(world, h => h.direction > 0f && h.Transform.Position.X > -2f && !h.IsClappingNow) is { } hand) return CanvasPoint(world, hand);
