@@ -33,4 +33,11 @@ public interface ISpriteRegistry
 {
     /// <summary>Registers a sprite painted once at start-up at <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     void Add(string spriteId, int width, int height, Action<IPaintCanvas> paint);
+
+    /// <summary>
+    /// Registers a sprite painted in <paramref name="looks"/> looks, picked by the drawable's
+    /// Variant. A registry that keeps one picture per id takes the first look.
+    /// </summary>
+    void AddLooks(string spriteId, int width, int height, int looks, Action<IPaintCanvas, int> paint) =>
+        Add(spriteId, width, height, c => paint(c, 0));
 }

@@ -19,5 +19,6 @@ public static class ArtCatalog
         GardenPainters.RegisterAll(r);
         GatesPainters.RegisterAll(r);
         MenuPainters.RegisterAll(r);
+        MachinePainters.RegisterAll(r);
     }
 }

@@ -29,6 +29,12 @@ public sealed class SpritePainters : ISpriteRegistry
         Add(new SpriteArt(spriteId, width, height, (c, _) => paint(c)));
     }
 
+    public void AddLooks(string spriteId, int width, int height, int looks, Action<IPaintCanvas, int> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        Add(new SpriteArt(spriteId, width, height, (c, look) => paint(c, look)) { Variants = looks });
+    }
+
     public void Add(SpriteArt art)
     {
         ArgumentNullException.ThrowIfNull(art);

@@ -104,6 +104,15 @@ public static class SpriteIds
     public const string StairsPost = "gates.stairsPost";
     public const string MovingBrick = "gates.movingBrick";
     public const string BoxMoving = "gates.boxMoving";
+    // Machines: the plane, the pig and the clapping hands, with what they leave behind. The
+    // number of looks of each is given here; templates step through them with AnimatedSprite.
+    public const string Plane = "machine.plane";            // 0-3 flying, 4-7 diving in smoke
+    public const string Pig = "machine.pig";                // 0-3 flapping, 4-5 swelling up
+    public const string PigTrail = "machine.pigTrail";
+    public const string PigBurst = "machine.pigBurst";      // 0-5
+    public const string Hand = "machine.hand";              // 0 open, 1-3 clapping
+    public const string Boom = "machine.boom";              // 0-5
+    public const string Puff = "machine.puff";              // 0-3
 
     // Interface (canvas sprites).
     public const string Title = "ui.title";

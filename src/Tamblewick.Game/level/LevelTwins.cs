@@ -45,6 +45,7 @@ public static class LevelState
         GameBehaviour.numberStars = 0;
         Objects.Cage.cagePosition = default;
         Spawner.birdSpeed = 0f;
+        Hazards.SpawnPig.pigSpeed = 0f;
 
         GameTutorial.isTutorial = false;
         GameTutorial.minY = 0f;

@@ -34,6 +34,7 @@ public static class SharedStatics
         new(typeof(Cage), nameof(Cage.cagePosition), ControllerStart + ", so a pigeon never rides a cage of the last level"),
         new(typeof(BarFlowers), nameof(BarFlowers.isBarFlowers), "each basket sets it when it is enabled and clears it when disabled or removed, so a level without one reads it false"),
         new(typeof(Spawner), nameof(Spawner.birdSpeed), "each Spawner.Start, from birdSpeedInput (the last to start decides)"),
+        new(typeof(Hazards.SpawnPig), nameof(Hazards.SpawnPig.pigSpeed), "each SpawnPig.Start, from speedPig (the last to start decides); only pigs it releases read it"),
         new(typeof(GameMaster), nameof(GameMaster.thisLevelPublic), "GameMaster.Awake, from thisLevel"),
         new(typeof(Music), nameof(Music.gameSong), "Music.Awake of the level's music object"),
     ];

@@ -13,7 +13,7 @@ public static class FieldRules
     /// <summary>Highest level number the 200-entry stars array can hold.</summary>
     public const int HighestLevel = Save.SavedDefaults.HighestLevel;
 
-    private readonly record struct Rule(double Min, double Max, bool MinIncluded, string Text, bool ZeroRefused = false);
+    private readonly record struct Rule(double Min, double Max, bool MinIncluded, string Text, bool ZeroRefused = false, bool Whole = false);
 
     private static readonly Dictionary<string, Rule> rules = new(StringComparer.Ordinal)
     {
@@ -62,6 +62,13 @@ public static class FieldRules
         ["scaleTime"] = new(0, 1, false, "must be greater than 0 and at most 1"),
         ["swingTime"] = Above(0),
         ["swingAngle"] = Between(0, 80),
+        // Machines.
+        ["planeSpeed"] = Above(0),
+        ["speedPig"] = Above(0),
+        ["handSpeed"] = Above(0),
+        ["direction"] = new(-1, 1, true, "must be -1, 0 or 1", Whole: true),
+        ["numberOfObjects"] = UpTo(LevelLimits.MostMachines),
+        ["startingTime"] = AtLeast(0),
     };
 
     /// <summary>The rule for a field, as the text a message shows ("must be at least 0"), or null.</summary>
@@ -94,7 +101,8 @@ public static class FieldRules
         }
         if (!rules.TryGetValue(field, out var rule)) return null;
         bool low = rule.MinIncluded ? number >= rule.Min : number > rule.Min;
-        return low && number <= rule.Max && !(rule.ZeroRefused && number == 0) ? null : rule.Text;
+        bool whole = !rule.Whole || number == Math.Floor(number);
+        return low && whole && number <= rule.Max && !(rule.ZeroRefused && number == 0) ? null : rule.Text;
     }
 
     private static Rule AtLeast(double min) => new(min, double.MaxValue, true, $"must be at least {min}");

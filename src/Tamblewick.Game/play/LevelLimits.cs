@@ -21,6 +21,9 @@ public static class LevelLimits
     /// <summary>Pigeons the pig adds to each spawner (<c>pigeonExtraNumber</c>).</summary>
     public const int MostExtraPigeons = 50;
 
+    /// <summary>Machines one <c>SpawnPig</c> sends in (<c>numberOfObjects</c>): each pig brings more pigeons.</summary>
+    public const int MostMachines = 10;
+
     /// <summary>Droppings of a lost level (<c>numShits</c>).</summary>
     public const int MostDroppings = 100;
 

@@ -27,6 +27,7 @@ public class GamePaintersTests
         CornPainters.RegisterAll(r);
         GardenPainters.RegisterAll(r);
         GatesPainters.RegisterAll(r);
+        MachinePainters.RegisterAll(r);
         return r;
     }
 

@@ -31,7 +31,8 @@ internal static class ReplayBot
 
     private const int HoldFrames = 2;
 
-    public static (Replay Replay, HeadlessResult Result) Play(BotPlan plan, string dataDir)
+    /// <summary>Plays <paramref name="plan"/>; <paramref name="alsoTap"/>, when given, may ask for a tap of its own (a canvas point) before any pigeon's.</summary>
+    public static (Replay Replay, HeadlessResult Result) Play(BotPlan plan, string dataDir, Func<World, Vector2?>? alsoTap = null)
     {
         var session = GameSession.Create(PlayKit.WithRepoContent(new RunOptions { Scene = plan.Scene, Seed = plan.Seed, DataDir = dataDir }), new Engine.Services.MemoryLog());
         var world = session.World;
@@ -53,7 +54,7 @@ internal static class ReplayBot
                 if (busy > HoldFrames) input = FrameInput.Touch(at.X, at.Y);
                 busy--;
             }
-            else if (Choose(world, plan, birds, ref continued, ref leftTaps, ref rightTaps) is { } target)
+            else if ((alsoTap?.Invoke(world) ?? Choose(world, plan, birds, ref continued, ref leftTaps, ref rightTaps)) is { } target)
             {
                 at = target;
                 touches.Add(new ReplayTouch(world.Time.SceneFrame, at.X, at.Y, HoldFrames));
@@ -92,6 +93,8 @@ internal static class ReplayBot
                 ? leftTaps < plan.LeftTaps && x >= plan.LeftFrom && x <= plan.LeftTo
                 : rightTaps < plan.RightTaps && x >= plan.RightFrom && x <= plan.RightTo;
             if (!wanted) continue;
+            // A pigeon behind something else (a plane) would not get the tap.
+            if (!ReferenceEquals(world.Physics.OverlapPoint(hitArea.WorldCenter), hitArea)) continue;
             if (fromLeft) leftTaps++;
             else rightTaps++;
             var canvas = world.MainCamera!.WorldToScreen(hitArea.WorldCenter);

@@ -73,7 +73,7 @@ public static class LevelObjectTemplates
     /// <summary>Every template a level file may name.</summary>
     public static IReadOnlyList<Template> All { get; } =
         [SpawnerLeft, SpawnerRight, Ground, Ledge, Wall, LampPost,
-         .. CornTemplates.All, .. CageTemplates.All, .. GatesTemplates.All, .. CreatureTemplates.All];
+         .. CornTemplates.All, .. CageTemplates.All, .. GatesTemplates.All, .. CreatureTemplates.All, .. MachineTemplates.All];
 
     private static void BuildSpawner(GameObject o, string tag)
     {
