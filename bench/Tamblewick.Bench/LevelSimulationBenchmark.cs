@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
@@ -41,8 +40,8 @@ public class LevelSimulationBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        UseRepoContent();
-        var replay = Replay.Load(Path.Combine(ContentFolder(), "replays", Scene + ".json"));
+        BenchContent.UseRepoContent();
+        var replay = Replay.Load(BenchContent.ReplayFile(Scene));
         // The headless run's world with the save file in memory: the figures are the simulation's, not the disk's.
         LevelState.ResetAll();
         world = GameApp.CreateWorld(WorldServices.ForTests(replay.Seed));
@@ -77,18 +76,6 @@ public class LevelSimulationBenchmark
         bench.Setup();
         return bench.WholeAttempt() / 60.0;
     }
-
-    private static void UseRepoContent()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(LevelScenes.ContentVariable)))
-            Environment.SetEnvironmentVariable(LevelScenes.ContentVariable, ContentFolder());
-    }
-
-    // The benchmark runs from a generated project far from the source tree; find content from here.
-    private static string ContentFolder([CallerFilePath] string here = "") =>
-        Environment.GetEnvironmentVariable(LevelScenes.ContentVariable) is { Length: > 0 } chosen
-            ? chosen
-            : Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "content"));
 
     private sealed class SpeedConfig : ManualConfig
     {

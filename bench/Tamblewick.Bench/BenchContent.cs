@@ -1,0 +1,65 @@
+using System.Runtime.CompilerServices;
+using System.Numerics;
+using Tamblewick.Engine.Core;
+using Tamblewick.Game;
+using Tamblewick.Game.Level;
+using Tamblewick.Game.Scenes;
+using Tamblewick.Game.Scenes.Templates;
+
+namespace Tamblewick.Bench;
+
+/// <summary>The shipped content and the game's own world, as every benchmark here builds them.</summary>
+internal static class BenchContent
+{
+    public const string EmptyScene = "BenchEmpty";
+
+    public static readonly string[] ShippedLevels = ["Level001", "Level002", "Level003", "Level004", "Level005"];
+
+    public static void UseRepoContent()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(LevelScenes.ContentVariable)))
+            Environment.SetEnvironmentVariable(LevelScenes.ContentVariable, ContentFolder());
+    }
+
+    // The benchmark runs from a generated project far from the source tree; find content from here.
+    public static string ContentFolder([CallerFilePath] string here = "") =>
+        Environment.GetEnvironmentVariable(LevelScenes.ContentVariable) is { Length: > 0 } chosen
+            ? chosen
+            : Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "content"));
+
+    public static string ReplayFile(string scene) => Path.Combine(ContentFolder(), "replays", scene + ".json");
+
+    /// <summary>The game's world with an extra empty scene, loaded, for crowds placed by hand.</summary>
+    public static World EmptyGameWorld(int seed = 7)
+    {
+        UseRepoContent();
+        LevelState.ResetAll();
+        var world = GameApp.CreateWorld(WorldServices.ForTests(seed));
+        world.Scenes.Register(EmptyScene, static _ => { });
+        world.Scenes.LoadNow(EmptyScene);
+        return world;
+    }
+
+    /// <summary>
+    /// Releases <paramref name="count"/> pigeons from the left edge at heights across the sky,
+    /// slow enough to stay in the air for several seconds: a crowd of flyers.
+    /// </summary>
+    public static void ReleaseFlock(World world, int count)
+    {
+        Spawner.birdSpeed = 0.05f;
+        var random = new Random(count);
+        for (int i = 0; i < count; i++)
+        {
+            var at = new Vector2(-3.4f + (float)random.NextDouble() * 0.8f, -1f + (float)random.NextDouble() * 5f);
+            var copy = world.Spawn(PigeonTemplates.Left, at);
+            copy.Transform.LocalScale = new Vector2(0.4f, 0.4f);
+        }
+    }
+
+    public static void DestroyAllRoots(World world)
+    {
+        var roots = new List<GameObject>(world.Roots);
+        foreach (var root in roots)
+            if (!root.IsPersistent) world.Destroy(root);
+    }
+}
