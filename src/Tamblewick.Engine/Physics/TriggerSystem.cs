@@ -4,30 +4,44 @@ using Tamblewick.Engine.Core;
 namespace Tamblewick.Engine.Physics;
 
 /// <summary>
-/// Recomputes trigger contacts after every fixed step (sweep and prune along x) and sends enter
-/// and exit. A collider switched off or removed ends its contacts: the other side gets an exit.
-/// Colliders under one root object never touch each other.
+/// Keeps trigger contacts up to date after every fixed step and sends enter and exit. A collider
+/// switched off or removed ends its contacts: the other side gets an exit. Colliders under one
+/// root object never touch each other.
 /// </summary>
+/// <remarks>
+/// Contacts are kept from step to step: only an area whose shape changed (it moved, grew, turned
+/// on) is tested again, against its old partners and against its neighbours in a grid, so a pile
+/// of walls that stand still costs nothing however much they overlap. The callbacks go out in
+/// sweep order (areas sorted by their left edge): exits first, in last step's order, then enters.
+/// </remarks>
 public sealed class TriggerSystem
 {
+    private static readonly Comparison<Pair> BySweepOrder = static (a, b) => a.RankA != b.RankA ? a.RankA.CompareTo(b.RankA) : a.RankB.CompareTo(b.RankB);
+
     private readonly World world;
     private readonly List<Collider> colliders = new();
-    private Entry[] live = new Entry[64];
+    private readonly HashSet<long> contacts = new();
+    private readonly List<Collider> ended = new();
+    private readonly List<Pair> exits = new();
+    private readonly List<Pair> enters = new();
+    private readonly Stack<List<Collider>> spareLists = new();
+    private readonly AreaGrid grid = new();
+    private Collider[] live = new Collider[64];
     private int[] slots = new int[64];
     private int liveCount;
-    private Dictionary<long, Contact> previous = new();
-    private Dictionary<long, Contact> current = new();
+    private int visitStamp;
 
     internal TriggerSystem(World world) => this.world = world;
 
-    public int ContactCount => previous.Count;
+    public int ContactCount => contacts.Count;
 
     internal void Register(Collider c) => colliders.Add(c);
 
-    internal void Compact() => colliders.RemoveAll(static c => c.GameObject.IsRemoved);
+    // A removed area still in contact stays until the next pass has told its partners.
+    internal void Compact() => colliders.RemoveAll(static c => c.GameObject.IsRemoved && !c.inPass);
 
     /// <summary>True while the two colliders are in contact (as of the last pass).</summary>
-    public bool AreTouching(Collider a, Collider b) => previous.ContainsKey(Key(a, b));
+    public bool AreTouching(Collider a, Collider b) => contacts.Contains(Key(a, b));
 
     /// <summary>The topmost enabled area containing a world point, or null.</summary>
     public Collider? OverlapPoint(Vector2 point)
@@ -44,71 +58,70 @@ public sealed class TriggerSystem
 
     internal void Step()
     {
-        GatherLive();
+        bool anyChanged = GatherLive();
         SortByMinX();
         KeepSweepOrder();
-        current.Clear();
-        for (int i = 0; i < liveCount; i++)
+        exits.Clear();
+        enters.Clear();
+        for (int i = 0; i < ended.Count; i++) EndContacts(ended[i]);
+        ended.Clear();
+        if (anyChanged)
         {
-            ref readonly var a = ref live[i];
-            for (int j = i + 1; j < liveCount; j++)
-            {
-                ref readonly var b = ref live[j];
-                if (b.Box.MinX > a.Box.MaxX) break;
-                if (!a.Box.Overlaps(b.Box) || ReferenceEquals(a.Root, b.Root)) continue;
-                if (!Touch(a, b)) continue;
-                current[Key(a.Collider, b.Collider)] = new Contact(a.Collider, b.Collider);
-            }
+            for (int k = 0; k < liveCount; k++)
+                if (live[k].changed) DropLostPartners(live[k]);
+            grid.Build(live, liveCount);
+            for (int k = 0; k < liveCount; k++)
+                if (live[k].changed) FindNewPartners(live[k]);
         }
 
-        foreach (var pair in previous)
+        exits.Sort(BySweepOrder);
+        for (int i = 0; i < exits.Count; i++)
         {
-            if (current.ContainsKey(pair.Key)) continue;
-            var (a, b) = (pair.Value.A, pair.Value.B);
+            var (a, b) = (exits[i].A, exits[i].B);
             // A side that was switched off or removed hears nothing; only the other side is told.
             if (a.IsLive) Send(a, b, enter: false);
             if (b.IsLive) Send(b, a, enter: false);
         }
-        foreach (var pair in current)
+        enters.Sort(BySweepOrder);
+        for (int i = 0; i < enters.Count; i++)
         {
-            if (previous.ContainsKey(pair.Key)) continue;
             // An earlier callback of this pass may have switched a side off (a cage shutting a
             // pigeon away): that side hears no more; the other side gets its exit next step.
-            var (a, b) = (pair.Value.A, pair.Value.B);
+            var (a, b) = (enters[i].A, enters[i].B);
             if (a.IsLive) Send(a, b, enter: true);
             if (b.IsLive) Send(b, a, enter: true);
         }
-        (previous, current) = (current, previous);
     }
 
-    private void GatherLive()
+    /// <summary>Measures every live trigger area; notes the ones that left the pass.</summary>
+    /// <returns>True when some live area changed its shape or joined.</returns>
+    private bool GatherLive()
     {
+        bool anyChanged = false;
         liveCount = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!c.IsTrigger || !c.IsLive) continue;
+            if (c.inPass) c.previousRank = c.rank;
+            if (!c.IsTrigger || !c.IsLive)
+            {
+                if (c.inPass) ended.Add(c);
+                continue;
+            }
+            var shape = ContactShape.Of(c);
+            c.changed = !c.inPass || !shape.SameAs(c.shape);
+            anyChanged |= c.changed;
+            c.shape = shape;
+            c.inPass = true;
             if (liveCount == live.Length)
             {
                 Array.Resize(ref live, live.Length * 2);
                 Array.Resize(ref slots, live.Length);
             }
             slots[liveCount] = i;
-            live[liveCount++] = Measure(c);
+            live[liveCount++] = c;
         }
-    }
-
-    // The world shape once per step, so the pair tests below need no matrix work.
-    private static Entry Measure(Collider c)
-    {
-        var center = c.WorldCenter;
-        if (c is CircleCollider circle)
-        {
-            float r = circle.WorldRadius;
-            return new Entry(c, new Aabb(center.X - r, center.Y - r, center.X + r, center.Y + r), c.GameObject.Root, center, r, true);
-        }
-        var h = ((BoxCollider)c).WorldSize * 0.5f;
-        return new Entry(c, new Aabb(center.X - h.X, center.Y - h.Y, center.X + h.X, center.Y + h.Y), c.GameObject.Root, center, 0f, false);
+        return anyChanged;
     }
 
     // Insertion sort: allocation-free, and nearly linear because the colliders keep last step's order.
@@ -117,41 +130,77 @@ public sealed class TriggerSystem
         for (int i = 1; i < liveCount; i++)
         {
             var item = live[i];
+            float minX = item.shape.Box.MinX;
             int j = i - 1;
-            while (j >= 0 && live[j].Box.MinX > item.Box.MinX)
+            while (j >= 0 && live[j].shape.Box.MinX > minX)
             {
                 live[j + 1] = live[j];
                 j--;
             }
             live[j + 1] = item;
         }
+        for (int k = 0; k < liveCount; k++) live[k].rank = k;
     }
 
     // Writes the sorted order back into the slots the live colliders came from, so the next
     // gather starts almost sorted.
     private void KeepSweepOrder()
     {
-        for (int k = 0; k < liveCount; k++) colliders[slots[k]] = live[k].Collider;
+        for (int k = 0; k < liveCount; k++) colliders[slots[k]] = live[k];
     }
 
-    private static bool Touch(in Entry a, in Entry b)
+    /// <summary>An area that left the pass ends every contact it had.</summary>
+    private void EndContacts(Collider gone)
     {
-        if (a.IsCircle && b.IsCircle)
+        var list = gone.partners;
+        gone.inPass = false;
+        if (list is null) return;
+        for (int i = 0; i < list.Count; i++)
         {
-            float r = a.Radius + b.Radius;
-            return Vector2.DistanceSquared(a.Center, b.Center) <= r * r;
+            var other = list[i];
+            other.partners!.Remove(gone);
+            contacts.Remove(Key(gone, other));
+            exits.Add(Pair.InLastOrder(gone, other));
         }
-        if (a.IsCircle) return CircleBox(a, b.Box);
-        if (b.IsCircle) return CircleBox(b, a.Box);
-        return true; // two boxes: the bounds test already decided
+        list.Clear();
+        spareLists.Push(list);
+        gone.partners = null;
     }
 
-    private static bool CircleBox(in Entry circle, in Aabb box)
+    private void DropLostPartners(Collider c)
     {
-        var c = circle.Center;
-        var nearest = new Vector2(Math.Clamp(c.X, box.MinX, box.MaxX), Math.Clamp(c.Y, box.MinY, box.MaxY));
-        return Vector2.DistanceSquared(c, nearest) <= circle.Radius * circle.Radius;
+        var list = c.partners;
+        if (list is null) return;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var other = list[i];
+            if (c.shape.Touches(other.shape)) continue;
+            list.RemoveAt(i);
+            other.partners!.Remove(c);
+            contacts.Remove(Key(c, other));
+            exits.Add(Pair.InLastOrder(c, other));
+        }
     }
+
+    private void FindNewPartners(Collider c)
+    {
+        int stamp = ++visitStamp;
+        c.visit = stamp;
+        if (c.partners is { } list)
+            for (int i = 0; i < list.Count; i++) list[i].visit = stamp;
+        var finder = new PartnerFinder(this, c);
+        grid.Search(c.shape.Box, live, liveCount, stamp, ref finder);
+    }
+
+    private void Join(Collider a, Collider b)
+    {
+        PartnersOf(a).Add(b);
+        PartnersOf(b).Add(a);
+        contacts.Add(Key(a, b));
+        enters.Add(Pair.InSweepOrder(a, b));
+    }
+
+    private List<Collider> PartnersOf(Collider c) => c.partners ??= spareLists.Count > 0 ? spareLists.Pop() : new List<Collider>();
 
     private static void Send(Collider self, Collider other, bool enter)
     {
@@ -170,7 +219,21 @@ public sealed class TriggerSystem
         return ((long)lo << 32) | (uint)hi;
     }
 
-    private readonly record struct Entry(Collider Collider, Aabb Box, GameObject Root, Vector2 Center, float Radius, bool IsCircle);
+    /// <summary>Two areas in the order their callbacks go out: the one further left in the sweep first.</summary>
+    private readonly record struct Pair(Collider A, Collider B, int RankA, int RankB)
+    {
+        public static Pair InSweepOrder(Collider x, Collider y) =>
+            x.rank < y.rank ? new Pair(x, y, x.rank, y.rank) : new Pair(y, x, y.rank, x.rank);
 
-    private readonly record struct Contact(Collider A, Collider B);
+        public static Pair InLastOrder(Collider x, Collider y) =>
+            x.previousRank < y.previousRank ? new Pair(x, y, x.previousRank, y.previousRank) : new Pair(y, x, y.previousRank, x.previousRank);
+    }
+
+    private readonly struct PartnerFinder(TriggerSystem pass, Collider seeker) : IAreaVisitor
+    {
+        public void Visit(Collider candidate)
+        {
+            if (seeker.shape.Touches(candidate.shape)) pass.Join(seeker, candidate);
+        }
+    }
 }
