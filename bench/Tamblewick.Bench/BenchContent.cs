@@ -41,16 +41,17 @@ internal static class BenchContent
     }
 
     /// <summary>
-    /// Releases <paramref name="count"/> pigeons from the left edge at heights across the sky,
-    /// slow enough to stay in the air for several seconds: a crowd of flyers.
+    /// Releases <paramref name="count"/> pigeons in a square formation to the left of the screen,
+    /// far enough apart that none touches another and slow enough to stay in the air for
+    /// several seconds: a crowd of flyers with no contacts, so the figure is the pigeons' own.
     /// </summary>
     public static void ReleaseFlock(World world, int count)
     {
         Spawner.birdSpeed = 0.05f;
-        var random = new Random(count);
+        int columns = (int)MathF.Ceiling(MathF.Sqrt(count));
         for (int i = 0; i < count; i++)
         {
-            var at = new Vector2(-3.4f + (float)random.NextDouble() * 0.8f, -1f + (float)random.NextDouble() * 5f);
+            var at = new Vector2(-3.4f - 1.2f * (i % columns), -1f + 1f * (i / columns));
             var copy = world.Spawn(PigeonTemplates.Left, at);
             copy.Transform.LocalScale = new Vector2(0.4f, 0.4f);
         }
