@@ -40,6 +40,8 @@ public static class GameWindow
     /// <returns>The process exit code.</returns>
     public static int Run(World world, string startScene, WindowPlan plan, ILog log, TextWriter stdout, TextWriter stderr)
     {
+        // Reading the kept sprites from disk runs while the window opens.
+        var art = ArtStartup.Begin(log, AtlasCache.DefaultFolder());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Open())
         {
@@ -48,7 +50,8 @@ public static class GameWindow
         }
         try
         {
-            using var renderer = Renderer.Create(log);
+            if (plan.ScreenshotFile is null) Splash.Show();
+            using var renderer = Renderer.Create(art, log);
             using var audio = new AudioOutput();
             // A screenshot run stays silent: it draws a fixed number of frames as fast as it can.
             if (plan.ScreenshotFile is null) audio.Start(log);

@@ -21,6 +21,8 @@ public sealed class Transform
     private Vector2 localScale = Vector2.One;
 
     private bool stale = true;
+    private bool localStale = true;
+    private Matrix3x2 localMatrix;
     private Matrix3x2 worldMatrix;
     private Vector2 lossyScale;
     private float rotationZ;
@@ -34,6 +36,7 @@ public sealed class Transform
         set
         {
             localPosition = value;
+            localStale = true;
             MarkStale();
         }
     }
@@ -44,6 +47,7 @@ public sealed class Transform
         set
         {
             localRotationZ = value;
+            localStale = true;
             MarkStale();
         }
     }
@@ -55,6 +59,7 @@ public sealed class Transform
         set
         {
             localRotationY = value;
+            localStale = true;
             MarkStale();
         }
     }
@@ -65,6 +70,7 @@ public sealed class Transform
         set
         {
             localScale = value;
+            localStale = true;
             MarkStale();
         }
     }
@@ -75,11 +81,14 @@ public sealed class Transform
     {
         get
         {
+            if (!localStale) return localMatrix;
             var scale = localScale;
             if (IsMirrored(localRotationY)) scale.X = -scale.X;
-            return Matrix3x2.CreateScale(scale)
-                 * Matrix3x2.CreateRotation(localRotationZ * (MathF.PI / 180f))
-                 * Matrix3x2.CreateTranslation(localPosition);
+            localMatrix = Matrix3x2.CreateScale(scale)
+                        * Matrix3x2.CreateRotation(localRotationZ * (MathF.PI / 180f))
+                        * Matrix3x2.CreateTranslation(localPosition);
+            localStale = false;
+            return localMatrix;
         }
     }
 
@@ -178,6 +187,9 @@ public sealed class Transform
 
     private static bool IsMirrored(float degreesY)
     {
+        // The two turns every object uses, without the remainder.
+        if (degreesY == 0f) return false;
+        if (degreesY == 180f) return true;
         float a = MathF.Abs(degreesY % 360f);
         return a > 90f && a < 270f;
     }

@@ -33,7 +33,6 @@ public abstract class Collider : Component
     internal bool changed;
     internal int rank;
     internal int previousRank;
-    internal int visit;
     internal List<Collider>? partners;
 
     internal abstract Aabb Bounds();

@@ -10,8 +10,8 @@ namespace Tamblewick.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// Contacts are kept from step to step: only an area whose shape changed (it moved, grew, turned
-/// on) is tested again, against its old partners and against its neighbours in a grid, so a pile
-/// of walls that stand still costs nothing however much they overlap. The callbacks go out in
+/// on) is tested again, against its old partners and against its neighbours in a grid of root
+/// objects' bounds, so a pile of walls that stand still costs nothing however much they overlap. The callbacks go out in
 /// sweep order (areas sorted by their left edge): exits first, in last step's order, then enters.
 /// </remarks>
 public sealed class TriggerSystem
@@ -26,7 +26,10 @@ public sealed class TriggerSystem
     private readonly List<Pair> enters = new();
     private readonly Stack<List<Collider>> spareLists = new();
     private readonly AreaGrid grid = new();
+    private readonly RootGroups groups = new();
     private Collider[] live = new Collider[64];
+    private ContactShape[] shapes = new ContactShape[64];
+    private int[] stamps = new int[64];
     private int[] slots = new int[64];
     private int liveCount;
     private int visitStamp;
@@ -69,9 +72,7 @@ public sealed class TriggerSystem
         {
             for (int k = 0; k < liveCount; k++)
                 if (live[k].changed) DropLostPartners(live[k]);
-            grid.Build(live, liveCount);
-            for (int k = 0; k < liveCount; k++)
-                if (live[k].changed) FindNewPartners(live[k]);
+            FindNewContacts();
         }
 
         exits.Sort(BySweepOrder);
@@ -113,40 +114,54 @@ public sealed class TriggerSystem
             anyChanged |= c.changed;
             c.shape = shape;
             c.inPass = true;
-            if (liveCount == live.Length)
-            {
-                Array.Resize(ref live, live.Length * 2);
-                Array.Resize(ref slots, live.Length);
-            }
+            if (liveCount == live.Length) Grow();
             slots[liveCount] = i;
+            shapes[liveCount] = shape;
             live[liveCount++] = c;
         }
         return anyChanged;
     }
 
-    // Insertion sort: allocation-free, and nearly linear because the colliders keep last step's order.
+    private void Grow()
+    {
+        int grown = live.Length * 2;
+        Array.Resize(ref live, grown);
+        Array.Resize(ref slots, grown);
+        Array.Resize(ref shapes, grown);
+        Array.Resize(ref stamps, grown);
+    }
+
+    // Insertion sort on the shapes side by side: allocation-free, and nearly linear because the
+    // colliders keep last step's order.
     private void SortByMinX()
     {
         for (int i = 1; i < liveCount; i++)
         {
+            float minX = shapes[i].Box.MinX;
+            if (shapes[i - 1].Box.MinX <= minX) continue;
             var item = live[i];
-            float minX = item.shape.Box.MinX;
+            var shape = shapes[i];
             int j = i - 1;
-            while (j >= 0 && live[j].shape.Box.MinX > minX)
+            while (j >= 0 && shapes[j].Box.MinX > minX)
             {
                 live[j + 1] = live[j];
+                shapes[j + 1] = shapes[j];
                 j--;
             }
             live[j + 1] = item;
+            shapes[j + 1] = shape;
         }
-        for (int k = 0; k < liveCount; k++) live[k].rank = k;
     }
 
     // Writes the sorted order back into the slots the live colliders came from, so the next
-    // gather starts almost sorted.
+    // gather starts almost sorted, and gives each its place in the sweep.
     private void KeepSweepOrder()
     {
-        for (int k = 0; k < liveCount; k++) colliders[slots[k]] = live[k];
+        for (int k = 0; k < liveCount; k++)
+        {
+            live[k].rank = k;
+            colliders[slots[k]] = live[k];
+        }
     }
 
     /// <summary>An area that left the pass ends every contact it had.</summary>
@@ -182,14 +197,36 @@ public sealed class TriggerSystem
         }
     }
 
-    private void FindNewPartners(Collider c)
+    /// <summary>Every pair that touches now, has a side that changed and no contact yet, joins.</summary>
+    private void FindNewContacts()
     {
-        int stamp = ++visitStamp;
-        c.visit = stamp;
-        if (c.partners is { } list)
-            for (int i = 0; i < list.Count; i++) list[i].visit = stamp;
-        var finder = new PartnerFinder(this, c);
-        grid.Search(c.shape.Box, live, liveCount, stamp, ref finder);
+        groups.Build(shapes, live, liveCount);
+        grid.Build(groups.Boxes, groups.Count);
+        for (int g = 0; g < groups.Count; g++)
+        {
+            if (!groups.Changed[g]) continue;
+            int stamp = ++visitStamp;
+            stamps[g] = stamp;
+            var finder = new NeighbourFinder(this, g);
+            grid.Search(groups.Boxes[g], groups.Boxes, groups.Count, stamps, stamp, ref finder);
+        }
+    }
+
+    private void TouchGroups(int g, int h)
+    {
+        var ours = groups.Members(g);
+        var theirs = groups.Members(h);
+        for (int i = 0; i < ours.Length; i++)
+        {
+            int a = ours[i];
+            for (int j = 0; j < theirs.Length; j++)
+            {
+                int b = theirs[j];
+                if (!live[a].changed && !live[b].changed) continue;
+                if (!shapes[a].Touches(shapes[b]) || contacts.Contains(Key(live[a], live[b]))) continue;
+                Join(live[a], live[b]);
+            }
+        }
     }
 
     private void Join(Collider a, Collider b)
@@ -229,11 +266,13 @@ public sealed class TriggerSystem
             x.previousRank < y.previousRank ? new Pair(x, y, x.previousRank, y.previousRank) : new Pair(y, x, y.previousRank, x.previousRank);
     }
 
-    private readonly struct PartnerFinder(TriggerSystem pass, Collider seeker) : IAreaVisitor
+    private readonly struct NeighbourFinder(TriggerSystem pass, int group) : IBoxVisitor
     {
-        public void Visit(Collider candidate)
+        public void Visit(int other)
         {
-            if (seeker.shape.Touches(candidate.shape)) pass.Join(seeker, candidate);
+            // Two groups that both changed find each other: the first of them takes the pair.
+            if (pass.groups.Changed[other] && other < group) return;
+            pass.TouchGroups(group, other);
         }
     }
 }
