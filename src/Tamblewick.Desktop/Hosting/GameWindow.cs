@@ -105,7 +105,6 @@ public static class GameWindow
         bool stepByStep = plan.ScreenshotFile is not null;
         int framesRun = 0;
         long last = Stopwatch.GetTimestamp();
-        var vsyncCheck = new VsyncCheck();
         // Ctrl+C in the terminal or a desktop logout closes the game like its close button does.
         bool quit = false;
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
@@ -118,6 +117,7 @@ public static class GameWindow
 
         while (!Raylib.WindowShouldClose() && !Volatile.Read(ref quit))
         {
+            if (!stepByStep) SleepUntilNextFrame(clock, last);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Poll(input, box, typed);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -142,7 +142,6 @@ public static class GameWindow
             }
             Raylib.EndDrawing();
 
-            if (!stepByStep && vsyncCheck.Observe(elapsed)) CapFrameRate();
             if (plan.Frames is int max && framesRun >= max) break;
         }
         return 0;
@@ -163,9 +162,13 @@ public static class GameWindow
         return run;
     }
 
-    // A display that ignores vsync would let the loop spin; the monitor's own rate stands in.
-    private static void CapFrameRate() =>
-        Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+    // At most one drawn frame per logic frame: with vsync off, or on a fast display, the loop
+    // would otherwise draw the same picture again and again and keep a core busy.
+    private static void SleepUntilNextFrame(FrameClock clock, long last)
+    {
+        double wait = clock.SecondsUntilNextFrame(Stopwatch.GetElapsedTime(last).TotalSeconds);
+        if (wait > 0) Raylib.WaitTime(wait);
+    }
 
     private static void Poll(InputCollector input, Letterbox box, StringBuilder typed)
     {
@@ -215,24 +218,6 @@ public static class GameWindow
         finally
         {
             Raylib.UnloadImage(image);
-        }
-    }
-
-    /// <summary>Notices a display that ignores vsync (the loop would spin) so a frame cap can stand in.</summary>
-    private sealed class VsyncCheck
-    {
-        private int samples;
-        private double total;
-        private bool decided;
-
-        public bool Observe(double frameSeconds)
-        {
-            if (decided) return false;
-            if (samples++ < 5) return false; // start-up frames are uneven
-            total += frameSeconds;
-            if (samples < 65) return false;
-            decided = true;
-            return total / 60.0 < 0.004;
         }
     }
 }

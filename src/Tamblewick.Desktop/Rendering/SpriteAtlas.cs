@@ -7,9 +7,10 @@ namespace Tamblewick.Desktop.Rendering;
 public readonly record struct AtlasSprite(Texture2D Page, float U0, float V0, float U1, float V1, int Width, int Height, float Slice);
 
 /// <summary>
-/// Every sprite painted once at start-up and packed into a few large textures, so a frame draws
-/// textured quads from one texture instead of thousands of shapes. Pages hold premultiplied
-/// alpha and carry mipmaps for the sprites drawn small.
+/// Every sprite painted once and packed into a few large textures, so a frame draws textured
+/// quads from one texture instead of thousands of shapes. The painted pages are kept in the
+/// cache folder (<see cref="AtlasCache"/>), so later starts only upload them. Pages hold
+/// premultiplied alpha and carry mipmaps for the sprites drawn small.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
