@@ -117,7 +117,8 @@ public static class GameWindow
 
         while (!Raylib.WindowShouldClose() && !Volatile.Read(ref quit))
         {
-            if (!stepByStep) SleepUntilNextFrame(clock, last);
+            // The first picture goes out at once; after it, nothing is drawn before a frame is due.
+            if (!stepByStep && framesRun > 0) SleepUntilNextFrame(clock, last);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Poll(input, box, typed);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();

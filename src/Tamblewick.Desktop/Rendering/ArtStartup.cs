@@ -4,14 +4,17 @@ using Tamblewick.Engine.Services;
 namespace Tamblewick.Desktop.Rendering;
 
 /// <summary>
-/// The art's start-up work that needs no window: the painters' catalogue and the read of the
-/// painted pages kept on disk, begun before the window opens so the two overlap.
+/// The art's start-up work that needs no window: the painters' catalogue, the fonts' glyphs and
+/// the read of the painted pages kept on disk, begun before the window opens so they overlap.
 /// </summary>
 public sealed class ArtStartup
 {
-    private ArtStartup(SpritePainters painters, AtlasCache? cache, Task<byte[][]?>? cachedPages)
+    private readonly Task<RasterFaces> faces;
+
+    private ArtStartup(SpritePainters painters, Task<RasterFaces> faces, AtlasCache? cache, Task<byte[][]?>? cachedPages)
     {
         Painters = painters;
+        this.faces = faces;
         Cache = cache;
         CachedPages = cachedPages;
     }
@@ -27,12 +30,16 @@ public sealed class ArtStartup
     {
         var painters = new SpritePainters();
         ArtCatalog.RegisterAll(painters);
-        if (cacheFolder is null) return new ArtStartup(painters, null, null);
+        var faces = Task.Run(() => Fonts.Rasterize(Fonts.DefaultFolder));
+        if (cacheFolder is null) return new ArtStartup(painters, faces, null, null);
 
         var cache = new AtlasCache(cacheFolder, ArtVersion(), log);
         var read = Task.Run(() => cache.TryRead(SpriteAtlas.PageWidth, SpriteAtlas.PageHeights(painters)));
-        return new ArtStartup(painters, cache, read);
+        return new ArtStartup(painters, faces, cache, read);
     }
+
+    /// <summary>The fonts, once their glyphs are ready (a missing font file throws here); the window must be open.</summary>
+    public Fonts LoadFonts() => Fonts.Load(faces.GetAwaiter().GetResult());
 
     /// <summary>The kept pages (waiting for the read if it is still going), or null to paint them.</summary>
     public byte[][]? TakeCachedPages() => CachedPages?.GetAwaiter().GetResult();

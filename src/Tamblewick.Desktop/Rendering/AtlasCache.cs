@@ -58,7 +58,7 @@ public sealed class AtlasCache
         return hash.GetCurrentHashAsUInt64();
     }
 
-    /// <summary>The cached pages, when a sound file of this version holds pages of exactly these sizes; else null.</summary>
+    /// <summary>The cached pages (each a <see cref="MipChain"/>), when a sound file of this version holds pages of exactly these sizes; else null.</summary>
     public byte[][]? TryRead(int width, IReadOnlyList<int> heights)
     {
         string path = FilePath;
@@ -66,7 +66,7 @@ public sealed class AtlasCache
         try
         {
             long expected = FixedHeaderBytes + (long)heights.Count * PageHeaderBytes + ChecksumBytes;
-            for (int p = 0; p < heights.Count; p++) expected += (long)width * heights[p] * 4;
+            for (int p = 0; p < heights.Count; p++) expected += MipChain.Bytes(width, heights[p]);
             // Measured before opening: a pipe or a device has no size and is never opened.
             if (new FileInfo(path).Length != expected) return Damaged(path, "its size is wrong");
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
@@ -81,7 +81,7 @@ public sealed class AtlasCache
             var pages = new byte[heights.Count][];
             for (int p = 0; p < pages.Length; p++)
             {
-                pages[p] = GC.AllocateUninitializedArray<byte>(width * heights[p] * 4);
+                pages[p] = GC.AllocateUninitializedArray<byte>(MipChain.Bytes(width, heights[p]));
                 file.ReadExactly(pages[p]);
                 hash.Append(pages[p]);
             }

@@ -38,7 +38,7 @@ public sealed class Renderer : IDisposable
     /// <summary>Loads the fonts and the sprites (kept from an earlier start, or painted now); the window must be open.</summary>
     public static Renderer Create(ArtStartup art, ILog log)
     {
-        var fonts = Fonts.Load(Fonts.DefaultFolder);
+        var fonts = art.LoadFonts();
         var atlas = SpriteAtlas.Build(art.Painters, fonts, log, art.Cache, art.TakeCachedPages());
         return new Renderer(atlas, fonts, log);
     }

@@ -69,7 +69,7 @@ public sealed class SpriteAtlas : IDisposable
         return atlas;
     }
 
-    /// <summary>The heights of the pages the sprites of <paramref name="painters"/> fill (all <see cref="PageWidth"/> wide).</summary>
+    /// <summary>The heights of the pages the sprites of <paramref name="painters"/> fill (all <see cref="PageWidth"/> wide, each with its <see cref="MipChain"/>).</summary>
     public static int[] PageHeights(SpritePainters painters) => PageHeights(Pack(Jobs(painters)));
 
     private static List<Job> Jobs(SpritePainters painters)
@@ -92,16 +92,17 @@ public sealed class SpriteAtlas : IDisposable
     {
         if (pages.Length != heights.Length) return false;
         for (int p = 0; p < pages.Length; p++)
-            if (pages[p].Length != PageWidth * heights[p] * 4) return false;
+            if (pages[p].Length != MipChain.Bytes(PageWidth, heights[p])) return false;
         return true;
     }
 
     private static byte[][] Paint(List<Job> jobs, int[] heights, Fonts? fonts, ILog log, AtlasCache? cache)
     {
         var buffers = new byte[heights.Length][];
-        for (int p = 0; p < heights.Length; p++) buffers[p] = new byte[PageWidth * heights[p] * 4];
+        for (int p = 0; p < heights.Length; p++) buffers[p] = new byte[MipChain.Bytes(PageWidth, heights[p])];
         bool allPainted = true;
         foreach (var job in jobs) allPainted &= Paint(job, buffers[job.Page], fonts, log);
+        for (int p = 0; p < heights.Length; p++) MipChain.Fill(buffers[p], PageWidth, heights[p]);
         // A sprite that failed to paint is not kept: the next start tries it again.
         if (allPainted) cache?.Write(PageWidth, heights, buffers);
         return buffers;
@@ -254,9 +255,9 @@ public sealed class SpriteAtlas : IDisposable
     {
         fixed (byte* data = pixels)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // The pixels carry their smaller levels already (see MipChain).
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;

@@ -22,7 +22,7 @@ public sealed class AtlasCacheTests : IDisposable
         var random = new Random(3);
         return [.. Heights.Select(h =>
         {
-            var page = new byte[Width * h * 4];
+            var page = new byte[MipChain.Bytes(Width, h)];
             random.NextBytes(page);
             return page;
         })];
