@@ -7,10 +7,11 @@ using Tamblewick.Game.Play;
 namespace Tamblewick.Bench;
 
 /// <summary>
-/// Plays every shipped level from its replay, twice (the second attempt is the one counted, so
-/// lists have their working size), and lists every frame that allocated although it built no
-/// object: a steady frame must allocate nothing. Frames that build objects (scene load, a
-/// release) are summed apart, with the bytes per object built.
+/// Plays every shipped level from its replay three times (the third attempt is the one counted,
+/// so every list has its working size, also for what the scene before leaves behind), and lists
+/// every frame after the scene's first that allocated although it built no object: a steady
+/// frame must allocate nothing. The first frame (every Start runs in it) and frames that build
+/// objects (a release) are summed apart, with the bytes per object built.
 /// Run with: dotnet run -c Release --project bench/Tamblewick.Bench -- steady-frames
 /// </summary>
 public static class SteadyFrameReport
@@ -27,11 +28,11 @@ public static class SteadyFrameReport
             LevelState.ResetAll();
             var world = GameApp.CreateWorld(WorldServices.ForTests(replay.Seed));
             var host = new HeadlessHost(world) { Script = ReplayScript.For(replay) };
-            Attempt(world, host, scene, null);
+            for (int warm = 0; warm < 2; warm++) Attempt(world, host, scene, null);
             var tally = new Tally();
             Attempt(world, host, scene, tally);
             offenders += tally.Steady.Count;
-            output.WriteLine($"{scene}: {tally.Frames} frames, {tally.Steady.Count} steady frames allocate; "
+            output.WriteLine($"{scene}: {tally.Frames} frames, {tally.Steady.Count} steady frames allocate; first frame {tally.FirstFrameBytes} B; "
                 + $"{tally.Built} objects built in {tally.BuildFrames} frames, {tally.BuildBytes} B ({Per(tally.BuildBytes, tally.Built)} B per object)");
             foreach (var (frame, bytes) in tally.Steady) output.WriteLine($"  frame {frame}: {bytes} B");
         }
@@ -77,12 +78,17 @@ public static class SteadyFrameReport
         public int Built;
         public int BuildFrames;
         public long BuildBytes;
+        public long FirstFrameBytes;
         public readonly List<(int Frame, long Bytes)> Steady = new();
 
         public void Add(int frame, long bytes, int built)
         {
             Frames++;
-            if (built > 0)
+            if (frame == 0)
+            {
+                FirstFrameBytes = bytes;
+            }
+            else if (built > 0)
             {
                 Built += built;
                 BuildFrames++;
