@@ -33,7 +33,7 @@ public abstract class Collider : Component
     internal bool changed;
     internal int rank;
     internal int previousRank;
-    internal List<Collider>? partners;
+    internal int firstLink = PartnerLinks.None;
 
     internal abstract Aabb Bounds();
 

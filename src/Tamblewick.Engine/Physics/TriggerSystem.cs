@@ -24,7 +24,7 @@ public sealed class TriggerSystem
     private readonly List<Collider> ended = new();
     private readonly List<Pair> exits = new();
     private readonly List<Pair> enters = new();
-    private readonly List<List<Collider>> spareLists = new();
+    private readonly PartnerLinks partners = new();
     private readonly AreaGrid grid = new();
     private readonly RootGroups groups = new();
     private Collider[] live = new Collider[64];
@@ -167,31 +167,26 @@ public sealed class TriggerSystem
     /// <summary>An area that left the pass ends every contact it had.</summary>
     private void EndContacts(Collider gone)
     {
-        var list = gone.partners;
         gone.inPass = false;
-        if (list is null) return;
-        for (int i = 0; i < list.Count; i++)
+        for (int link = PartnerLinks.First(gone); link != PartnerLinks.None; link = partners.Next(link))
         {
-            var other = list[i];
-            other.partners!.Remove(gone);
+            var other = partners.PartnerAt(link);
+            partners.Remove(other, gone);
             contacts.Remove(Key(gone, other));
             exits.Add(Pair.InLastOrder(gone, other));
         }
-        list.Clear();
-        spareLists.Add(list);
-        gone.partners = null;
+        partners.Clear(gone);
     }
 
     private void DropLostPartners(Collider c)
     {
-        var list = c.partners;
-        if (list is null) return;
-        for (int i = list.Count - 1; i >= 0; i--)
+        for (int link = PartnerLinks.First(c); link != PartnerLinks.None;)
         {
-            var other = list[i];
+            var other = partners.PartnerAt(link);
+            link = partners.Next(link);
             if (c.shape.Touches(other.shape)) continue;
-            list.RemoveAt(i);
-            other.partners!.Remove(c);
+            partners.Remove(c, other);
+            partners.Remove(other, c);
             contacts.Remove(Key(c, other));
             exits.Add(Pair.InLastOrder(c, other));
         }
@@ -231,53 +226,10 @@ public sealed class TriggerSystem
 
     private void Join(Collider a, Collider b)
     {
-        AddPartner(a, b);
-        AddPartner(b, a);
+        partners.Add(a, b);
+        partners.Add(b, a);
         contacts.Add(Key(a, b));
         enters.Add(Pair.InSweepOrder(a, b));
-    }
-
-    // Partner lists come from the areas that left earlier and go back when an area leaves, so a
-    // running level makes none; a list that fills up trades places with a roomier spare one.
-    private void AddPartner(Collider c, Collider partner)
-    {
-        var list = c.partners ??= TakeSpareList();
-        if (list.Count == list.Capacity) c.partners = list = Roomier(list);
-        list.Add(partner);
-    }
-
-    // The smallest spare, so the roomy ones stay for the areas that need them (a ground that
-    // every pigeon walks on).
-    private List<Collider> TakeSpareList()
-    {
-        int best = SmallestSpare(minimumCapacity: 0);
-        if (best < 0) return new List<Collider>(4);
-        var list = spareLists[best];
-        spareLists[best] = spareLists[^1];
-        spareLists.RemoveAt(spareLists.Count - 1);
-        return list;
-    }
-
-    private List<Collider> Roomier(List<Collider> full)
-    {
-        int best = SmallestSpare(minimumCapacity: full.Count + 1);
-        if (best < 0) return full; // grows once; the bigger list stays in use from here on
-        var roomy = spareLists[best];
-        roomy.AddRange(full);
-        full.Clear();
-        spareLists[best] = full;
-        return roomy;
-    }
-
-    private int SmallestSpare(int minimumCapacity)
-    {
-        int best = -1;
-        for (int i = 0; i < spareLists.Count; i++)
-        {
-            int capacity = spareLists[i].Capacity;
-            if (capacity >= minimumCapacity && (best < 0 || capacity < spareLists[best].Capacity)) best = i;
-        }
-        return best;
     }
 
     private static void Send(Collider self, Collider other, bool enter)
