@@ -57,6 +57,16 @@ internal static class BenchContent
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="round"/> for a second and a half and at least 40 times: benchmarks that
+    /// time single invocations would otherwise measure code the JIT has not optimised yet.
+    /// </summary>
+    public static void WarmUp(Action round)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < 40 || clock.Elapsed.TotalSeconds < 1.5; i++) round();
+    }
+
     public static void DestroyAllRoots(World world)
     {
         var roots = new List<GameObject>(world.Roots);

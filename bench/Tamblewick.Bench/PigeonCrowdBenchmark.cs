@@ -28,9 +28,12 @@ public class PigeonCrowdBenchmark
     {
         world = BenchContent.EmptyGameWorld();
         host = new HeadlessHost(world);
-        // One round first, so every list and table has grown to its working size.
-        FreshFlock();
-        FlyingStep();
+        // Rounds first, so every list and table has its working size and the code is optimised.
+        BenchContent.WarmUp(() =>
+        {
+            FreshFlock();
+            FlyingStep();
+        });
     }
 
     [IterationSetup]

@@ -20,8 +20,11 @@ public class PigeonRemovalBenchmark
     public void Setup()
     {
         world = BenchContent.EmptyGameWorld();
-        FreshFlock();
-        ClearFlock();
+        BenchContent.WarmUp(() =>
+        {
+            FreshFlock();
+            ClearFlock();
+        });
     }
 
     [IterationSetup]
@@ -29,7 +32,8 @@ public class PigeonRemovalBenchmark
     {
         world.Scenes.LoadNow(BenchContent.EmptyScene);
         BenchContent.ReleaseFlock(world, Pigeons);
-        world.Frame(FrameInput.None);
+        // Two fixed steps: the flock is in the contact pass and settled before it goes.
+        for (int i = 0; i < 3; i++) world.Frame(FrameInput.None);
     }
 
     [Benchmark(OperationsPerInvoke = 1)]

@@ -15,7 +15,11 @@ public class PigeonSpawnBenchmark
     public void Setup()
     {
         world = BenchContent.EmptyGameWorld();
-        ReleaseCopies();
+        BenchContent.WarmUp(() =>
+        {
+            EmptySky();
+            ReleaseCopies();
+        });
     }
 
     [IterationSetup]

@@ -33,6 +33,10 @@ public sealed class TriggerSystem
     private int[] slots = new int[64];
     private int liveCount;
     private int visitStamp;
+    private SweepKey[] sortKeys = [];
+    private int[] order = [];
+    private Collider[] liveScratch = [];
+    private ContactShape[] shapeScratch = [];
 
     internal TriggerSystem(World world) => this.world = world;
 
@@ -132,9 +136,12 @@ public sealed class TriggerSystem
     }
 
     // Insertion sort on the shapes side by side: allocation-free, and nearly linear because the
-    // colliders keep last step's order.
+    // colliders keep last step's order. A crowd that joins at once in no particular order (a
+    // scene build, a formation) would make it quadratic; past a budget of moves the rest is
+    // sorted by key instead, ties kept in gathered order, so the outcome is the same either way.
     private void SortByMinX()
     {
+        long budget = 8L * liveCount + 64;
         for (int i = 1; i < liveCount; i++)
         {
             float minX = shapes[i].Box.MinX;
@@ -147,10 +154,41 @@ public sealed class TriggerSystem
                 live[j + 1] = live[j];
                 shapes[j + 1] = shapes[j];
                 j--;
+                budget--;
             }
             live[j + 1] = item;
             shapes[j + 1] = shape;
+            if (budget < 0)
+            {
+                SortByKey();
+                return;
+            }
         }
+    }
+
+    private void SortByKey()
+    {
+        if (sortKeys.Length < liveCount)
+        {
+            sortKeys = new SweepKey[live.Length];
+            order = new int[live.Length];
+            liveScratch = new Collider[live.Length];
+            shapeScratch = new ContactShape[live.Length];
+        }
+        for (int k = 0; k < liveCount; k++)
+        {
+            sortKeys[k] = new SweepKey(shapes[k].Box.MinX, k);
+            order[k] = k;
+        }
+        Array.Sort(sortKeys, order, 0, liveCount, SweepKey.Order);
+        Array.Copy(live, liveScratch, liveCount);
+        Array.Copy(shapes, shapeScratch, liveCount);
+        for (int k = 0; k < liveCount; k++)
+        {
+            live[k] = liveScratch[order[k]];
+            shapes[k] = shapeScratch[order[k]];
+        }
+        Array.Clear(liveScratch, 0, liveCount);
     }
 
     // Writes the sorted order back into the slots the live colliders came from, so the next
@@ -247,6 +285,13 @@ public sealed class TriggerSystem
     {
         int lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
         return ((long)lo << 32) | (uint)hi;
+    }
+
+    /// <summary>A left edge and the place it was gathered at, so equal edges keep their order.</summary>
+    private readonly record struct SweepKey(float MinX, int Gathered)
+    {
+        public static readonly IComparer<SweepKey> Order = Comparer<SweepKey>.Create(static (a, b) =>
+            a.MinX < b.MinX ? -1 : a.MinX > b.MinX ? 1 : a.Gathered.CompareTo(b.Gathered));
     }
 
     /// <summary>Two areas in the order their callbacks go out: the one further left in the sweep first.</summary>

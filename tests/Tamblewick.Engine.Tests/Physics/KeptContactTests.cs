@@ -106,6 +106,27 @@ public sealed class KeptContactTests
         Assert.Same(parent, child.Root);
     }
 
+    [Theory]
+    [InlineData(10)]   // few: sorted one by one
+    [InlineData(300)]  // a crowd built right to left: sorted by key, with the same outcome
+    public void Enters_go_out_from_left_to_right_however_the_areas_were_made(int count)
+    {
+        // A row of boxes, made from the right end, each overlapping the next.
+        var boxes = new List<Probe>();
+        for (int i = count - 1; i >= 0; i--)
+        {
+            var box = world.Probe($"B{i}", log, x: i * 0.8f);
+            box.LogSteps = false;
+            box.GameObject.AddComponent<BoxCollider>();
+            boxes.Add(box);
+        }
+        world.Run(1);
+
+        var expected = new List<string>();
+        for (int i = 0; i + 1 < count; i++) expected.AddRange([$"B{i}.Enter(B{i + 1})", $"B{i + 1}.Enter(B{i})"]);
+        Assert.Equal(expected, log.Where(line => line.Contains(".Enter(", StringComparison.Ordinal)));
+    }
+
     /// <summary>
     /// A crowd of moving, growing, turning and switching areas on parents and children; after
     /// every step the kept contacts must be exactly the pairs that touch, worked out from scratch.
