@@ -34,6 +34,9 @@ public class PigeonRemovalBenchmark
         BenchContent.ReleaseFlock(world, Pigeons);
         // Two fixed steps: the flock is in the contact pass and settled before it goes.
         for (int i = 0; i < 3; i++) world.Frame(FrameInput.None);
+        // The release's garbage is collected here, not in the frame being timed.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
     }
 
     [Benchmark(OperationsPerInvoke = 1)]
