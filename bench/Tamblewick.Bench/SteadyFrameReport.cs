@@ -9,9 +9,10 @@ namespace Tamblewick.Bench;
 /// <summary>
 /// Plays every shipped level from its replay three times (the third attempt is the one counted,
 /// so every list has its working size, also for what the scene before leaves behind), and lists
-/// every frame after the scene's first that allocated although it built no object: a steady
-/// frame must allocate nothing. The first frame (every Start runs in it) and frames that build
-/// objects (a release) are summed apart, with the bytes per object built.
+/// every frame between the scene's first and its last that allocated although it built no
+/// object: a steady frame must allocate nothing. The first frame (every Start runs in it), the
+/// last (the level is decided: the end screen's stars are scheduled) and frames that build
+/// objects (a release) are shown apart, with the bytes per object built.
 /// Run with: dotnet run -c Release --project bench/Tamblewick.Bench -- steady-frames
 /// </summary>
 public static class SteadyFrameReport
@@ -31,8 +32,9 @@ public static class SteadyFrameReport
             for (int warm = 0; warm < 2; warm++) Attempt(world, host, scene, null);
             var tally = new Tally();
             Attempt(world, host, scene, tally);
+            tally.EndAt(tally.Frames - 1);
             offenders += tally.Steady.Count;
-            output.WriteLine($"{scene}: {tally.Frames} frames, {tally.Steady.Count} steady frames allocate; first frame {tally.FirstFrameBytes} B; "
+            output.WriteLine($"{scene}: {tally.Frames} frames, {tally.Steady.Count} steady frames allocate; first frame {tally.FirstFrameBytes} B, last frame {tally.LastFrameBytes} B; "
                 + $"{tally.Built} objects built in {tally.BuildFrames} frames, {tally.BuildBytes} B ({Per(tally.BuildBytes, tally.Built)} B per object)");
             foreach (var (frame, bytes) in tally.Steady) output.WriteLine($"  frame {frame}: {bytes} B");
         }
@@ -79,6 +81,16 @@ public static class SteadyFrameReport
         public int BuildFrames;
         public long BuildBytes;
         public long FirstFrameBytes;
+        public long LastFrameBytes;
+
+        /// <summary>Takes the level's last frame out of the steady ones.</summary>
+        public void EndAt(int frame)
+        {
+            int at = Steady.FindIndex(f => f.Frame == frame);
+            if (at < 0) return;
+            LastFrameBytes = Steady[at].Bytes;
+            Steady.RemoveAt(at);
+        }
         public readonly List<(int Frame, long Bytes)> Steady = new();
 
         public void Add(int frame, long bytes, int built)
