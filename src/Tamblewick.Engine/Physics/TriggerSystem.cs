@@ -11,8 +11,9 @@ namespace Tamblewick.Engine.Physics;
 /// <remarks>
 /// Contacts are kept from step to step: only an area whose shape changed (it moved, grew, turned
 /// on) is tested again, against its old partners and against its neighbours in a grid of root
-/// objects' bounds, so a pile of walls that stand still costs nothing however much they overlap. The callbacks go out in
-/// sweep order (areas sorted by their left edge): exits first, in last step's order, then enters.
+/// objects' bounds, so a pile of walls that stand still costs nothing however much they overlap.
+/// The callbacks go out in sweep order (areas sorted by their left edge): exits first, in last
+/// step's order, then enters.
 /// </remarks>
 public sealed class TriggerSystem
 {
