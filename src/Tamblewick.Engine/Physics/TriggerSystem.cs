@@ -17,6 +17,9 @@ namespace Tamblewick.Engine.Physics;
 /// </remarks>
 public sealed class TriggerSystem
 {
+    // Up to this many root objects with live areas, every pair of them is compared (no grid).
+    private const int FewGroups = 32;
+
     private static readonly Comparison<Pair> BySweepOrder = static (a, b) => a.RankA != b.RankA ? a.RankA.CompareTo(b.RankA) : a.RankB.CompareTo(b.RankB);
 
     private readonly World world;
@@ -235,6 +238,11 @@ public sealed class TriggerSystem
     private void FindNewContacts()
     {
         groups.Build(shapes, live, liveCount);
+        if (groups.Count <= FewGroups)
+        {
+            FindNewContactsAmongFew();
+            return;
+        }
         grid.Build(groups.Boxes, groups.Count);
         for (int g = 0; g < groups.Count; g++)
         {
@@ -243,6 +251,22 @@ public sealed class TriggerSystem
             stamps[g] = stamp;
             var finder = new NeighbourFinder(this, g);
             grid.Search(groups.Boxes[g], groups.Boxes, groups.Count, stamps, stamp, ref finder);
+        }
+    }
+
+    // A level holds a dozen or two objects with areas: comparing every pair of them is cheaper
+    // than building the grid.
+    private void FindNewContactsAmongFew()
+    {
+        var boxes = groups.Boxes;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            if (!groups.Changed[g]) continue;
+            for (int h = 0; h < groups.Count; h++)
+            {
+                if (h == g || (groups.Changed[h] && h < g) || !boxes[g].Overlaps(boxes[h])) continue;
+                TouchGroups(g, h);
+            }
         }
     }
 

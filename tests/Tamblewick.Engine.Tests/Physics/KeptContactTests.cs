@@ -132,15 +132,15 @@ public sealed class KeptContactTests
     /// every step the kept contacts must be exactly the pairs that touch, worked out from scratch.
     /// </summary>
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Kept_contacts_always_equal_the_pairs_that_touch_now(int seed)
+    [InlineData(1, 12)] // few objects: every pair compared
+    [InlineData(2, 40)] // more: found through the grid
+    [InlineData(3, 40)]
+    public void Kept_contacts_always_equal_the_pairs_that_touch_now(int seed, int roots)
     {
         var random = new Random(seed);
         var areas = new List<Collider>();
         var movers = new List<GameObject>();
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < roots; i++)
         {
             var root = world.NewObject($"R{i}");
             root.Transform.LocalPosition = new Vector2(random.Next(-4, 5), random.Next(-4, 5));
