@@ -9,7 +9,13 @@ repo="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
 "$repo/scripts/ensure-packages.sh" libgl1 libgl1-mesa-dri libx11-6 libxcursor1 libxrandr2 libxinerama1 libxi6 libxext6 "libasound2t64|libasound2"
 
 project="$repo/src/Tamblewick.Desktop"
-game="$project/bin/Release/net10.0/tamblewick"
+# The shipped build: published and compiled ahead of time for this machine, so the game starts at once.
+case "$(uname -m)" in
+  aarch64|arm64) rid=linux-arm64 ;;
+  *) rid=linux-x64 ;;
+esac
+out="$project/bin/Release/shipped"
+game="$out/tamblewick"
 stamp="$project/obj/run.sh.built"
 
 stale() {
@@ -22,7 +28,7 @@ if stale; then
     # Said on standard error: standard output stays the game's (--help, --headless). The build's
     # own messages are shown only when it fails.
     echo "Building Tamblewick..." >&2
-    if ! built="$(dotnet build "$project" -c Release -nologo -v quiet 2>&1)"; then
+    if ! built="$(dotnet publish "$project" -c Release -r "$rid" -o "$out" -nologo -v quiet 2>&1)"; then
         echo "$built" >&2
         exit 1
     fi

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.CompilerServices;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
@@ -42,10 +41,10 @@ public class LevelSimulationBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var replay = Replay.Load(Path.Combine(ContentFolder(), "replays", Scene + ".json"));
+        var replay = Replay.Load(BenchContent.ReplayFile(Scene));
         // The headless run's world with the save file in memory: the figures are the simulation's, not the disk's.
         LevelState.ResetAll();
-        world = GameApp.CreateWorld(WorldServices.ForTests(replay.Seed), ContentFolder());
+        world = GameApp.CreateWorld(WorldServices.ForTests(replay.Seed), BenchContent.ContentFolder());
         host = new HeadlessHost(world) { Script = ReplayScript.For(replay) };
         // One attempt first, so every list and table has grown to its working size.
         WholeAttempt();
@@ -82,10 +81,6 @@ public class LevelSimulationBenchmark
         bench.Setup();
         return bench.WholeAttempt() / 60.0;
     }
-
-    // The benchmark runs from a generated project far from the source tree; find content from here.
-    private static string ContentFolder([CallerFilePath] string here = "") =>
-        Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "content"));
 
     private sealed class SpeedConfig : ManualConfig
     {

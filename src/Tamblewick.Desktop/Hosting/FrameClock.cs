@@ -17,6 +17,18 @@ public sealed class FrameClock
     // Real seconds not yet turned into frames.
     private double accumulator;
 
+    /// <summary>
+    /// Real seconds still to go, <paramref name="sinceLastAdvance"/> after the last call, before
+    /// the next logic frame is due (0 when one is due now). The loop sleeps this long, so it never
+    /// draws a picture that no logic frame has changed.
+    /// </summary>
+    public double SecondsUntilNextFrame(double sinceLastAdvance)
+    {
+        if (double.IsNaN(sinceLastAdvance) || sinceLastAdvance < 0) sinceLastAdvance = 0;
+        // Up to the whole frame, not the slack short of it: a loop that always woke early would run fast.
+        return Math.Max(0, FrameSeconds - accumulator - sinceLastAdvance);
+    }
+
     /// <summary>Adds the real seconds since the last call and returns how many logic frames to run now.</summary>
     public int Advance(double elapsedSeconds)
     {

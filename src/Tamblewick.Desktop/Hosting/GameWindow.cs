@@ -44,6 +44,8 @@ public static class GameWindow
     /// <returns>The process exit code.</returns>
     public static int Run(World world, string startScene, WindowPlan plan, ILog log, TextWriter stdout, TextWriter stderr)
     {
+        // Reading the kept sprites from disk runs while the window opens.
+        var art = ArtStartup.Begin(log, AtlasCache.DefaultFolder());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!LibraryKeysOff.OpenFromNowhere(Open))
         {
@@ -52,7 +54,8 @@ public static class GameWindow
         }
         try
         {
-            using var renderer = Renderer.Create(log);
+            if (plan.ScreenshotFile is null) Splash.Show();
+            using var renderer = Renderer.Create(art, log);
             WindowIcon.Set();
             using var audio = new AudioOutput();
             // A screenshot run stays silent: it draws a fixed number of frames as fast as it can.
@@ -111,13 +114,14 @@ public static class GameWindow
         bool stepByStep = plan.ScreenshotFile is not null;
         int framesRun = 0;
         long last = Stopwatch.GetTimestamp();
-        var vsyncCheck = new VsyncCheck();
         // Ctrl+C, a kill, a closed terminal or a logout closes the game like its close button does.
         using var signals = QuitSignals.Listen();
         using var presses = X11Presses.TryOpen();
 
         while (!Raylib.WindowShouldClose() && !signals.Requested && !controls.QuitRequested)
         {
+            // The first picture goes out at once; after it, nothing is drawn before a frame is due.
+            if (!stepByStep && framesRun > 0) SleepUntilNextFrame(clock, last);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var keys = KeyPresses.Poll();
             Poll(input, box, keys.Game, typed, presses);
@@ -145,7 +149,6 @@ public static class GameWindow
             }
             Raylib.EndDrawing();
 
-            if (!stepByStep && vsyncCheck.Observe(elapsed)) CapFrameRate();
             if (plan.Frames is int max && framesRun >= max) break;
         }
         return 0;
@@ -166,9 +169,13 @@ public static class GameWindow
         return run;
     }
 
-    // A display that ignores vsync would let the loop spin; the monitor's own rate stands in.
-    private static void CapFrameRate() =>
-        Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
+    // At most one drawn frame per logic frame: with vsync off, or on a fast display, the loop
+    // would otherwise draw the same picture again and again and keep a core busy.
+    private static void SleepUntilNextFrame(FrameClock clock, long last)
+    {
+        double wait = clock.SecondsUntilNextFrame(Stopwatch.GetElapsedTime(last).TotalSeconds);
+        if (wait > 0) Raylib.WaitTime(wait);
+    }
 
     private static void Poll(InputCollector input, Letterbox box, Keys keys, StringBuilder typed, X11Presses? presses)
     {
@@ -203,24 +210,6 @@ public static class GameWindow
         {
             ErrorLine.Write(stderr, $"could not write the screenshot {path}: {e.Message}");
             return ExitCodes.Failed;
-        }
-    }
-
-    /// <summary>Notices a display that ignores vsync (the loop would spin) so a frame cap can stand in.</summary>
-    private sealed class VsyncCheck
-    {
-        private int samples;
-        private double total;
-        private bool decided;
-
-        public bool Observe(double frameSeconds)
-        {
-            if (decided) return false;
-            if (samples++ < 5) return false; // start-up frames are uneven
-            total += frameSeconds;
-            if (samples < 65) return false;
-            decided = true;
-            return total / 60.0 < 0.004;
         }
     }
 }

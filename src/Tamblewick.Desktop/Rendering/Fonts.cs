@@ -35,12 +35,21 @@ public sealed class Fonts : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Loads both faces from the content/fonts folder beside the executable.</summary>
-    public static Fonts Load(string fontFolder)
+    /// <summary>Loads both faces from a folder (content/fonts beside the executable: <see cref="DefaultFolder"/>).</summary>
+    public static Fonts Load(string fontFolder) => Load(Rasterize(fontFolder));
+
+    /// <summary>
+    /// The half of loading that needs no window: both faces' glyphs drawn and packed into
+    /// pictures. It may run on another thread while the window opens.
+    /// </summary>
+    public static RasterFaces Rasterize(string fontFolder)
     {
         int[] codepoints = Codepoints();
-        return new Fonts(LoadFace(Path.Combine(fontFolder, RegularFile), codepoints), LoadFace(Path.Combine(fontFolder, BoldFile), codepoints));
+        return new RasterFaces(RasterFace.Of(Path.Combine(fontFolder, RegularFile), codepoints), RasterFace.Of(Path.Combine(fontFolder, BoldFile), codepoints));
     }
+
+    /// <summary>Makes textures of rasterised faces; the window must be open.</summary>
+    public static Fonts Load(RasterFaces faces) => new(faces.Regular.Upload(), faces.Bold.Upload());
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", "fonts");
 
@@ -61,15 +70,58 @@ public sealed class Fonts : IDisposable
         Raylib.UnloadFont(regular);
         Raylib.UnloadFont(bold);
     }
+}
 
-    private static Font LoadFace(string path, int[] codepoints)
+/// <summary>The two faces, rasterised and not yet on the graphics card.</summary>
+public sealed record RasterFaces(RasterFace Regular, RasterFace Bold);
+
+/// <summary>
+/// One face's glyphs and their packed picture, as raylib's own font loading makes them, with the
+/// upload to the graphics card left for the window's thread.
+/// </summary>
+public sealed unsafe class RasterFace
+{
+    // What raylib leaves around each glyph in its packed picture.
+    private const int GlyphPadding = 4;
+
+    private readonly GlyphInfo* glyphs;
+    private readonly Rectangle* recs;
+    private readonly Image picture;
+    private readonly int count;
+
+    private RasterFace(GlyphInfo* glyphs, Rectangle* recs, Image picture, int count)
+    {
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.picture = picture;
+        this.count = count;
+    }
+
+    public static RasterFace Of(string path, int[] codepoints)
     {
         if (!File.Exists(path)) throw new FileNotFoundException($"the font {path} is missing", path);
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
+        byte[] file = File.ReadAllBytes(path);
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(data, file.Length, Fonts.BaseSize, wanted, codepoints.Length, FontType.Default);
+            // A file that is no font: raylib's own loading falls back to its built-in face too.
+            if (glyphs == null) return new RasterFace(null, null, default, 0);
+            Rectangle* recs = null;
+            var picture = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Fonts.BaseSize, GlyphPadding, 0);
+            // The smaller levels here too, off the window's thread, instead of by the driver at upload.
+            Raylib.ImageMipmaps(ref picture);
+            return new RasterFace(glyphs, recs, picture, codepoints.Length);
+        }
+    }
+
+    /// <summary>The face as a font with a mipmapped texture (the built-in face when the file was no font).</summary>
+    public Font Upload()
+    {
+        if (glyphs == null) return Raylib.GetFontDefault();
+        var texture = Raylib.LoadTextureFromImage(picture);
+        Raylib.UnloadImage(picture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
-        return font;
+        return new Font { BaseSize = Fonts.BaseSize, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
     }
 }

@@ -39,13 +39,11 @@ public sealed class Renderer : IDisposable
         sponsor = new SponsorClipOverlay(drawer, text);
     }
 
-    /// <summary>Paints every sprite of the catalogue and loads the fonts; the window must be open.</summary>
-    public static Renderer Create(ILog log)
+    /// <summary>Loads the fonts and the sprites (kept from an earlier start, or painted now); the window must be open.</summary>
+    public static Renderer Create(ArtStartup art, ILog log)
     {
-        var fonts = Fonts.Load(Fonts.DefaultFolder);
-        var painters = new SpritePainters();
-        ArtCatalog.RegisterAll(painters);
-        var atlas = SpriteAtlas.Build(painters, fonts, log);
+        var fonts = art.LoadFonts();
+        var atlas = SpriteAtlas.Build(art.Painters, fonts, log, art.Cache, art.TakeCachedPages());
         return new Renderer(atlas, fonts, log);
     }
 

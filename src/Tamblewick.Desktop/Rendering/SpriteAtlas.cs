@@ -7,9 +7,10 @@ namespace Tamblewick.Desktop.Rendering;
 public readonly record struct AtlasSprite(Texture2D Page, float U0, float V0, float U1, float V1, int Width, int Height, float Slice);
 
 /// <summary>
-/// Every sprite painted once at start-up and packed into a few large textures, so a frame draws
-/// textured quads from one texture instead of thousands of shapes. Pages hold premultiplied
-/// alpha and carry mipmaps for the sprites drawn small.
+/// Every sprite painted once and packed into a few large textures, so a frame draws textured
+/// quads from one texture instead of thousands of shapes. The painted pages are kept in the
+/// cache folder (<see cref="AtlasCache"/>), so later starts only upload them. Pages hold
+/// premultiplied alpha and carry mipmaps for the sprites drawn small.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -36,25 +37,17 @@ public sealed class SpriteAtlas : IDisposable
         return true;
     }
 
-    /// <summary>Paints every registered sprite; needs the window (a GL context) to be open.</summary>
-    public static SpriteAtlas Build(SpritePainters painters, Fonts? fonts, ILog log)
+    /// <summary>
+    /// Paints every registered sprite, or takes the pages from <paramref name="cachedPages"/>
+    /// (read ahead from the disk cache) when they fit this layout; needs the window (a GL
+    /// context) to be open. Freshly painted pages go into <paramref name="cache"/>.
+    /// </summary>
+    public static SpriteAtlas Build(SpritePainters painters, Fonts? fonts, ILog log, AtlasCache? cache = null, byte[][]? cachedPages = null)
     {
         var atlas = new SpriteAtlas();
-        var jobs = new List<Job>();
-        foreach (var art in painters.All)
-            for (int v = 0; v < art.Variants; v++) jobs.Add(new Job(art, v));
-        jobs.Sort(static (a, b) => b.Art.Height != a.Art.Height ? b.Art.Height.CompareTo(a.Art.Height) : string.CompareOrdinal(a.Art.Id, b.Art.Id));
-
-        var pageHeights = Pack(jobs);
-        var buffers = new byte[pageHeights.Count][];
-        var heights = new int[pageHeights.Count];
-        for (int p = 0; p < pageHeights.Count; p++)
-        {
-            heights[p] = NextPowerOfTwo(pageHeights[p]);
-            buffers[p] = new byte[PageWidth * heights[p] * 4];
-        }
-
-        foreach (var job in jobs) Paint(job, buffers[job.Page], fonts, log);
+        var jobs = Jobs(painters);
+        var heights = PageHeights(Pack(jobs));
+        var buffers = cachedPages is not null && Fits(cachedPages, heights) ? cachedPages : Paint(jobs, heights, fonts, log, cache);
 
         for (int p = 0; p < buffers.Length; p++) atlas.pages.Add(Upload(buffers[p], PageWidth, heights[p]));
 
@@ -74,6 +67,45 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var (alias, target) in painters.Aliases)
             if (atlas.sprites.TryGetValue(target, out var looks)) atlas.sprites[alias] = looks;
         return atlas;
+    }
+
+    /// <summary>The heights of the pages the sprites of <paramref name="painters"/> fill (all <see cref="PageWidth"/> wide, each with its <see cref="MipChain"/>).</summary>
+    public static int[] PageHeights(SpritePainters painters) => PageHeights(Pack(Jobs(painters)));
+
+    private static List<Job> Jobs(SpritePainters painters)
+    {
+        var jobs = new List<Job>();
+        foreach (var art in painters.All)
+            for (int v = 0; v < art.Variants; v++) jobs.Add(new Job(art, v));
+        jobs.Sort(static (a, b) => b.Art.Height != a.Art.Height ? b.Art.Height.CompareTo(a.Art.Height) : string.CompareOrdinal(a.Art.Id, b.Art.Id));
+        return jobs;
+    }
+
+    private static int[] PageHeights(List<int> usedHeights)
+    {
+        var heights = new int[usedHeights.Count];
+        for (int p = 0; p < heights.Length; p++) heights[p] = NextPowerOfTwo(usedHeights[p]);
+        return heights;
+    }
+
+    private static bool Fits(byte[][] pages, int[] heights)
+    {
+        if (pages.Length != heights.Length) return false;
+        for (int p = 0; p < pages.Length; p++)
+            if (pages[p].Length != MipChain.Bytes(PageWidth, heights[p])) return false;
+        return true;
+    }
+
+    private static byte[][] Paint(List<Job> jobs, int[] heights, Fonts? fonts, ILog log, AtlasCache? cache)
+    {
+        var buffers = new byte[heights.Length][];
+        for (int p = 0; p < heights.Length; p++) buffers[p] = new byte[MipChain.Bytes(PageWidth, heights[p])];
+        bool allPainted = true;
+        foreach (var job in jobs) allPainted &= Paint(job, buffers[job.Page], fonts, log);
+        for (int p = 0; p < heights.Length; p++) MipChain.Fill(buffers[p], PageWidth, heights[p]);
+        // A sprite that failed to paint is not kept: the next start tries it again.
+        if (allPainted) cache?.Write(PageWidth, heights, buffers);
+        return buffers;
     }
 
     public void Dispose()
@@ -115,12 +147,14 @@ public sealed class SpriteAtlas : IDisposable
         return heights;
     }
 
-    private static unsafe void Paint(Job job, byte[] page, Fonts? fonts, ILog log)
+    /// <returns>False when the sprite could not be painted (it stays blank).</returns>
+    private static unsafe bool Paint(Job job, byte[] page, Fonts? fonts, ILog log)
     {
         var art = job.Art;
         int ss = Supersampling(art.Width, art.Height);
         int rw = art.Width * ss, rh = art.Height * ss;
         var target = Raylib.LoadRenderTexture(rw, rh);
+        bool painted = true;
         try
         {
             Raylib.BeginTextureMode(target);
@@ -135,6 +169,7 @@ public sealed class SpriteAtlas : IDisposable
             catch (Exception e) when (e is not OutOfMemoryException)
             {
                 log.Log($"Painting sprite \"{art.Id}\" failed: {e.Message}");
+                painted = false;
             }
             finally
             {
@@ -148,7 +183,7 @@ public sealed class SpriteAtlas : IDisposable
                 if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Width != rw || image.Height != rh)
                 {
                     log.Log($"Painting sprite \"{art.Id}\" gave an unexpected picture format; skipped.");
-                    return;
+                    return false;
                 }
                 Downsample((byte*)image.Data, rw, rh, ss, page, job.X, job.Y, art.Width, art.Height);
             }
@@ -162,6 +197,7 @@ public sealed class SpriteAtlas : IDisposable
             Raylib.UnloadRenderTexture(target);
         }
         ExtendEdges(page, job.X, job.Y, art.Width, art.Height);
+        return painted;
     }
 
     /// <summary>Averages each ss × ss block (premultiplied, so this is exact) and turns the picture upright.</summary>
@@ -219,9 +255,9 @@ public sealed class SpriteAtlas : IDisposable
     {
         fixed (byte* data = pixels)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // The pixels carry their smaller levels already (see MipChain).
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;

@@ -85,11 +85,8 @@ public sealed class DelayedCalls
         }
     }
 
-    internal void DropOwnedBy(GameObject removed)
-    {
-        for (int i = pending.Count - 1; i >= 0; i--)
-            if (ReferenceEquals(pending[i].Owner.GameObject, removed)) pending.RemoveAt(i);
-    }
+    /// <summary>Drops the calls of every owner removed since the last time, in one pass.</summary>
+    internal void DropRemovedOwners() => pending.RemoveAll(static e => e.Owner.GameObject.IsRemoved);
 
     private readonly record struct Entry(Behaviour Owner, Action Operation, double At, long Sequence);
 }

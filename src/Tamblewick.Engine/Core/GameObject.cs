@@ -9,6 +9,8 @@ public sealed class GameObject
     private readonly List<GameObject> children = new();
     private string tag = Untagged;
     private bool activeSelf = true;
+    private bool activeInHierarchy = true;
+    private bool isRemoved;
 
     internal GameObject(World world, string name, int id)
     {
@@ -16,6 +18,7 @@ public sealed class GameObject
         Name = name;
         Id = id;
         Transform = new Transform(this);
+        Root = this;
     }
 
     public World World { get; }
@@ -24,13 +27,22 @@ public sealed class GameObject
     public Transform Transform { get; }
     public GameObject? Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => children;
+    internal List<GameObject> ChildList => children;
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>True once the object has joined the world (its template or scene build has finished).</summary>
     public bool IsAttached { get; internal set; }
 
     /// <summary>True once a removal has taken effect.</summary>
-    public bool IsRemoved { get; internal set; }
+    public bool IsRemoved
+    {
+        get => isRemoved;
+        internal set
+        {
+            isRemoved = value;
+            RefreshActiveInHierarchy();
+        }
+    }
 
     /// <summary>True from the removal request until the end of the frame.</summary>
     public bool IsRemovalPending { get; internal set; }
@@ -38,7 +50,14 @@ public sealed class GameObject
     /// <summary>Kept across scene loads.</summary>
     public bool IsPersistent { get; internal set; }
 
-    public GameObject Root => Parent is null ? this : Parent.Root;
+    public GameObject Root { get; private set; }
+
+    /// <summary>Where this object sits in its tag's list (the tag index removes without searching).</summary>
+    internal int TagSlot { get; set; }
+
+    // The contact pass's group of this root's areas, valid in the pass whose stamp it carries.
+    internal int passStamp;
+    internal int passGroup;
 
     public string Tag
     {
@@ -56,21 +75,24 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var o = this; o is not null; o = o.Parent)
-                if (!o.activeSelf || o.IsRemoved) return false;
-            return true;
-        }
-    }
+    /// <summary>Active itself, under active parents, and not removed; kept up to date on every change, so reading it is free.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public void SetActive(bool active)
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        RefreshActiveInHierarchy();
         if (IsAttached) World.RefreshLiveness(this);
+    }
+
+    // A child's activity follows from its parent's, so the walk stops where nothing changes.
+    private void RefreshActiveInHierarchy()
+    {
+        bool now = activeSelf && !isRemoved && (Parent is null || Parent.activeInHierarchy);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        for (int i = 0; i < children.Count; i++) children[i].RefreshActiveInHierarchy();
     }
 
     /// <summary>Adds a component; the world wires it in once the object has joined.</summary>
@@ -142,6 +164,15 @@ public sealed class GameObject
     {
         child.Parent = this;
         children.Add(child);
+        child.JoinRoot(Root);
+        child.Transform.MarkSubtreeStale();
+        child.RefreshActiveInHierarchy();
+    }
+
+    private void JoinRoot(GameObject root)
+    {
+        Root = root;
+        for (int i = 0; i < children.Count; i++) children[i].JoinRoot(root);
     }
 
     internal void RemoveChild(GameObject child) => children.Remove(child);

@@ -1,29 +1,33 @@
 namespace Tamblewick.Engine.Core;
 
-/// <summary>Objects by tag, so finding by tag never walks the whole scene.</summary>
+/// <summary>
+/// Objects by tag, so finding by tag never walks the whole scene. Each object knows its place in
+/// its tag's list, so a removal leaves a gap instead of searching; the gaps are closed up, in
+/// order, once they make up half the list.
+/// </summary>
 public sealed class TagIndex
 {
-    private readonly Dictionary<string, List<GameObject>> byTag = new(StringComparer.Ordinal);
+    private const int GapsBeforeCompaction = 16;
 
-    internal void Add(GameObject o) => ListFor(o.Tag).Add(o);
+    private readonly Dictionary<string, Bucket> byTag = new(StringComparer.Ordinal);
 
-    internal void Remove(GameObject o)
-    {
-        if (byTag.TryGetValue(o.Tag, out var list)) list.Remove(o);
-    }
+    internal void Add(GameObject o) => BucketFor(o.Tag).Add(o);
+
+    internal void Remove(GameObject o) => Remove(o, o.Tag);
 
     internal void Retag(GameObject o, string oldTag)
     {
-        if (byTag.TryGetValue(oldTag, out var list)) list.Remove(o);
-        ListFor(o.Tag).Add(o);
+        Remove(o, oldTag);
+        BucketFor(o.Tag).Add(o);
     }
 
     /// <summary>The first active object with the tag, or null.</summary>
     public GameObject? FindOne(string tag)
     {
-        if (!byTag.TryGetValue(tag, out var list)) return null;
+        if (!byTag.TryGetValue(tag, out var bucket)) return null;
+        var list = bucket.Items;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].ActiveInHierarchy) return list[i];
+            if (list[i] is { ActiveInHierarchy: true } found) return found;
         return null;
     }
 
@@ -31,28 +35,70 @@ public sealed class TagIndex
     public void FindAll(string tag, List<GameObject> results)
     {
         results.Clear();
-        if (!byTag.TryGetValue(tag, out var list)) return;
+        if (!byTag.TryGetValue(tag, out var bucket)) return;
+        var list = bucket.Items;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].ActiveInHierarchy) results.Add(list[i]);
+            if (list[i] is { ActiveInHierarchy: true } found) results.Add(found);
     }
 
     /// <summary>How many active objects carry the tag.</summary>
     public int CountActive(string tag)
     {
-        if (!byTag.TryGetValue(tag, out var list)) return 0;
+        if (!byTag.TryGetValue(tag, out var bucket)) return 0;
+        var list = bucket.Items;
         int n = 0;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].ActiveInHierarchy) n++;
+            if (list[i] is { ActiveInHierarchy: true }) n++;
         return n;
     }
 
-    private List<GameObject> ListFor(string tag)
+    private void Remove(GameObject o, string tag)
     {
-        if (!byTag.TryGetValue(tag, out var list))
+        if (byTag.TryGetValue(tag, out var bucket)) bucket.Remove(o);
+    }
+
+    private Bucket BucketFor(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var bucket))
         {
-            list = new List<GameObject>();
-            byTag[tag] = list;
+            bucket = new Bucket();
+            byTag[tag] = bucket;
         }
-        return list;
+        return bucket;
+    }
+
+    private sealed class Bucket
+    {
+        private int gaps;
+
+        public List<GameObject?> Items { get; } = new();
+
+        public void Add(GameObject o)
+        {
+            o.TagSlot = Items.Count;
+            Items.Add(o);
+        }
+
+        public void Remove(GameObject o)
+        {
+            int slot = o.TagSlot;
+            if (slot < 0 || slot >= Items.Count || !ReferenceEquals(Items[slot], o)) return;
+            Items[slot] = null;
+            o.TagSlot = -1;
+            if (++gaps >= GapsBeforeCompaction && gaps * 2 >= Items.Count) CloseGaps();
+        }
+
+        private void CloseGaps()
+        {
+            int kept = 0;
+            for (int i = 0; i < Items.Count; i++)
+            {
+                if (Items[i] is not { } o) continue;
+                o.TagSlot = kept;
+                Items[kept++] = o;
+            }
+            Items.RemoveRange(kept, Items.Count - kept);
+            gaps = 0;
+        }
     }
 }

@@ -6,19 +6,74 @@ namespace Tamblewick.Engine.Core;
 /// Position, rotation about z (degrees), a turn about y (0 or 180 mirrors the object) and local
 /// scale, relative to the parent.
 /// </summary>
+/// <remarks>
+/// The world placement is worked out when it is first read after a change and kept until the
+/// object or one of its parents changes again, so the contact pass and the renderer read it for
+/// the price of a flag. A stale object's children are stale too, which lets a change stop
+/// walking down as soon as it meets one.
+/// </remarks>
 public sealed class Transform
 {
     private readonly GameObject owner;
+    private Vector2 localPosition;
+    private float localRotationZ;
+    private float localRotationY;
+    private Vector2 localScale = Vector2.One;
+
+    private bool stale = true;
+    private bool localStale = true;
+    private Matrix3x2 localMatrix;
+    private Matrix3x2 worldMatrix;
+    private Vector2 lossyScale;
+    private float rotationZ;
+    private bool mirroredInWorld;
 
     internal Transform(GameObject owner) => this.owner = owner;
 
-    public Vector2 LocalPosition { get; set; }
-    public float LocalRotationZ { get; set; }
+    public Vector2 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            localStale = true;
+            MarkStale();
+        }
+    }
+
+    public float LocalRotationZ
+    {
+        get => localRotationZ;
+        set
+        {
+            localRotationZ = value;
+            localStale = true;
+            MarkStale();
+        }
+    }
 
     /// <summary>Turn about the vertical axis in degrees; 180 shows the object mirrored.</summary>
-    public float LocalRotationY { get; set; }
+    public float LocalRotationY
+    {
+        get => localRotationY;
+        set
+        {
+            localRotationY = value;
+            localStale = true;
+            MarkStale();
+        }
+    }
 
-    public Vector2 LocalScale { get; set; } = Vector2.One;
+    public Vector2 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            localStale = true;
+            MarkStale();
+        }
+    }
 
     public Transform? Parent => owner.Parent?.Transform;
 
@@ -26,20 +81,30 @@ public sealed class Transform
     {
         get
         {
-            var scale = LocalScale;
-            if (IsMirrored(LocalRotationY)) scale.X = -scale.X;
-            return Matrix3x2.CreateScale(scale)
-                 * Matrix3x2.CreateRotation(LocalRotationZ * (MathF.PI / 180f))
-                 * Matrix3x2.CreateTranslation(LocalPosition);
+            if (!localStale) return localMatrix;
+            var scale = localScale;
+            if (IsMirrored(localRotationY)) scale.X = -scale.X;
+            localMatrix = Matrix3x2.CreateScale(scale)
+                        * Matrix3x2.CreateRotation(localRotationZ * (MathF.PI / 180f))
+                        * Matrix3x2.CreateTranslation(localPosition);
+            localStale = false;
+            return localMatrix;
         }
     }
 
-    public Matrix3x2 WorldMatrix => Parent is { } p ? LocalMatrix * p.WorldMatrix : LocalMatrix;
+    public Matrix3x2 WorldMatrix
+    {
+        get
+        {
+            if (stale) Refresh();
+            return worldMatrix;
+        }
+    }
 
     /// <summary>World position.</summary>
     public Vector2 Position
     {
-        get => Parent is { } p ? Vector2.Transform(LocalPosition, p.WorldMatrix) : LocalPosition;
+        get => Parent is { } p ? Vector2.Transform(localPosition, p.WorldMatrix) : localPosition;
         set
         {
             if (Parent is { } p && Matrix3x2.Invert(p.WorldMatrix, out var inverse))
@@ -53,15 +118,22 @@ public sealed class Transform
     /// World rotation about z in degrees (sum along the chain; a mirrored parent turns its children
     /// the other way). Drawn as: mirror if <see cref="IsMirroredInWorld"/>, then rotate by this.
     /// </summary>
-    public float RotationZ => Parent is { } p ? p.RotationZ + (p.IsMirroredInWorld ? -LocalRotationZ : LocalRotationZ) : LocalRotationZ;
+    public float RotationZ
+    {
+        get
+        {
+            if (stale) Refresh();
+            return rotationZ;
+        }
+    }
 
     /// <summary>World scale magnitude along x and y.</summary>
     public Vector2 LossyScale
     {
         get
         {
-            var own = new Vector2(MathF.Abs(LocalScale.X), MathF.Abs(LocalScale.Y));
-            return Parent is { } p ? own * p.LossyScale : own;
+            if (stale) Refresh();
+            return lossyScale;
         }
     }
 
@@ -70,13 +142,54 @@ public sealed class Transform
     {
         get
         {
-            bool mine = IsMirrored(LocalRotationY) ^ (LocalScale.X < 0) ^ (LocalScale.Y < 0);
-            return Parent is { } p ? mine ^ p.IsMirroredInWorld : mine;
+            if (stale) Refresh();
+            return mirroredInWorld;
         }
+    }
+
+    /// <summary>Marks this placement and every child's for working out again (a new parent).</summary>
+    internal void MarkSubtreeStale()
+    {
+        stale = true;
+        var children = owner.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.MarkSubtreeStale();
+    }
+
+    private void MarkStale()
+    {
+        if (stale) return;
+        stale = true;
+        var children = owner.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.MarkStale();
+    }
+
+    private void Refresh()
+    {
+        var own = new Vector2(MathF.Abs(localScale.X), MathF.Abs(localScale.Y));
+        bool mine = IsMirrored(localRotationY) ^ (localScale.X < 0) ^ (localScale.Y < 0);
+        if (Parent is { } p)
+        {
+            if (p.stale) p.Refresh();
+            worldMatrix = LocalMatrix * p.worldMatrix;
+            lossyScale = own * p.lossyScale;
+            rotationZ = p.rotationZ + (p.mirroredInWorld ? -localRotationZ : localRotationZ);
+            mirroredInWorld = mine ^ p.mirroredInWorld;
+        }
+        else
+        {
+            worldMatrix = LocalMatrix;
+            lossyScale = own;
+            rotationZ = localRotationZ;
+            mirroredInWorld = mine;
+        }
+        stale = false;
     }
 
     private static bool IsMirrored(float degreesY)
     {
+        // The two turns every object uses, without the remainder.
+        if (degreesY == 0f) return false;
+        if (degreesY == 180f) return true;
         float a = MathF.Abs(degreesY % 360f);
         return a > 90f && a < 270f;
     }

@@ -293,8 +293,8 @@ public sealed class World
         if (o.IsRemoved) return;
         DisableTree(o);
         MarkRemoved(o);
+        // Roots leave their list when the lists are compacted: one pass for every removal of the frame.
         if (o.Parent is { } parent) parent.RemoveChild(o);
-        else roots.Remove(o);
     }
 
     private static void DisableTree(GameObject o)
@@ -316,7 +316,6 @@ public sealed class World
         o.IsRemoved = true;
         o.IsRemovalPending = false;
         Tags.Remove(o);
-        DelayedCalls.DropOwnedBy(o);
         var list = o.Components;
         for (int i = 0; i < list.Count; i++) list[i].Detach();
         for (int i = 0; i < o.Children.Count; i++) MarkRemoved(o.Children[i]);
@@ -324,6 +323,8 @@ public sealed class World
 
     internal void CompactLists()
     {
+        roots.RemoveAll(static o => o.IsRemoved);
+        DelayedCalls.DropRemovedOwners();
         behaviours.RemoveAll(static b => b.GameObject.IsRemoved);
         Physics.Compact();
         Drawing.Compact();

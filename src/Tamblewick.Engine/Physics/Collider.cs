@@ -26,6 +26,15 @@ public abstract class Collider : Component
 
     public Vector2 WorldCenter => Vector2.Transform(Offset, Transform.WorldMatrix);
 
+    // The contact pass's bookkeeping: the shape it measured last, where the area stands in the
+    // sweep, and the areas it touches.
+    internal ContactShape shape;
+    internal bool inPass;
+    internal bool changed;
+    internal int rank;
+    internal int previousRank;
+    internal int firstLink = PartnerLinks.None;
+
     internal abstract Aabb Bounds();
 
     internal abstract bool Contains(Vector2 point);
@@ -81,4 +90,6 @@ public sealed class CircleCollider : Collider
 internal readonly record struct Aabb(float MinX, float MinY, float MaxX, float MaxY)
 {
     public bool Overlaps(in Aabb o) => MinX <= o.MaxX && o.MinX <= MaxX && MinY <= o.MaxY && o.MinY <= MaxY;
+
+    public bool SameAs(in Aabb o) => MinX == o.MinX && MinY == o.MinY && MaxX == o.MaxX && MaxY == o.MaxY;
 }

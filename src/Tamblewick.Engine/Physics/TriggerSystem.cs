@@ -4,30 +4,55 @@ using Tamblewick.Engine.Core;
 namespace Tamblewick.Engine.Physics;
 
 /// <summary>
-/// Recomputes trigger contacts after every fixed step (sweep and prune along x) and sends enter
-/// and exit. A collider switched off or removed ends its contacts: the other side gets an exit.
-/// Colliders under one root object never touch each other.
+/// Keeps trigger contacts up to date after every fixed step and sends enter and exit. A collider
+/// switched off or removed ends its contacts: the other side gets an exit. Colliders under one
+/// root object never touch each other.
 /// </summary>
+/// <remarks>
+/// Contacts are kept from step to step: only an area whose shape changed (it moved, grew, turned
+/// on) is tested again, against its old partners and against its neighbours in a grid of root
+/// objects' bounds, so a pile of walls that stand still costs nothing however much they overlap.
+/// The callbacks go out in sweep order (areas sorted by their left edge): exits first, in last
+/// step's order, then enters.
+/// </remarks>
 public sealed class TriggerSystem
 {
+    // Up to this many root objects with live areas, every pair of them is compared (no grid).
+    private const int FewGroups = 32;
+
+    private static readonly Comparison<Pair> BySweepOrder = static (a, b) => a.RankA != b.RankA ? a.RankA.CompareTo(b.RankA) : a.RankB.CompareTo(b.RankB);
+
     private readonly World world;
     private readonly List<Collider> colliders = new();
-    private Entry[] live = new Entry[64];
+    private readonly HashSet<long> contacts = new();
+    private readonly List<Collider> ended = new();
+    private readonly List<Pair> exits = new();
+    private readonly List<Pair> enters = new();
+    private readonly PartnerLinks partners = new();
+    private readonly AreaGrid grid = new();
+    private readonly RootGroups groups = new();
+    private Collider[] live = new Collider[64];
+    private ContactShape[] shapes = new ContactShape[64];
+    private int[] stamps = new int[64];
     private int[] slots = new int[64];
     private int liveCount;
-    private Dictionary<long, Contact> previous = new();
-    private Dictionary<long, Contact> current = new();
+    private int visitStamp;
+    private SweepKey[] sortKeys = [];
+    private int[] order = [];
+    private Collider[] liveScratch = [];
+    private ContactShape[] shapeScratch = [];
 
     internal TriggerSystem(World world) => this.world = world;
 
-    public int ContactCount => previous.Count;
+    public int ContactCount => contacts.Count;
 
     internal void Register(Collider c) => colliders.Add(c);
 
-    internal void Compact() => colliders.RemoveAll(static c => c.GameObject.IsRemoved);
+    // A removed area still in contact stays until the next pass has told its partners.
+    internal void Compact() => colliders.RemoveAll(static c => c.GameObject.IsRemoved && !c.inPass);
 
     /// <summary>True while the two colliders are in contact (as of the last pass).</summary>
-    public bool AreTouching(Collider a, Collider b) => previous.ContainsKey(Key(a, b));
+    public bool AreTouching(Collider a, Collider b) => contacts.Contains(Key(a, b));
 
     /// <summary>The topmost enabled area containing a world point, or null.</summary>
     public Collider? OverlapPoint(Vector2 point)
@@ -44,113 +69,230 @@ public sealed class TriggerSystem
 
     internal void Step()
     {
-        GatherLive();
+        bool anyChanged = GatherLive();
         SortByMinX();
         KeepSweepOrder();
-        current.Clear();
-        for (int i = 0; i < liveCount; i++)
+        exits.Clear();
+        enters.Clear();
+        for (int i = 0; i < ended.Count; i++) EndContacts(ended[i]);
+        ended.Clear();
+        if (anyChanged)
         {
-            ref readonly var a = ref live[i];
-            for (int j = i + 1; j < liveCount; j++)
-            {
-                ref readonly var b = ref live[j];
-                if (b.Box.MinX > a.Box.MaxX) break;
-                if (!a.Box.Overlaps(b.Box) || ReferenceEquals(a.Root, b.Root)) continue;
-                if (!Touch(a, b)) continue;
-                current[Key(a.Collider, b.Collider)] = new Contact(a.Collider, b.Collider);
-            }
+            for (int k = 0; k < liveCount; k++)
+                if (live[k].changed) DropLostPartners(live[k]);
+            FindNewContacts();
         }
 
-        foreach (var pair in previous)
+        exits.Sort(BySweepOrder);
+        for (int i = 0; i < exits.Count; i++)
         {
-            if (current.ContainsKey(pair.Key)) continue;
-            var (a, b) = (pair.Value.A, pair.Value.B);
+            var (a, b) = (exits[i].A, exits[i].B);
             // A side that was switched off or removed hears nothing; only the other side is told.
             if (a.IsLive) Send(a, b, enter: false);
             if (b.IsLive) Send(b, a, enter: false);
         }
-        foreach (var pair in current)
+        enters.Sort(BySweepOrder);
+        for (int i = 0; i < enters.Count; i++)
         {
-            if (previous.ContainsKey(pair.Key)) continue;
             // An earlier callback of this pass may have switched a side off (a cage shutting a
             // pigeon away): that side hears no more; the other side gets its exit next step.
-            var (a, b) = (pair.Value.A, pair.Value.B);
+            var (a, b) = (enters[i].A, enters[i].B);
             if (a.IsLive) Send(a, b, enter: true);
             if (b.IsLive) Send(b, a, enter: true);
         }
-        (previous, current) = (current, previous);
     }
 
-    private void GatherLive()
+    /// <summary>Measures every live trigger area; notes the ones that left the pass.</summary>
+    /// <returns>True when some live area changed its shape or joined.</returns>
+    private bool GatherLive()
     {
+        bool anyChanged = false;
         liveCount = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (!c.IsTrigger || !c.IsLive) continue;
-            if (liveCount == live.Length)
+            if (c.inPass) c.previousRank = c.rank;
+            if (!c.IsTrigger || !c.IsLive)
             {
-                Array.Resize(ref live, live.Length * 2);
-                Array.Resize(ref slots, live.Length);
+                if (c.inPass) ended.Add(c);
+                continue;
             }
+            var shape = ContactShape.Of(c);
+            c.changed = !c.inPass || !shape.SameAs(c.shape);
+            anyChanged |= c.changed;
+            c.shape = shape;
+            c.inPass = true;
+            if (liveCount == live.Length) Grow();
             slots[liveCount] = i;
-            live[liveCount++] = Measure(c);
+            shapes[liveCount] = shape;
+            live[liveCount++] = c;
         }
+        return anyChanged;
     }
 
-    // The world shape once per step, so the pair tests below need no matrix work.
-    private static Entry Measure(Collider c)
+    private void Grow()
     {
-        var center = c.WorldCenter;
-        if (c is CircleCollider circle)
-        {
-            float r = circle.WorldRadius;
-            return new Entry(c, new Aabb(center.X - r, center.Y - r, center.X + r, center.Y + r), c.GameObject.Root, center, r, true);
-        }
-        var h = ((BoxCollider)c).WorldSize * 0.5f;
-        return new Entry(c, new Aabb(center.X - h.X, center.Y - h.Y, center.X + h.X, center.Y + h.Y), c.GameObject.Root, center, 0f, false);
+        int grown = live.Length * 2;
+        Array.Resize(ref live, grown);
+        Array.Resize(ref slots, grown);
+        Array.Resize(ref shapes, grown);
+        Array.Resize(ref stamps, grown);
     }
 
-    // Insertion sort: allocation-free, and nearly linear because the colliders keep last step's order.
+    // Insertion sort on the shapes side by side: allocation-free, and nearly linear because the
+    // colliders keep last step's order. A crowd that joins at once in no particular order (a
+    // scene build, a formation) would make it quadratic; past a budget of moves the rest is
+    // sorted by key instead, ties kept in gathered order, so the outcome is the same either way.
     private void SortByMinX()
     {
+        long budget = 8L * liveCount + 64;
         for (int i = 1; i < liveCount; i++)
         {
+            float minX = shapes[i].Box.MinX;
+            if (shapes[i - 1].Box.MinX <= minX) continue;
             var item = live[i];
+            var shape = shapes[i];
             int j = i - 1;
-            while (j >= 0 && live[j].Box.MinX > item.Box.MinX)
+            while (j >= 0 && shapes[j].Box.MinX > minX)
             {
                 live[j + 1] = live[j];
+                shapes[j + 1] = shapes[j];
                 j--;
+                budget--;
             }
             live[j + 1] = item;
+            shapes[j + 1] = shape;
+            if (budget < 0)
+            {
+                SortByKey();
+                return;
+            }
         }
+    }
+
+    private void SortByKey()
+    {
+        if (sortKeys.Length < liveCount)
+        {
+            sortKeys = new SweepKey[live.Length];
+            order = new int[live.Length];
+            liveScratch = new Collider[live.Length];
+            shapeScratch = new ContactShape[live.Length];
+        }
+        for (int k = 0; k < liveCount; k++)
+        {
+            sortKeys[k] = new SweepKey(shapes[k].Box.MinX, k);
+            order[k] = k;
+        }
+        Array.Sort(sortKeys, order, 0, liveCount, SweepKey.Order);
+        Array.Copy(live, liveScratch, liveCount);
+        Array.Copy(shapes, shapeScratch, liveCount);
+        for (int k = 0; k < liveCount; k++)
+        {
+            live[k] = liveScratch[order[k]];
+            shapes[k] = shapeScratch[order[k]];
+        }
+        Array.Clear(liveScratch, 0, liveCount);
     }
 
     // Writes the sorted order back into the slots the live colliders came from, so the next
-    // gather starts almost sorted.
+    // gather starts almost sorted, and gives each its place in the sweep.
     private void KeepSweepOrder()
     {
-        for (int k = 0; k < liveCount; k++) colliders[slots[k]] = live[k].Collider;
-    }
-
-    private static bool Touch(in Entry a, in Entry b)
-    {
-        if (a.IsCircle && b.IsCircle)
+        for (int k = 0; k < liveCount; k++)
         {
-            float r = a.Radius + b.Radius;
-            return Vector2.DistanceSquared(a.Center, b.Center) <= r * r;
+            live[k].rank = k;
+            colliders[slots[k]] = live[k];
         }
-        if (a.IsCircle) return CircleBox(a, b.Box);
-        if (b.IsCircle) return CircleBox(b, a.Box);
-        return true; // two boxes: the bounds test already decided
     }
 
-    private static bool CircleBox(in Entry circle, in Aabb box)
+    /// <summary>An area that left the pass ends every contact it had.</summary>
+    private void EndContacts(Collider gone)
     {
-        var c = circle.Center;
-        var nearest = new Vector2(Math.Clamp(c.X, box.MinX, box.MaxX), Math.Clamp(c.Y, box.MinY, box.MaxY));
-        return Vector2.DistanceSquared(c, nearest) <= circle.Radius * circle.Radius;
+        gone.inPass = false;
+        for (int link = PartnerLinks.First(gone); link != PartnerLinks.None; link = partners.Next(link))
+        {
+            var other = partners.PartnerAt(link);
+            partners.Remove(other, gone);
+            contacts.Remove(Key(gone, other));
+            exits.Add(Pair.InLastOrder(gone, other));
+        }
+        partners.Clear(gone);
+    }
+
+    private void DropLostPartners(Collider c)
+    {
+        for (int link = PartnerLinks.First(c); link != PartnerLinks.None;)
+        {
+            var other = partners.PartnerAt(link);
+            link = partners.Next(link);
+            if (c.shape.Touches(other.shape)) continue;
+            partners.Remove(c, other);
+            partners.Remove(other, c);
+            contacts.Remove(Key(c, other));
+            exits.Add(Pair.InLastOrder(c, other));
+        }
+    }
+
+    /// <summary>Every pair that touches now, has a side that changed and no contact yet, joins.</summary>
+    private void FindNewContacts()
+    {
+        groups.Build(shapes, live, liveCount);
+        if (groups.Count <= FewGroups)
+        {
+            FindNewContactsAmongFew();
+            return;
+        }
+        grid.Build(groups.Boxes, groups.Count);
+        for (int g = 0; g < groups.Count; g++)
+        {
+            if (!groups.Changed[g]) continue;
+            int stamp = ++visitStamp;
+            stamps[g] = stamp;
+            var finder = new NeighbourFinder(this, g);
+            grid.Search(groups.Boxes[g], groups.Boxes, groups.Count, stamps, stamp, ref finder);
+        }
+    }
+
+    // A level holds a dozen or two objects with areas: comparing every pair of them is cheaper
+    // than building the grid.
+    private void FindNewContactsAmongFew()
+    {
+        var boxes = groups.Boxes;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            if (!groups.Changed[g]) continue;
+            for (int h = 0; h < groups.Count; h++)
+            {
+                if (h == g || (groups.Changed[h] && h < g) || !boxes[g].Overlaps(boxes[h])) continue;
+                TouchGroups(g, h);
+            }
+        }
+    }
+
+    private void TouchGroups(int g, int h)
+    {
+        var ours = groups.Members(g);
+        var theirs = groups.Members(h);
+        for (int i = 0; i < ours.Length; i++)
+        {
+            int a = ours[i];
+            for (int j = 0; j < theirs.Length; j++)
+            {
+                int b = theirs[j];
+                if (!live[a].changed && !live[b].changed) continue;
+                if (!shapes[a].Touches(shapes[b]) || contacts.Contains(Key(live[a], live[b]))) continue;
+                Join(live[a], live[b]);
+            }
+        }
+    }
+
+    private void Join(Collider a, Collider b)
+    {
+        partners.Add(a, b);
+        partners.Add(b, a);
+        contacts.Add(Key(a, b));
+        enters.Add(Pair.InSweepOrder(a, b));
     }
 
     private static void Send(Collider self, Collider other, bool enter)
@@ -170,7 +312,30 @@ public sealed class TriggerSystem
         return ((long)lo << 32) | (uint)hi;
     }
 
-    private readonly record struct Entry(Collider Collider, Aabb Box, GameObject Root, Vector2 Center, float Radius, bool IsCircle);
+    /// <summary>A left edge and the place it was gathered at, so equal edges keep their order.</summary>
+    private readonly record struct SweepKey(float MinX, int Gathered)
+    {
+        public static readonly IComparer<SweepKey> Order = Comparer<SweepKey>.Create(static (a, b) =>
+            a.MinX < b.MinX ? -1 : a.MinX > b.MinX ? 1 : a.Gathered.CompareTo(b.Gathered));
+    }
 
-    private readonly record struct Contact(Collider A, Collider B);
+    /// <summary>Two areas in the order their callbacks go out: the one further left in the sweep first.</summary>
+    private readonly record struct Pair(Collider A, Collider B, int RankA, int RankB)
+    {
+        public static Pair InSweepOrder(Collider x, Collider y) =>
+            x.rank < y.rank ? new Pair(x, y, x.rank, y.rank) : new Pair(y, x, y.rank, x.rank);
+
+        public static Pair InLastOrder(Collider x, Collider y) =>
+            x.previousRank < y.previousRank ? new Pair(x, y, x.previousRank, y.previousRank) : new Pair(y, x, y.previousRank, x.previousRank);
+    }
+
+    private readonly struct NeighbourFinder(TriggerSystem pass, int group) : IBoxVisitor
+    {
+        public void Visit(int other)
+        {
+            // Two groups that both changed find each other: the first of them takes the pair.
+            if (pass.groups.Changed[other] && other < group) return;
+            pass.TouchGroups(group, other);
+        }
+    }
 }

@@ -102,9 +102,11 @@ public sealed partial class GameBehaviour : Behaviour
     /// <summary>The time limit, seconds after the countdown.</summary>
     public float totalTime;
 
-    internal readonly List<GameObject> stoppedLeftBirds = new();
-    internal readonly List<GameObject> stoppedRightBirds = new();
-    internal readonly List<GameObject> stoppedBirds = new();
+    // Room from the start for more stopped pigeons than a level can hold, so the first stop
+    // does not grow them in the middle of play.
+    internal readonly List<GameObject> stoppedLeftBirds = new(32);
+    internal readonly List<GameObject> stoppedRightBirds = new(32);
+    internal readonly List<GameObject> stoppedBirds = new(32);
 
     internal Spawner? mySpawnerLeftScript;
     internal Spawner? mySpawnerRightScript;

@@ -32,4 +32,27 @@ public class FrameClockTests
         for (int i = 0; i < draws; i++) total += clock.Advance(1.0 / hertz);
         Assert.InRange(total, 599, 601);
     }
+
+    [Theory]
+    [InlineData(0.0)]       // the draw itself took no time
+    [InlineData(0.004)]     // a quick draw
+    [InlineData(F + 0.003)] // a slow one: the next frame is due at once
+    public void SleepingTheWaitNeverDrawsAPictureNoFrameChanged(double drawSeconds)
+    {
+        var clock = new FrameClock();
+        clock.Advance(F);
+        int total = 0;
+        double real = 0;
+        for (int draw = 0; draw < 600; draw++)
+        {
+            double wait = clock.SecondsUntilNextFrame(drawSeconds);
+            Assert.InRange(wait, 0, F);
+            int frames = clock.Advance(drawSeconds + wait);
+            Assert.InRange(frames, 1, drawSeconds < F ? 1 : 2);
+            total += frames;
+            real += drawSeconds + wait;
+        }
+        // Still real time: sleeping never loses or gains frames.
+        Assert.InRange(total, real / F - 1, real / F + 1);
+    }
 }

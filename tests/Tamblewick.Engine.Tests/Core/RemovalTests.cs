@@ -84,4 +84,32 @@ public sealed class RemovalTests
         Assert.Equal(1, probe.Disables);
         Assert.True(probe.GameObject.IsRemoved);
     }
+
+    [Fact]
+    public void Tag_search_keeps_creation_order_through_many_removals_and_retags()
+    {
+        var world = TestWorld.Create();
+        var birds = new List<GameObject>();
+        for (int i = 0; i < 100; i++)
+        {
+            var bird = world.NewObject($"B{i}");
+            bird.Tag = "Birds";
+            birds.Add(bird);
+        }
+        var found = new List<GameObject>();
+
+        // Most go, a few change tag and come back, across several frames: the gaps left behind
+        // are closed up along the way.
+        for (int i = 0; i < 100; i++)
+            if (i % 10 != 3) world.Destroy(birds[i]);
+        birds[13].Tag = "Stopped";
+        world.Run(1);
+        birds[13].Tag = "Birds";
+        world.FindAllWithTag("Birds", found);
+
+        Assert.Equal(["B3", "B23", "B33", "B43", "B53", "B63", "B73", "B83", "B93", "B13"], found.Select(b => b.Name));
+        Assert.Same(birds[3], world.FindWithTag("Birds"));
+        Assert.Equal(10, world.Tags.CountActive("Birds"));
+        Assert.Equal(10, world.Roots.Count);
+    }
 }

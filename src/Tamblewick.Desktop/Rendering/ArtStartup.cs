@@ -1,0 +1,52 @@
+using Raylib_cs;
+using Tamblewick.Engine.Services;
+
+namespace Tamblewick.Desktop.Rendering;
+
+/// <summary>
+/// The art's start-up work that needs no window: the painters' catalogue, the fonts' glyphs and
+/// the read of the painted pages kept on disk, begun before the window opens so they overlap.
+/// </summary>
+public sealed class ArtStartup
+{
+    private readonly Task<RasterFaces> faces;
+
+    private ArtStartup(SpritePainters painters, Task<RasterFaces> faces, AtlasCache? cache, Task<byte[][]?>? cachedPages)
+    {
+        Painters = painters;
+        this.faces = faces;
+        Cache = cache;
+        CachedPages = cachedPages;
+    }
+
+    public SpritePainters Painters { get; }
+
+    /// <summary>Where painted pages are kept between starts; null when there is no cache folder.</summary>
+    public AtlasCache? Cache { get; }
+
+    private Task<byte[][]?>? CachedPages { get; }
+
+    public static ArtStartup Begin(ILog log, string? cacheFolder)
+    {
+        var painters = new SpritePainters();
+        ArtCatalog.RegisterAll(painters);
+        var faces = Task.Run(() => Fonts.Rasterize(Fonts.DefaultFolder));
+        if (cacheFolder is null) return new ArtStartup(painters, faces, null, null);
+
+        var cache = new AtlasCache(cacheFolder, ArtVersion(), log);
+        var read = Task.Run(() => cache.TryRead(SpriteAtlas.PageWidth, SpriteAtlas.PageHeights(painters)));
+        return new ArtStartup(painters, faces, cache, read);
+    }
+
+    /// <summary>The fonts, once their glyphs are ready (a missing font file throws here); the window must be open.</summary>
+    public Fonts LoadFonts() => Fonts.Load(faces.GetAwaiter().GetResult());
+
+    /// <summary>The kept pages (waiting for the read if it is still going), or null to paint them.</summary>
+    public byte[][]? TakeCachedPages() => CachedPages?.GetAwaiter().GetResult();
+
+    // Everything that decides what the pages look like: the painters and renderer (this
+    // assembly), the colours (the engine), the drawing library, and the fonts text is painted with.
+    private static ulong ArtVersion() => AtlasCache.ArtVersion(
+        [typeof(ArtStartup), typeof(Engine.Drawing.Color), typeof(Raylib)],
+        [Path.Combine(Fonts.DefaultFolder, Fonts.RegularFile), Path.Combine(Fonts.DefaultFolder, Fonts.BoldFile)]);
+}

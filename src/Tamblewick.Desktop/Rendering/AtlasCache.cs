@@ -1,0 +1,172 @@
+using System.Buffers.Binary;
+using System.IO.Hashing;
+using Tamblewick.Engine.Services;
+
+namespace Tamblewick.Desktop.Rendering;
+
+/// <summary>
+/// The painted atlas pages kept on disk, so only the first start after a change to the art
+/// paints them. The file is named and stamped with a version of the art code (every assembly
+/// that paints, and the fonts); a file of another version, of the wrong size or whose checksum
+/// does not match is ignored and the pages are painted again. Written like the save: a temp file
+/// renamed over the old one, so a crash never leaves half a file under the real name.
+/// </summary>
+public sealed class AtlasCache
+{
+    private const string Prefix = "atlas-";
+    private const string Extension = ".pages";
+    private static ReadOnlySpan<byte> Magic => "TWATLAS1"u8;
+
+    // Magic, version, page count; then per page width and height; the pixels; a checksum of it all.
+    private const int FixedHeaderBytes = 8 + 8 + 4;
+    private const int PageHeaderBytes = 8;
+    private const int ChecksumBytes = 8;
+
+    private readonly string folder;
+    private readonly ulong version;
+    private readonly ILog log;
+
+    public AtlasCache(string folder, ulong version, ILog log)
+    {
+        this.folder = folder;
+        this.version = version;
+        this.log = log;
+    }
+
+    public string FilePath => Path.Combine(folder, $"{Prefix}{version:x16}{Extension}");
+
+    /// <summary>$XDG_CACHE_HOME/tamblewick, else ~/.cache/tamblewick; null when neither is an absolute path.</summary>
+    public static string? DefaultFolder()
+    {
+        string? xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, "tamblewick");
+        string? home = Environment.GetEnvironmentVariable("HOME");
+        if (!string.IsNullOrEmpty(home) && Path.IsPathFullyQualified(home)) return Path.Combine(home, ".cache", "tamblewick");
+        return null;
+    }
+
+    /// <summary>The art code's version: the painting assemblies' build ids and the font files' contents.</summary>
+    public static ulong ArtVersion(IEnumerable<Type> paintingCode, IEnumerable<string> files)
+    {
+        var hash = new XxHash3();
+        foreach (var type in paintingCode) hash.Append(type.Assembly.ManifestModule.ModuleVersionId.ToByteArray());
+        foreach (string file in files)
+        {
+            hash.Append(System.Text.Encoding.UTF8.GetBytes(Path.GetFileName(file)));
+            if (File.Exists(file)) hash.Append(File.ReadAllBytes(file));
+        }
+        return hash.GetCurrentHashAsUInt64();
+    }
+
+    /// <summary>The cached pages (each a <see cref="MipChain"/>), when a sound file of this version holds pages of exactly these sizes; else null.</summary>
+    public byte[][]? TryRead(int width, IReadOnlyList<int> heights)
+    {
+        string path = FilePath;
+        if (!File.Exists(path)) return null;
+        try
+        {
+            long expected = FixedHeaderBytes + (long)heights.Count * PageHeaderBytes + ChecksumBytes;
+            for (int p = 0; p < heights.Count; p++) expected += MipChain.Bytes(width, heights[p]);
+            // Measured before opening: a pipe or a device has no size and is never opened.
+            if (new FileInfo(path).Length != expected) return Damaged(path, "its size is wrong");
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            if (file.Length != expected) return Damaged(path, "its size is wrong");
+
+            var hash = new XxHash3();
+            var header = new byte[FixedHeaderBytes + heights.Count * PageHeaderBytes];
+            file.ReadExactly(header);
+            hash.Append(header);
+            if (!HeaderMatches(header, width, heights)) return Damaged(path, "it belongs to other pages");
+
+            var pages = new byte[heights.Count][];
+            for (int p = 0; p < pages.Length; p++)
+            {
+                pages[p] = GC.AllocateUninitializedArray<byte>(MipChain.Bytes(width, heights[p]));
+                file.ReadExactly(pages[p]);
+                hash.Append(pages[p]);
+            }
+            Span<byte> stored = stackalloc byte[ChecksumBytes];
+            file.ReadExactly(stored);
+            if (BinaryPrimitives.ReadUInt64LittleEndian(stored) != hash.GetCurrentHashAsUInt64()) return Damaged(path, "its checksum does not match");
+            return pages;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Damaged(path, e.Message);
+        }
+    }
+
+    /// <summary>Keeps the pages for the next start and drops files of other versions; a failure only costs the next start its speed.</summary>
+    public void Write(int width, IReadOnlyList<int> heights, byte[][] pages)
+    {
+        string path = FilePath;
+        string temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var hash = new XxHash3();
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                var header = Header(width, heights);
+                file.Write(header);
+                hash.Append(header);
+                foreach (var page in pages)
+                {
+                    file.Write(page);
+                    hash.Append(page);
+                }
+                Span<byte> checksum = stackalloc byte[ChecksumBytes];
+                BinaryPrimitives.WriteUInt64LittleEndian(checksum, hash.GetCurrentHashAsUInt64());
+                file.Write(checksum);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            DropOtherVersions(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Log($"Could not keep the painted sprites in {folder}: {e.Message}");
+            TryDelete(temp);
+        }
+    }
+
+    private byte[] Header(int width, IReadOnlyList<int> heights)
+    {
+        var header = new byte[FixedHeaderBytes + heights.Count * PageHeaderBytes];
+        Magic.CopyTo(header);
+        BinaryPrimitives.WriteUInt64LittleEndian(header.AsSpan(8), version);
+        BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(16), heights.Count);
+        for (int p = 0; p < heights.Count; p++)
+        {
+            BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(FixedHeaderBytes + p * PageHeaderBytes), width);
+            BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(FixedHeaderBytes + p * PageHeaderBytes + 4), heights[p]);
+        }
+        return header;
+    }
+
+    private bool HeaderMatches(byte[] header, int width, IReadOnlyList<int> heights) => header.AsSpan().SequenceEqual(Header(width, heights));
+
+    private byte[][]? Damaged(string path, string why)
+    {
+        log.Log($"The painted sprites kept in {path} cannot be used ({why}); painting them again.");
+        return null;
+    }
+
+    private void DropOtherVersions(string keep)
+    {
+        foreach (string old in Directory.EnumerateFiles(folder, Prefix + "*" + Extension))
+            if (!string.Equals(old, keep, StringComparison.Ordinal)) TryDelete(old);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next write to try again.
+        }
+    }
+}

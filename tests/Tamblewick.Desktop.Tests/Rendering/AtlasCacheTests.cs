@@ -1,0 +1,91 @@
+using Tamblewick.Desktop.Rendering;
+using Tamblewick.Engine.Services;
+
+namespace Tamblewick.Desktop.Tests.Rendering;
+
+/// <summary>The painted pages kept between starts: used only when whole, of this art version and these sizes.</summary>
+public sealed class AtlasCacheTests : IDisposable
+{
+    private const int Width = 16;
+    private static readonly int[] Heights = [8, 4];
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "tamblewick-atlas-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLog log = new();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    private static byte[][] Pages()
+    {
+        var random = new Random(3);
+        return [.. Heights.Select(h =>
+        {
+            var page = new byte[MipChain.Bytes(Width, h)];
+            random.NextBytes(page);
+            return page;
+        })];
+    }
+
+    [Fact]
+    public void Pages_written_by_one_start_come_back_to_the_next_and_older_versions_are_dropped()
+    {
+        var old = new AtlasCache(folder, version: 1, log);
+        old.Write(Width, Heights, Pages());
+        var cache = new AtlasCache(folder, version: 2, log);
+
+        Assert.Null(cache.TryRead(Width, Heights)); // another version's file is not this one's
+        cache.Write(Width, Heights, Pages());
+
+        Assert.Equal(Pages(), cache.TryRead(Width, Heights));
+        Assert.Equal([cache.FilePath], Directory.GetFiles(folder));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("flipped pixel")]
+    [InlineData("flipped checksum")]
+    [InlineData("other sizes")]
+    [InlineData("empty")]
+    [InlineData("directory")]
+    public void A_damaged_or_mismatched_file_is_not_used_and_the_next_write_replaces_it(string damage)
+    {
+        var cache = new AtlasCache(folder, version: 7, log);
+        cache.Write(Width, Heights, Pages());
+        string path = cache.FilePath;
+        var bytes = File.ReadAllBytes(path);
+        int[] heights = Heights;
+        switch (damage)
+        {
+            case "truncated": File.WriteAllBytes(path, bytes[..^9]); break;
+            case "flipped pixel": bytes[100] ^= 1; File.WriteAllBytes(path, bytes); break;
+            case "flipped checksum": bytes[^1] ^= 0x80; File.WriteAllBytes(path, bytes); break;
+            case "other sizes": heights = [4, 8]; break;
+            case "empty": File.WriteAllBytes(path, []); break;
+            case "directory": File.Delete(path); Directory.CreateDirectory(path); break;
+        }
+
+        Assert.Null(cache.TryRead(Width, heights));
+        if (damage == "directory") return;
+        Assert.Single(log.Lines);
+        Assert.Contains(path, log.Lines[0], StringComparison.Ordinal);
+
+        cache.Write(Width, heights, Pages());
+        Assert.NotNull(cache.TryRead(Width, heights));
+    }
+
+    [Fact]
+    public void The_art_version_follows_the_font_files()
+    {
+        Directory.CreateDirectory(folder);
+        string font = Path.Combine(folder, "face.ttf");
+        File.WriteAllBytes(font, [1, 2, 3]);
+        ulong first = AtlasCache.ArtVersion([typeof(AtlasCache)], [font]);
+        File.WriteAllBytes(font, [1, 2, 4]);
+
+        Assert.NotEqual(first, AtlasCache.ArtVersion([typeof(AtlasCache)], [font]));
+        Assert.Equal(AtlasCache.ArtVersion([typeof(AtlasCache)], [font]), AtlasCache.ArtVersion([typeof(AtlasCache)], [font]));
+    }
+}
