@@ -8,7 +8,9 @@ namespace Tamblewick.Bench;
 
 /// <summary>
 /// The contact pass when many areas overlap: 100, 200 or 500 walls stacked on one spot (every
-/// wall touches every other), ten small flyers crossing them. One fixed step per frame.
+/// wall touches every other), ten small flyers crossing them. One fixed step per frame. A flyer
+/// inside the stack touches every wall, so the contacts themselves grow with the walls: linear
+/// growth is the floor, and anything quadratic in the pass would show above it.
 /// </summary>
 [MemoryDiagnoser]
 public class OverlappingWallsBenchmark
@@ -29,7 +31,9 @@ public class OverlappingWallsBenchmark
         for (int i = 0; i < Walls; i++)
         {
             var wall = world.NewObject($"Wall{i}");
-            wall.Transform.LocalPosition = new Vector2(0.5f + 0.001f * i, -3.2f);
+            // Spread over the same 0.1 whatever their number, so the stack keeps its width and a
+            // flyer spends the same time inside it: only the number of walls grows.
+            wall.Transform.LocalPosition = new Vector2(0.5f + 0.1f * i / Walls, -3.2f);
             wall.AddComponent<BoxCollider>().Size = new Vector2(0.4f, 2f);
         }
         for (int i = 0; i < Flyers; i++)

@@ -213,11 +213,10 @@ public sealed class TriggerSystem
         for (int link = PartnerLinks.First(gone); link != PartnerLinks.None; link = partners.Next(link))
         {
             var other = partners.PartnerAt(link);
-            partners.Remove(other, gone);
             contacts.Remove(Key(gone, other));
             exits.Add(Pair.InLastOrder(gone, other));
         }
-        partners.Clear(gone);
+        partners.ClearPairs(gone);
     }
 
     private void DropLostPartners(Collider c)
@@ -225,10 +224,10 @@ public sealed class TriggerSystem
         for (int link = PartnerLinks.First(c); link != PartnerLinks.None;)
         {
             var other = partners.PartnerAt(link);
+            int lost = link;
             link = partners.Next(link);
             if (c.shape.Touches(other.shape)) continue;
-            partners.Remove(c, other);
-            partners.Remove(other, c);
+            partners.RemovePair(lost);
             contacts.Remove(Key(c, other));
             exits.Add(Pair.InLastOrder(c, other));
         }
@@ -289,8 +288,7 @@ public sealed class TriggerSystem
 
     private void Join(Collider a, Collider b)
     {
-        partners.Add(a, b);
-        partners.Add(b, a);
+        partners.AddPair(a, b);
         contacts.Add(Key(a, b));
         enters.Add(Pair.InSweepOrder(a, b));
     }
