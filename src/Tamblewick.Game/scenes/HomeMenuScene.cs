@@ -56,6 +56,13 @@ public static class HomeMenuScene
         ui.Label(canvas, "LevelReached", texts.Level + " " + levelReached.ToString(CultureInfo.InvariantCulture),
             new(360, 812, 400, 50), 34, Navy);
 
+        ui.RoundButton(canvas, "AccessoriesButton", Pigeon.PigeonSprites.Accessory(Pigeon.PigeonAccessories.CilinderHat), Box.Square(640, 86, 124),
+            ButtonColour.Orange, () =>
+            {
+                sounds.PlayOneShot(Clips.ticSound);
+                world.Scenes.LoadScene(SceneNames.Accessories);
+            });
+
         BuildSoundPanel(ui, canvas, sounds, store, texts);
         HomeQuitConfirmation.Build(ui, texts);
 
