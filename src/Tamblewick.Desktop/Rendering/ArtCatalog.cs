@@ -15,5 +15,7 @@ public static class ArtCatalog
         SquarePainters.RegisterAll(r);
         HazardPainters.RegisterAll(r);
         CagePainters.RegisterAll(r);
+        AccessoryPainters.RegisterAll(r);
+        ShopPainters.RegisterAll(r);
     }
 }

@@ -34,9 +34,9 @@ public static class AccessoryLayout
     {
         var fits = new Fit[PigeonAccessories.Count];
         // The shoe sits on the foot, its sole at the toes' level, a little ahead of the shin.
-        var nearFoot = new Vector2(0.10f, -0.755f);
-        var farFoot = new Vector2(-0.13f, -0.755f);
-        var shoe = new Vector2(0.34f, 0.17f);
+        var nearFoot = new Vector2(0.11f, -0.745f);
+        var farFoot = new Vector2(-0.12f, -0.745f);
+        var shoe = new Vector2(0.40f, 0.20f);
         for (int i = PigeonAccessories.CowboyBootLeft; i <= PigeonAccessories.WinterCiaspolaLeft; i++)
             fits[i] = new(PigeonParts.Leg, nearFoot, shoe, 0);
         for (int i = PigeonAccessories.CowboyBootRight; i <= PigeonAccessories.WinterCiaspolaRight; i++)
@@ -49,8 +49,8 @@ public static class AccessoryLayout
         fits[PigeonAccessories.SkiRacket] = new(PigeonLayout.InArt, new(0.30f, -0.30f), new(0.30f, 1.10f), 2);
 
         // Eyewear over the eye.
-        fits[PigeonAccessories.Glasses] = new(PigeonParts.Face, new(0.58f, 0.43f), new(0.46f, 0.24f), 1);
-        fits[PigeonAccessories.SunGlasses] = new(PigeonParts.Face, new(0.58f, 0.43f), new(0.48f, 0.24f), 1);
+        fits[PigeonAccessories.Glasses] = new(PigeonParts.Face, new(0.60f, 0.43f), new(0.62f, 0.34f), 1);
+        fits[PigeonAccessories.SunGlasses] = new(PigeonParts.Face, new(0.60f, 0.43f), new(0.62f, 0.34f), 1);
         fits[PigeonAccessories.Monocolo] = new(PigeonParts.Face, new(0.60f, 0.36f), new(0.26f, 0.46f), 1);
         fits[PigeonAccessories.WinterGlasses] = new(PigeonParts.Face, new(0.55f, 0.45f), new(0.56f, 0.28f), 1);
 
@@ -63,7 +63,7 @@ public static class AccessoryLayout
         fits[PigeonAccessories.BaseballHat] = new(PigeonParts.Face, crown, new(0.84f, 0.40f), 2);
         fits[PigeonAccessories.BaseballHatReverse] = new(PigeonParts.Face, crown, new(0.84f, 0.40f), 2);
         fits[PigeonAccessories.CowboyHat] = new(PigeonParts.Face, crown + new Vector2(0f, 0.05f), new(1.00f, 0.46f), 2);
-        fits[PigeonAccessories.QuiffaroHair] = new(PigeonParts.Face, crown + new Vector2(0.02f, 0.06f), new(0.70f, 0.46f), 2);
+        fits[PigeonAccessories.QuiffaroHair] = new(PigeonParts.Face, crown + new Vector2(0.02f, 0.02f), new(0.74f, 0.46f), 2);
         fits[PigeonAccessories.CilinderHat] = new(PigeonParts.Face, crown + new Vector2(0f, 0.16f), new(0.66f, 0.66f), 2);
         fits[PigeonAccessories.SantaHat] = new(PigeonParts.Face, crown + new Vector2(-0.06f, 0.08f), new(0.86f, 0.56f), 2);
         fits[PigeonAccessories.SkiHelmet] = new(PigeonParts.Face, crown + new Vector2(0f, -0.02f), new(0.80f, 0.46f), 2);
