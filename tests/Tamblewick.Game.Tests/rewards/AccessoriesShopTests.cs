@@ -205,6 +205,17 @@ public sealed class AccessoriesShopTests
     }
 
     [Theory]
+    [InlineData("en", 3, "Top Hat")]
+    [InlineData("en", 21, "Ski Pole")]
+    [InlineData("it", 3, "Cilindro")]
+    [InlineData("it", 14, "Ciaspole")]
+    public void CardsAreNamedInTheSystemLanguage(string language, int accessory, string name)
+    {
+        var rig = new ShopRig(language: language);
+        Assert.Equal(name, rig.NameLabel(accessory).Text);
+    }
+
+    [Theory]
     [InlineData(null, SceneNames.HomeMenu)]
     [InlineData("Level001", "Level001")]
     // Left by an earlier visit, or a scene the game lacks: the back button still leads out.

@@ -62,6 +62,8 @@ internal sealed class ShopRig
 
     public UiText PriceLabel(int accessory) => Canvas.FindChild("Accessory" + accessory)!.FindChild("Price")!.GetComponent<UiText>()!;
 
+    public UiText NameLabel(int accessory) => Canvas.FindChild("Accessory" + accessory)!.FindChild("Name")!.GetComponent<UiText>()!;
+
     /// <summary>Turns the carousel of <paramref name="accessory"/> until it stands in the centre, as a drag would.</summary>
     public void Centre(int accessory)
     {
