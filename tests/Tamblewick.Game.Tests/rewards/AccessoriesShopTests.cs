@@ -248,4 +248,23 @@ public sealed class AccessoriesShopTests
             Assert.Equal(i == 3, feet.bttnText[i].Visible);
         }
     }
+
+    [Fact]
+    public void DraggingAStripAlongByACardCentresTheNextCardWithATicAtEachEnd()
+    {
+        var rig = new ShopRig();
+        var eyes = rig.Carousel(2);
+        var start = rig.Card(16).CanvasCenter;   // the card right of the centred one
+        rig.World.Frame(new Engine.Input.FrameInput(true, start));
+        for (int step = 1; step <= 10; step++)
+            rig.World.Frame(new Engine.Input.FrameInput(true, start - new System.Numerics.Vector2(step * 19f, 0f)));
+        Assert.True(eyes.dragging);
+        rig.World.Frame(new Engine.Input.FrameInput(false, start - new System.Numerics.Vector2(190f, 0f)));
+        rig.Seconds(2f);
+
+        Assert.False(eyes.dragging);
+        Assert.Equal(1, eyes.minButtonNum);
+        Assert.Equal(-Scenes.AccessoriesScene.CardSpacing, eyes.panel!.Position.X, 0.5f);
+        Assert.Equal(2, rig.World.Audio.PlayCount("ticSound"));
+    }
 }
