@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tamblewick.Engine.Ads;
 using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Input;
 using Tamblewick.Engine.Ui;
 using Tamblewick.Game.Audio;
 using Tamblewick.Game.Menus;
@@ -102,6 +103,8 @@ public sealed class AccessoriesPigeon : RewardedVideoScreen
         SavedState.SetEnabledAccessories(Store, enabledAccessories);
         SavedState.SetActiveAccessories(Store, activeAcc);
         if (isRewardedVideo) GrantVideo();
+        // Esc is the back button everywhere, but not while the sponsor clip plays over the shop.
+        if (Input.WasPressed(Keys.Back) && rewardBasedVideoAd is not { IsShowing: true }) GoToHomeMenu();
         if (isCounterBouncing && goldenMaisCounter is not null)
             goldenMaisCounter.Size = counterSize * (1f + 0.18f * MathF.Abs(MathF.Sin((float)Time.RealNow * 18f)));
     }

@@ -227,7 +227,23 @@ public sealed class AccessoriesShopTests
         rig.Click("BackButton");
         rig.Frames(1);
         Assert.Equal(expected, rig.World.Scenes.ActiveScene);
+        Assert.Equal(1, rig.World.Audio.PlayCount("metronomoSound"));
         Assert.Equal(SceneNames.Accessories, SavedState.PreviousLevel(rig.Store));
+    }
+
+    [Fact]
+    public void EscLeavesTheShopButNotWhileAVideoPlays()
+    {
+        var rig = new ShopRig();
+        rig.Seconds(RewardedVideoService.LoadDelaySeconds + 0.1f);
+        rig.Choose(5);
+        rig.World.Frame(new Engine.Input.FrameInput(false, default, Engine.Input.Keys.Back));
+        Assert.Equal(SceneNames.Accessories, rig.World.Scenes.ActiveScene);
+
+        rig.Seconds(RewardedVideoService.ClipSeconds + 0.1f);
+        rig.World.Frame(new Engine.Input.FrameInput(false, default, Engine.Input.Keys.Back));
+        rig.Frames(1);
+        Assert.Equal(SceneNames.HomeMenu, rig.World.Scenes.ActiveScene);
     }
 
     [Fact]
