@@ -91,10 +91,10 @@ public sealed class AccessoriesPigeon : RewardedVideoScreen
         var log = World.Services.Log;
         isOkAcc = SavedState.ActiveAccessoriesMarker(Store);
         activeAcc = SavedState.EnsureActiveAccessories(Store, log);
-        isOkEnabled = FirstUseMarker.Read(Store, SavedKeys.IsOkEnabled);
+        isOkEnabled = SavedState.EnabledAccessoriesMarker(Store);
         enabledAccessories = SavedState.EnsureEnabledAccessories(Store, accessoriesPrices, log);
         ActivateAccessories();
-        isOkBought = FirstUseMarker.Read(Store, SavedKeys.IsOkBought);
+        isOkBought = SavedState.VideoBoughtMarker(Store);
         videoBought = SavedState.EnsureVideoBought(Store, log);
     }
 

@@ -8,6 +8,7 @@ using Tamblewick.Game.Audio;
 using Tamblewick.Game.Menus;
 using Tamblewick.Game.Pigeon;
 using Tamblewick.Game.Rewards;
+using Tamblewick.Game.Save;
 using Tamblewick.Game.Text;
 using Tamblewick.Game.Ui;
 
@@ -66,8 +67,14 @@ public static class AccessoriesScene
         BuildPigeon(ui, canvas, shop);
 
         shop.accessoriesPricesText = new UiText[AccessoryCatalog.Count];
+        int[] worn = Worn(world);
         for (int slot = 0; slot < AccessoryCatalog.Slots; slot++)
-            BuildCarousel(ui, canvas, shop, slot, texts);
+        {
+            var content = BuildCarousel(ui, canvas, shop, slot, texts);
+            // Each carousel opens on what the pigeon wears in its slot.
+            if (AccessoryCatalog.SlotOf(worn[slot]) == slot)
+                content.Position = new Vector2(-(worn[slot] - AccessoryCatalog.FirstOf(slot)) * CardSpacing, 0f);
+        }
     }
 
     private static void BuildTopBar(WidgetBuilder ui, GameObject canvas, AccessoriesPigeon shop)
@@ -89,7 +96,18 @@ public static class AccessoriesScene
         ui.RoundButton(canvas, "ClearButton", ClearIcon, Box.Square(636f, 470f, 112f), ButtonColour.Red, shop.ClearAccessories);
     }
 
-    private static void BuildCarousel(WidgetBuilder ui, GameObject canvas, AccessoriesPigeon shop, int slot, AccessoriesLanguage.Texts texts)
+    /// <summary>The saved worn list, four entries; nothing worn before the shop first saved one.</summary>
+    private static int[] Worn(World world)
+    {
+        var worn = new int[AccessoryCatalog.Slots];
+        var store = world.Services.Store;
+        if (!SavedState.IsActiveAccessoriesCreated(store)) return worn;
+        int[] saved = SavedState.ActiveAccessories(store, world.Services.Log);
+        Array.Copy(saved, worn, Math.Min(saved.Length, worn.Length));
+        return worn;
+    }
+
+    private static UiImage BuildCarousel(WidgetBuilder ui, GameObject canvas, AccessoriesPigeon shop, int slot, AccessoriesLanguage.Texts texts)
     {
         int first = AccessoryCatalog.FirstOf(slot);
         int count = AccessoryCatalog.CountOf(slot);
@@ -121,6 +139,7 @@ public static class AccessoriesScene
             snap.bttnPriceText[j] = price;
             shop.accessoriesPricesText[accessory - 1] = price;
         }
+        return content;
     }
 
     private static Action Chooser(AccessoriesPigeon shop, int slot, int accessory) => slot switch

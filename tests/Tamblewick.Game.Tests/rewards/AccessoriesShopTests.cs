@@ -54,6 +54,9 @@ public sealed class AccessoriesShopTests
         Assert.Equal([4, 10, 0, 0], rig.Worn);
         Assert.True(rig.Shows("cowboyHat"));
         Assert.True(rig.Shows("cowboyBootLeft") && rig.Shows("cowboyBootRight"));
+        // The carousels open on what is worn.
+        Assert.Equal(3, rig.Carousel(0).minButtonNum);
+        Assert.True(rig.Card(4).Interactable);
         // The video flags were never made, so they are, all false.
         Assert.Equal(NoVideoWatched, Saved(rig, SavedKeys.VideoBought));
     }
