@@ -113,13 +113,14 @@ public static class AccessoryPainters
 
     private static void Quiff(AccessoryPen p)
     {
-        // A glossy black pompadour rolling forward over the brow.
-        var hair = Color.FromBytes(36, 30, 40);
+        // A glossy pompadour rolling forward over the brow, combed in long shining streaks.
+        var hair = Color.FromBytes(52, 40, 44);
         p.Ellipse(0.42f, 0.62f, 0.38f, 0.34f, hair);
         p.Ellipse(0.66f, 0.40f, 0.30f, 0.34f, hair);
         p.Circle(0.88f, 0.56f, 0.16f, hair);
-        p.Gleam(0.60f, 0.30f, 0.16f, 0.07f, 0.55f);
-        p.Gleam(0.36f, 0.52f, 0.14f, 0.06f, 0.35f);
+        p.Stroke(0.20f, 0.62f, 0.62f, 0.22f, 0.05f, Color.FromBytes(120, 100, 110), rimmed: false);
+        p.Stroke(0.34f, 0.74f, 0.80f, 0.34f, 0.05f, Color.FromBytes(120, 100, 110), rimmed: false);
+        p.Gleam(0.64f, 0.26f, 0.14f, 0.06f, 0.6f);
     }
 
     private static void SantaHatPicture(AccessoryPen p)
@@ -250,9 +251,10 @@ public static class AccessoryPainters
 
     private static void SkiPole(AccessoryPen p)
     {
-        p.Stroke(0.60f, 0.06f, 0.36f, 0.96f, 0.035f, Steel);
-        p.Ring(0.40f, 0.82f, 0.05f, 0.075f, Black);
-        p.Stroke(0.62f, 0.02f, 0.58f, 0.16f, 0.06f, Black);
-        p.Ring(0.52f, 0.10f, 0.02f, 0.04f, Red, rimmed: false);
+        // Thick enough to read as a pole on a pigeon twenty pixels wide.
+        p.Stroke(0.62f, 0.08f, 0.34f, 0.95f, 0.055f, Steel);
+        p.Ring(0.39f, 0.82f, 0.05f, 0.095f, Black);
+        p.Stroke(0.64f, 0.03f, 0.58f, 0.19f, 0.085f, Red);
+        p.Ring(0.52f, 0.12f, 0.025f, 0.05f, Black, rimmed: false);
     }
 }
