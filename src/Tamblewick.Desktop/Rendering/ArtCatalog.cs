@@ -20,5 +20,7 @@ public static class ArtCatalog
         GatesPainters.RegisterAll(r);
         MenuPainters.RegisterAll(r);
         MachinePainters.RegisterAll(r);
+        AccessoryPainters.RegisterAll(r);
+        ShopPainters.RegisterAll(r);
     }
 }

@@ -26,6 +26,9 @@ public sealed class SceneManager
 
     public bool Exists(string name) => builders.ContainsKey(name);
 
+    /// <summary>Forgets a scene (a build of the game without one of its screens); the running scene stays.</summary>
+    public bool Unregister(string name) => builders.Remove(name);
+
     /// <summary>Asks for a scene; an unknown name logs one line and the current scene stays.</summary>
     public void LoadScene(string name)
     {

@@ -52,6 +52,7 @@ public static class LevelState
         GamePrizeBehaviour.isPrize = false;
         GamePrizeBehaviour.minY = 0f;
         GamePrizeBehaviour.isFinishedGame = false;
+        Rewards.AccessoriesPigeon.totalMaisTest = 0;
 
         SoundManager.ForgetInstance();
         Music.gameSong = null;

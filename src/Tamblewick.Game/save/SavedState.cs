@@ -189,6 +189,10 @@ public static class SavedState
     public static void SetActiveAccessories(IKeyValueStore store, int[] worn) =>
         SavedArrays.SetIntArray(store, SavedKeys.ActiveAccessories, worn);
 
+    /// <summary>Raw "isOkEnabled" (1 when absent): 2 once "EnabledAccessories" exists.</summary>
+    public static int EnabledAccessoriesMarker(IKeyValueStore store) =>
+        FirstUseMarker.Read(store, SavedKeys.IsOkEnabled);
+
     public static bool[] EnabledAccessories(IKeyValueStore store, ILog log) =>
         SavedArrays.GetBoolArray(store, SavedKeys.EnabledAccessories, log);
 
@@ -206,6 +210,10 @@ public static class SavedState
 
     public static void SetEnabledAccessories(IKeyValueStore store, bool[] enabled) =>
         SavedArrays.SetBoolArray(store, SavedKeys.EnabledAccessories, enabled);
+
+    /// <summary>Raw "isOkBought" (1 when absent): 2 once "VideoBought" exists.</summary>
+    public static int VideoBoughtMarker(IKeyValueStore store) =>
+        FirstUseMarker.Read(store, SavedKeys.IsOkBought);
 
     public static bool[] VideoBought(IKeyValueStore store, ILog log) =>
         SavedArrays.GetBoolArray(store, SavedKeys.VideoBought, log);

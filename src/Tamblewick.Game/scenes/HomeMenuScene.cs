@@ -5,6 +5,7 @@ using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Ui;
 using Tamblewick.Game.Art;
 using Tamblewick.Game.Menus;
+using Tamblewick.Game.Pigeon;
 using Tamblewick.Game.Save;
 using Tamblewick.Game.Text;
 using Tamblewick.Game.Ui;
@@ -66,7 +67,7 @@ public static class HomeMenuScene
             ("LevelsButton", SpriteIds.LevelsIcon, ButtonColour.Orange, controller.GoToLevelsMenu, SceneNames.LevelsMenu),
             ("StatsButton", SpriteIds.StatsIcon, ButtonColour.Green, controller.Stats, SceneNames.Stats),
             ("SettingsButton", SpriteIds.SettingsIcon, ButtonColour.Grey, controller.GoToSettingMenu, SceneNames.SettingsMenu),
-            ("AccessoriesButton", SpriteIds.GoldenCorn, ButtonColour.Blue, controller.Accessories, SceneNames.Accessories),
+            ("AccessoriesButton", PigeonSprites.Accessory(PigeonAccessories.CilinderHat), ButtonColour.Blue, controller.Accessories, SceneNames.Accessories),
             ("DailyPrizeButton", SpriteIds.Popcorn, ButtonColour.Red, controller.DailyPrize, SceneNames.DailyPrize),
         ];
         var shown = buttons.Where(b => ui.World.Scenes.Exists(b.Scene)).ToArray();

@@ -13,6 +13,7 @@ public static class SceneCatalog
         SettingsMenuScene.Register(world);
         InfoScene.Register(world);
         StatsScene.Register(world);
+        AccessoriesScene.Register(world);
         LevelScenes.Register(world, contentFolder);
     }
 }

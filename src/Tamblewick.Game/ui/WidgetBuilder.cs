@@ -121,6 +121,17 @@ public sealed class WidgetBuilder(World world)
     public UiScrollPanel ScrollPanel(GameObject? parent, string name, Box box, int layer = 0) =>
         Place<UiScrollPanel>(parent, name, box, layer);
 
+    /// <summary>
+    /// A strip the player drags sideways, with the content that scrolls inside it (drawn clipped to
+    /// the strip). The strip only reports the drags; whoever owns it moves the content.
+    /// </summary>
+    public (UiScrollPanel Strip, UiImage Content) ScrollStrip(GameObject? parent, string name, Box box, int layer = 0)
+    {
+        var strip = ScrollPanel(parent, name, box, layer);
+        var content = Image(strip.GameObject, name + "Content", "", new(0f, 0f, box.Width, box.Height), Color.Clear);
+        return (strip, content);
+    }
+
     private UiButton Press(GameObject? parent, string name, string sprite, Box box, ButtonColour colour, Action? onClick, int layer)
     {
         var button = Place<UiButton>(parent, name, box, layer);

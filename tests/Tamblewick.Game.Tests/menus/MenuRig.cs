@@ -55,6 +55,13 @@ internal sealed class MenuRig
         return this;
     }
 
+    /// <summary>A game without one of its screens, as it was before that screen was built.</summary>
+    public MenuRig WithoutScene(string name)
+    {
+        World.Scenes.Unregister(name);
+        return this;
+    }
+
     public MenuRig Open(string scene)
     {
         World.Scenes.LoadNow(scene);

@@ -124,12 +124,14 @@ public class SceneGraphTests
     [Fact]
     public void Buttons_of_screens_the_game_lacks_are_hidden_and_appear_with_them()
     {
-        var without = new MenuRig().Open("HomeMenu");
+        string[] optional = [SceneNames.Accessories, SceneNames.DailyPrize, SceneNames.TutorialIntro];
+        MenuRig Without() { var rig = new MenuRig(); foreach (string scene in optional) rig.WithoutScene(scene); return rig; }
+        var without = Without().Open("HomeMenu");
         Assert.Null(without.TryFind<UiButton>("AccessoriesButton"));
         Assert.Null(without.TryFind<UiButton>("DailyPrizeButton"));
-        Assert.False(new MenuRig().Open("SettingsMenu").Find<UiButton>("TutorialButton").IsShown);
+        Assert.False(Without().Open("SettingsMenu").Find<UiButton>("TutorialButton").IsShown);
 
-        var level = new MenuRig().Reached(2).Open("Level002");
+        var level = Without().Reached(2).Open("Level002");
         level.Find<UiButton>("PauseButton").Click();
         Assert.True(level.Find<UiButton>("LevelsButton").IsShown);
         Assert.False(level.Find<UiButton>("AccessoriesButton").IsShown);

@@ -84,42 +84,23 @@ public static class PigeonTemplates
         bird.leg2 = parts[PigeonParts.Leg2];
         bird.hair = parts[PigeonParts.Hair];
 
-        BuildAccessories(art, bird);
+        BuildAccessories(art, parts, bird);
     }
 
-    private static void BuildAccessories(GameObject art, BirdLeft bird)
+    // Each accessory hangs off the part it belongs to, as the accessory layout says.
+    private static void BuildAccessories(GameObject art, GameObject[] parts, BirdLeft bird)
     {
-        var head = bird.face!;
         for (int i = 0; i < PigeonAccessories.Count; i++)
         {
-            var (parent, x, y, w, h) = AccessoryPlace(i, art, head, bird.leg!, bird.leg2!);
-            var sprite = Part(parent, PigeonAccessories.Names[i], PigeonSprites.Accessory(i), x, y, w, h, PigeonLayout.FrontOrder + 1 + AccessoryLayer(i), Color.White);
+            var fit = AccessoryLayout.Fits[i];
+            var parent = fit.Parent == PigeonLayout.InArt ? art : parts[fit.Parent];
+            var local = AccessoryLayout.LocalCentre(i);
+            var sprite = Part(parent, PigeonAccessories.Names[i], PigeonSprites.Accessory(i), local.X, local.Y, fit.Size.X, fit.Size.Y,
+                AccessoryLayout.Order(i), Color.White);
             sprite.GetComponent<SpriteRenderer>()!.Visible = false;
             bird.accessories[i] = sprite;
         }
     }
-
-    private static (GameObject Parent, float X, float Y, float W, float H) AccessoryPlace(int index, GameObject art, GameObject head, GameObject leg, GameObject leg2) => index switch
-    {
-        <= PigeonAccessories.WinterCiaspolaLeft => (leg, 0.05f, -0.18f, 0.28f, 0.14f),
-        <= PigeonAccessories.WinterCiaspolaRight => (leg2, 0.05f, -0.18f, 0.28f, 0.14f),
-        PigeonAccessories.SkiRacket => (art, -0.35f, -0.1f, 0.3f, 1.1f),
-        PigeonAccessories.SunGlasses or PigeonAccessories.Glasses or PigeonAccessories.WinterGlasses => (head, 0.14f, 0.08f, 0.38f, 0.18f),
-        PigeonAccessories.Monocolo => (head, 0.12f, 0.08f, 0.2f, 0.2f),
-        PigeonAccessories.RapNecklace => (art, 0.38f, 0.1f, 0.42f, 0.32f),
-        PigeonAccessories.SantaBeard => (head, 0.2f, -0.25f, 0.45f, 0.35f),
-        PigeonAccessories.SpaceHelmet => (head, 0.04f, 0.04f, 0.9f, 0.9f),
-        _ => (head, 0f, 0.34f, 0.7f, 0.45f), // hats, helmets and the quiff
-    };
-
-    // Eyewear over the head, hats over the eyewear.
-    private static int AccessoryLayer(int index) => index switch
-    {
-        <= PigeonAccessories.SkiRacket => 0,
-        <= PigeonAccessories.WinterGlasses => 1,
-        PigeonAccessories.RapNecklace or PigeonAccessories.SantaBeard => 1,
-        _ => 2,
-    };
 
     private static void BuildSigns(GameObject root, BirdLeft bird, string stoppedTag)
     {
