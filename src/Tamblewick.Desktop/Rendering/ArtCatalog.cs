@@ -17,5 +17,6 @@ public static class ArtCatalog
         CagePainters.RegisterAll(r);
         CornPainters.RegisterAll(r);
         GardenPainters.RegisterAll(r);
+        PrizePainters.RegisterAll(r);
     }
 }

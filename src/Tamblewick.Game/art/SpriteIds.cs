@@ -124,6 +124,14 @@ public static class SpriteIds
     public const string FastForwardIcon = "ui.fastForward";
     public const string Loading = "ui.loading";         // Variant = turn of the spinner, 0..7
 
+    // The daily prize: the home screen's gift, the shop bag, the time bar and its track, and
+    // the confetti of a game that won something (a little bunch of coloured paper, untinted).
+    public const string PrizeGift = "prize.gift";
+    public const string PrizeShopBag = "prize.shopBag";
+    public const string PrizeTimeBar = "prize.timeBar";
+    public const string PrizeTimeTrack = "prize.timeTrack";
+    public const string ConfettiPiece = "prize.confetti";
+
     /// <summary>Particle effect kinds.</summary>
     public static class Effects
     {
@@ -135,5 +143,6 @@ public static class SpriteIds
         public const string Droppings = "fx.droppings";
         public const string TapPuff = "fx.tapPuff";      // a tapped pigeon: flash, puff and feathers
         public const string TapRipple = "fx.tapRipple";  // a tap on empty sky
+        public const string Confetti = "fx.confetti";    // the daily prize's celebration
     }
 }

@@ -2,6 +2,7 @@ using Tamblewick.Game.Audio;
 using Tamblewick.Game.Menus;
 using Tamblewick.Game.Objects;
 using Tamblewick.Game.Play;
+using Tamblewick.Game.Rewards;
 using Tamblewick.Game.Scenes.Templates;
 
 namespace Tamblewick.Game.Level;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tamblewick.Engine.Animation;
 using Tamblewick.Engine.Audio;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
@@ -57,11 +58,24 @@ public static class HomeMenuScene
             new(360, 812, 400, 50), 34, Navy);
 
         BuildSoundPanel(ui, canvas, sounds, store, texts);
+        BuildDailyPrizeButton(ui, canvas, sounds);
         HomeQuitConfirmation.Build(ui, texts);
 
         var motion = canvas.AddComponent<HomeMenuMotion>();
         motion.title = title;
         motion.play = play;
+    }
+
+    // Top left, clear of the title; it bounces while today's prize is still open.
+    private static void BuildDailyPrizeButton(WidgetBuilder ui, GameObject canvas, AudioEmitter sounds)
+    {
+        var button = ui.RoundButton(canvas, "DailyPrizeButton", SpriteIds.PrizeGift, Box.Square(78, 78, 120), ButtonColour.Orange, () =>
+        {
+            sounds.PlayOneShot(Clips.ticSound);
+            ui.World.Scenes.LoadScene(SceneNames.DailyPrize);
+        });
+        button.GameObject.AddComponent<Animator>().Controller = Rewards.DailyPrizeButton.NewController();
+        button.GameObject.AddComponent<Rewards.DailyPrizeButton>().button = button;
     }
 
     private static void BuildSoundPanel(WidgetBuilder ui, GameObject canvas, AudioEmitter sounds, Engine.Services.IKeyValueStore store,
