@@ -27,12 +27,16 @@ public static class DailyPrizeScene
     /// <summary>Pigeons cannot be tapped below this height (they are leaving by then).</summary>
     public const float MinimumYTouch = -3f;
 
+    /// <summary>Flight lines of the two spawners' pigeons, clear above every piece.</summary>
+    public const float LeftFlightLine = 1.6f;
+    public const float RightFlightLine = 0.8f;
+
     /// <summary>Where the golden corn pieces lie, in world units: below both flight lines, spread out.</summary>
     public static readonly Vector2[] PiecePlaces =
     [
-        new(-2.1f, 0.1f), new(-0.7f, -0.5f), new(0.8f, 0.2f), new(2.1f, -0.6f),
-        new(-1.5f, -1.6f), new(0.1f, -1.9f), new(1.6f, -1.5f),
-        new(-2.2f, -2.7f), new(-0.6f, -3.0f), new(1.0f, -2.8f),
+        new(-2.1f, -0.5f), new(-0.7f, -0.9f), new(0.8f, -0.4f), new(2.1f, -0.8f),
+        new(-1.5f, -1.8f), new(0.1f, -2.1f), new(1.6f, -1.7f),
+        new(-2.2f, -2.8f), new(-0.6f, -3.0f), new(1.0f, -2.9f),
     ];
 
     private static readonly Color Navy = Color.FromBytes(28, 46, 98);
@@ -49,6 +53,9 @@ public static class DailyPrizeScene
         var camera = world.NewObject("Main Camera").AddComponent<Camera>();
         camera.HalfHeight = CameraHalfHeight;
         BuildBackdrop(world);
+        // Spawning wakes every object made so far, so the spawned ones come before the rest.
+        BuildSpawners(world);
+        var pieces = BuildPieces(world);
 
         var gameMaster = world.NewObject(Tags.GameMaster);
         gameMaster.Tag = Tags.GameMaster;
@@ -57,9 +64,7 @@ public static class DailyPrizeScene
         var prize = gameMaster.AddComponent<GamePrizeBehaviour>();
         gameMaster.AddComponent<AudioEmitter>().Volume = SavedState.SoundsLevel(store);
         prize.minimumYTouch = MinimumYTouch;
-
-        BuildSpawners(world);
-        BuildPieces(world, prize);
+        prize.goldenMais.AddRange(pieces);
 
         var ui = new WidgetBuilder(world);
         var canvas = world.NewObject("PrizeCanvas");
@@ -97,8 +102,8 @@ public static class DailyPrizeScene
 
     private static void BuildSpawners(World world)
     {
-        Spawner(world, LevelObjectTemplates.SpawnerLeft, PigeonTemplates.Left, new Vector2(-3.4f, 1.7f), 3.2f, 10);
-        Spawner(world, LevelObjectTemplates.SpawnerRight, PigeonTemplates.Right, new Vector2(3.4f, 0.9f), 4.0f, 9);
+        Spawner(world, LevelObjectTemplates.SpawnerLeft, PigeonTemplates.Left, new Vector2(-3.4f, LeftFlightLine), 3.2f, 10);
+        Spawner(world, LevelObjectTemplates.SpawnerRight, PigeonTemplates.Right, new Vector2(3.4f, RightFlightLine), 4.0f, 9);
     }
 
     private static void Spawner(World world, Template template, Template bird, Vector2 at, float firstRelease, int birds) =>
@@ -113,10 +118,12 @@ public static class DailyPrizeScene
             spawner.birdSpeedInput = 1.7f;
         });
 
-    private static void BuildPieces(World world, GamePrizeBehaviour prize)
+    private static List<GameObject> BuildPieces(World world)
     {
+        var pieces = new List<GameObject>(PiecePlaces.Length);
         foreach (var place in PiecePlaces)
-            prize.goldenMais.Add(world.Spawn(CreatureTemplates.GoldenMais, place, 0f, o => o.Tag = Tags.GoldenMaisPrizeGame));
+            pieces.Add(world.Spawn(CreatureTemplates.GoldenMais, place, 0f, o => o.Tag = Tags.GoldenMaisPrizeGame));
+        return pieces;
     }
 
     private static void BuildCounter(WidgetBuilder ui, GameObject canvas, DisplayTime display, GamePrizeBehaviour prize)
@@ -139,7 +146,7 @@ public static class DailyPrizeScene
         ui.Image(panel, "TimeTrack", SpriteIds.PrizeTimeTrack, new(530f, at.Y, 356f, 96f), layer: HudLayer);
         var bar = ui.Image(panel, "TimeBar", SpriteIds.PrizeTimeBar, new(530f, at.Y, TimeImage.FullWidth, TimeImage.Height), layer: HudLayer);
         bar.GameObject.AddComponent<TimeImage>().timeImage = bar;
-        ui.Label(panel, "Hint", texts.Hint, new(360f, 390f, 660f, 100f), 36f, Color.White, outline: Navy, layer: HudLayer);
+        ui.Label(panel, "Hint", texts.Hint, new(360f, 360f, 700f, 90f), 30f, Color.White, outline: Navy, layer: HudLayer);
         display.panelCountDown = panel;
     }
 
