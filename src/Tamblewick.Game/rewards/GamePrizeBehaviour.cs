@@ -184,6 +184,9 @@ public sealed class GamePrizeBehaviour : Behaviour
         DisplayTime.isPlayGameTime = false;
         SavedState.SetIsTodayPrizeCollected(World.Services.Store, 1);
         isPrize = false;
+        // The confetti under way finishes falling behind the countdown; no more is thrown.
+        StopConfetti(confetti1);
+        StopConfetti(confetti2);
     }
 
     public void PlayIdle() => myAnim?.Play(IdleState);
@@ -210,6 +213,8 @@ public sealed class GamePrizeBehaviour : Behaviour
         effect.SetActive(true);
         effect.GetComponent<ParticleEffect>()?.Play();
     }
+
+    private static void StopConfetti(GameObject? effect) => effect?.GetComponent<ParticleEffect>()?.Stop();
 
     /// <summary>The animator of the corn counter.</summary>
     public static AnimatorController NewCounterController() => new(

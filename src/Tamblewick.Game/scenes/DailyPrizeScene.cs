@@ -152,13 +152,13 @@ public static class DailyPrizeScene
 
     private static void BuildTimePanel(WidgetBuilder ui, GameObject canvas, DisplayTime display, DailyScriptLanguage.Texts texts)
     {
-        var panel = ui.Panel(canvas, "PanelDisplayTime", new(360f, 600f, 640f, 560f)).GameObject;
+        var panel = ui.Panel(canvas, "PanelDisplayTime", new(360f, 620f, 640f, 600f)).GameObject;
         ui.Image(panel, "Gift", SpriteIds.PrizeGift, Box.Square(0f, -190f, 130f));
         ui.Label(panel, "TimeRemaining", texts.TimeRemaining, new(0f, -90f, 580f, 70f), 46f, Navy);
         display.hourDisplay = TimeColumn(ui, panel, "Hour", texts.Hours, -190f);
         display.minuteDisplay = TimeColumn(ui, panel, "Minute", texts.Minutes, 0f);
         display.secondDisplay = TimeColumn(ui, panel, "Second", texts.Seconds, 190f);
-        ui.Label(panel, "ComeBack", texts.ComeBack, new(0f, 200f, 580f, 110f), 36f, Palette.Ink);
+        ui.Label(panel, "ComeBack", texts.ComeBack, new(0f, 172f, 580f, 110f), 36f, Palette.Ink);
         display.panelDisplayTime = panel;
     }
 
