@@ -116,9 +116,11 @@ public sealed class GamePrizeBehaviour : Behaviour
         if (!DisplayTime.isPlayGameTime || !isGameOn) return;
         float delta = Time.FixedDeltaTime;
 
-        totalTimeLeft = (spawnerLeft?.totalTimeSpawner ?? 0f) + TimeLimit.SpawnerMargin;
-        totalTimeRight = (spawnerRight?.totalTimeSpawner ?? 0f) + TimeLimit.SpawnerMargin;
-        totalTime = MathF.Max(totalTimeLeft, totalTimeRight);
+        float left = spawnerLeft?.totalTimeSpawner ?? 0f;
+        float right = spawnerRight?.totalTimeSpawner ?? 0f;
+        totalTimeLeft = left + TimeLimit.SpawnerMargin;
+        totalTimeRight = right + TimeLimit.SpawnerMargin;
+        totalTime = TimeLimit.Of(left, right);
         passingTime += delta;
 
         CountDown();

@@ -46,9 +46,11 @@ public sealed class TimeImage : Behaviour
 
     public override void FixedUpdate()
     {
-        totalTimeLeft = (spawnerLeft?.totalTimeSpawner ?? 0f) + TimeLimit.SpawnerMargin;
-        totalTimeRight = (spawnerRight?.totalTimeSpawner ?? 0f) + TimeLimit.SpawnerMargin;
-        totalTime = MathF.Max(totalTimeLeft, totalTimeRight);
+        float left = spawnerLeft?.totalTimeSpawner ?? 0f;
+        float right = spawnerRight?.totalTimeSpawner ?? 0f;
+        totalTimeLeft = left + TimeLimit.SpawnerMargin;
+        totalTimeRight = right + TimeLimit.SpawnerMargin;
+        totalTime = TimeLimit.Of(left, right);
         passingTime += Time.FixedDeltaTime;
         if (passingTime < CountdownSeconds || passingTime > totalTime + CountdownSeconds) return;
         percentageTime = (passingTime - CountdownSeconds) / totalTime;
