@@ -191,6 +191,34 @@ public sealed class DailyPrizeTests
         Assert.Equal(0, rig.Balance);
     }
 
+    [Fact]
+    public void The_screen_steps_allocate_nothing_in_the_game_or_the_countdown()
+    {
+        var rig = new PrizeRig().Open();
+        rig.Seconds(6f);
+        var bar = Named(rig.World, "TimeBar").GetComponent<TimeImage>()!;
+        void Steps()
+        {
+            for (int i = 0; i < 200; i++)
+            {
+                rig.Prize.FixedUpdate();
+                rig.Display.FixedUpdate();
+                bar.FixedUpdate();
+                rig.Clock.Advance(TimeSpan.FromSeconds(1));
+            }
+        }
+
+        foreach (bool playing in new[] { true, false })
+        {
+            if (!playing) rig.PlayToTheEnd(tap: false);
+            rig.Frames(2);
+            Steps();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Steps();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
     private static int PlayedBalance(int seed)
     {
         LevelState.ResetAll();
