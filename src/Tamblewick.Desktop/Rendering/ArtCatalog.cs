@@ -9,6 +9,7 @@ public static class ArtCatalog
     {
         RendererArt.RegisterAll(r);
         UiPainters.RegisterAll(r);
+        PrizePainters.RegisterAll(r);
         PigeonPainters.RegisterAll(r);
         SignPainters.RegisterAll(r);
         SkyPainters.RegisterAll(r);
@@ -17,6 +18,5 @@ public static class ArtCatalog
         CagePainters.RegisterAll(r);
         CornPainters.RegisterAll(r);
         GardenPainters.RegisterAll(r);
-        PrizePainters.RegisterAll(r);
     }
 }

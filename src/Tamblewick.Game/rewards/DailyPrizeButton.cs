@@ -42,6 +42,15 @@ public sealed class DailyPrizeButton : Behaviour
         button.Size = restSize * (1f + 0.14f * hop);
     }
 
+    /// <summary>Gives <paramref name="button"/> its bounce: the animator and this behaviour on the button's object.</summary>
+    public static DailyPrizeButton Attach(UiButton button)
+    {
+        button.GameObject.AddComponent<Animator>().Controller = NewController();
+        var prize = button.GameObject.AddComponent<DailyPrizeButton>();
+        prize.button = button;
+        return prize;
+    }
+
     public static AnimatorController NewController() => new(
         IdleState,
         new AnimationState(IdleState, 1f),

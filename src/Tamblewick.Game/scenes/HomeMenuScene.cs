@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Tamblewick.Engine.Animation;
 using Tamblewick.Engine.Audio;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
@@ -74,8 +73,7 @@ public static class HomeMenuScene
             sounds.PlayOneShot(Clips.ticSound);
             ui.World.Scenes.LoadScene(SceneNames.DailyPrize);
         });
-        button.GameObject.AddComponent<Animator>().Controller = Rewards.DailyPrizeButton.NewController();
-        button.GameObject.AddComponent<Rewards.DailyPrizeButton>().button = button;
+        Rewards.DailyPrizeButton.Attach(button);
     }
 
     private static void BuildSoundPanel(WidgetBuilder ui, GameObject canvas, AudioEmitter sounds, Engine.Services.IKeyValueStore store,

@@ -9,7 +9,7 @@ public static class SceneCatalog
     public static void RegisterAll(World world, string? contentFolder)
     {
         HomeMenuScene.Register(world);
-        DailyPrizeScene.Register(world);
         LevelScenes.Register(world, contentFolder);
+        DailyPrizeScene.Register(world);
     }
 }

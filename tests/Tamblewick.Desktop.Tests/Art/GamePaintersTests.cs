@@ -19,6 +19,7 @@ public class GamePaintersTests
     {
         var r = new Registry();
         PigeonPainters.RegisterAll(r);
+        PrizePainters.RegisterAll(r);
         SignPainters.RegisterAll(r);
         SkyPainters.RegisterAll(r);
         SquarePainters.RegisterAll(r);
@@ -26,7 +27,6 @@ public class GamePaintersTests
         CagePainters.RegisterAll(r);
         CornPainters.RegisterAll(r);
         GardenPainters.RegisterAll(r);
-        PrizePainters.RegisterAll(r);
         return r;
     }
 
