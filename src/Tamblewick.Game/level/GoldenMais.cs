@@ -100,10 +100,13 @@ public sealed class GoldenMais : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         if (IsTaken) return;
-        if (GamePrizeBehaviour.isPrize)
+        bool isPrizePiece = GameObject.CompareTag(Tags.GoldenMaisPrizeGame);
+        // Each kind counts only in its own game: a prize piece outside a running prize game never does.
+        if (GamePrizeBehaviour.isPrize != isPrizePiece) return;
+        if (isPrizePiece)
         {
             // Only a pigeon coming down on it takes it, and only once.
-            if (other.Tag != Tags.FlyingSensor || !GameObject.CompareTag(Tags.GoldenMaisPrizeGame)) return;
+            if (other.Tag != Tags.FlyingSensor) return;
             maisTouched = true;
             IsTaken = true;
             if (myCol is not null) myCol.Enabled = false;

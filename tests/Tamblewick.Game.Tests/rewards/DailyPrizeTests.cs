@@ -153,15 +153,17 @@ public sealed class DailyPrizeTests
         Assert.False(PrizeDay.IsOpen(rig.Store, rig.Clock, out _));
     }
 
-    // Sensor tag, times it touches: what a prize piece adds once it has flown to the counter.
+    // Sensor tag, times it touches, prize game running: what a prize piece adds once it has flown to the counter.
     [Theory]
-    [InlineData(Tags.FlyingSensor, 1, 1)]
-    [InlineData(Tags.FlyingSensor, 2, 1)]
-    [InlineData(Tags.WalkingSensor, 1, 0)]
-    [InlineData(Tags.BodySensor, 1, 0)]
-    public void A_prize_piece_is_taken_by_a_pigeon_coming_down_on_it_and_counts_once_on_arrival(string sensor, int touches, int added)
+    [InlineData(Tags.FlyingSensor, 1, true, 1)]
+    [InlineData(Tags.FlyingSensor, 2, true, 1)]
+    [InlineData(Tags.WalkingSensor, 1, true, 0)]
+    [InlineData(Tags.BodySensor, 1, true, 0)]
+    [InlineData(Tags.FlyingSensor, 1, false, 0)]
+    public void A_prize_piece_is_taken_by_a_pigeon_coming_down_on_it_and_counts_once_on_arrival(string sensor, int touches, bool running, int added)
     {
         var rig = new PrizeRig().Open();
+        GamePrizeBehaviour.isPrize = running;
         var piece = rig.Prize.goldenMais[0];
         for (int i = 0; i < touches; i++)
         {

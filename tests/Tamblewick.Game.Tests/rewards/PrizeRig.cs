@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Input;
 using Tamblewick.Engine.Services;
@@ -90,6 +89,4 @@ internal sealed class PrizeRig
         }
         return default;
     }
-
-    public static Vector2 CanvasOf(Vector2 world) => DailyPrizeScene.OnCanvas(world);
 }
