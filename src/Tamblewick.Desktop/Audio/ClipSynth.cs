@@ -148,6 +148,8 @@ internal static class ClipSynth
                 return Tunes.MenuSong(seconds);
             case Clips.windLoop:
                 return Tunes.WindLoop(seconds);
+            case Clips.prizeSong:
+                return Tunes.PrizeSong(seconds);
             default:
                 k.Tone(Sine, 0, seconds, 660, 660, 0.4f);
                 break;

@@ -56,6 +56,26 @@ internal static class Tunes
         return k.Normalized(0.6f);
     }
 
+    // A rising fanfare for a daily prize won: C-E-G-C twice, then a held chord.
+    private static readonly int[] PrizeMelody = [-9, -5, -2, 3, -5, -2, 3, 7];
+
+    public static float[] PrizeSong(float seconds)
+    {
+        var k = new Synth(seconds);
+        const float Step = 0.2f;
+        for (int i = 0; i < PrizeMelody.Length; i++)
+        {
+            float note = Synth.Note(PrizeMelody[i]);
+            k.Tone(Square, i * Step, Step * 0.85f, note, note, 0.22f, 0.004f, 0.08f);
+            k.Tone(Triangle, i * Step, Step * 0.9f, note * 2f, note * 2f, 0.12f, 0.004f, 0.08f);
+        }
+        float held = PrizeMelody.Length * Step;
+        foreach (int n in new[] { 3, 7, 10, 15 })
+            k.Tone(Triangle, held, seconds - held, Synth.Note(n), Synth.Note(n), 0.2f, 0.01f, 1.2f);
+        for (int i = 0; i < 6; i++) k.Noise(i * Step * 2f, 0.08f, 0.25f, 1f, 0.8f, 0.001f, 0.05f);
+        return k.Normalized(0.7f);
+    }
+
     /// <summary>Soft filtered noise whose gusts repeat exactly once per loop.</summary>
     public static float[] WindLoop(float seconds)
     {

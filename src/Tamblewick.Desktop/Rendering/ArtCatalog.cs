@@ -9,6 +9,7 @@ public static class ArtCatalog
     {
         RendererArt.RegisterAll(r);
         UiPainters.RegisterAll(r);
+        PrizePainters.RegisterAll(r);
         PigeonPainters.RegisterAll(r);
         SignPainters.RegisterAll(r);
         SkyPainters.RegisterAll(r);

@@ -60,6 +60,7 @@ public sealed class ParticleRenderer
             case SpriteIds.Effects.Wind: Gusts(area, t, stoppedAt, toCanvas, tint, drawer); break;
             case SpriteIds.Effects.Popcorn: Falling(area, t, stoppedAt, toCanvas, tint, drawer, SpriteIds.Popcorn, 3f, 0.3f, 5f, true); break;
             case SpriteIds.Effects.Droppings: Falling(area, t, stoppedAt, toCanvas, tint, drawer, DroppingBlob, 1.2f, 0.16f, 9f, false); break;
+            case SpriteIds.Effects.Confetti: Falling(area, t, stoppedAt, toCanvas, tint, drawer, SpriteIds.ConfettiPiece, 8f, 0.6f, 3f, true); break;
             default:
                 if (unknownKinds.Add(effect.Kind)) log.Log($"No drawing for particle effect \"{effect.Kind}\"; showing sparkles.");
                 Sparkles(area, t, stoppedAt, toCanvas, tint, drawer);

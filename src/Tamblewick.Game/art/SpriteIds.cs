@@ -78,6 +78,13 @@ public static class SpriteIds
     public const string FingerPoint = "hint.finger";
     public const string FingerPress = "hint.fingerPress";
     public const string TouchLight = "hint.touchLight";
+    // The daily prize: the home screen's gift, the shop bag, the time bar and its track, and
+    // the confetti of a game that won something (a little bunch of coloured paper, untinted).
+    public const string PrizeGift = "prize.gift";
+    public const string PrizeShopBag = "prize.shopBag";
+    public const string PrizeTimeBar = "prize.timeBar";
+    public const string PrizeTimeTrack = "prize.timeTrack";
+    public const string ConfettiPiece = "prize.confetti";
     // Creatures and the golden corn of a level. A walk cycle or a wing beat is one picture per
     // step, flipped through in order; the mouse's body and face are tinted with its coat, the
     // fly's body with its colour.
@@ -164,5 +171,6 @@ public static class SpriteIds
         public const string Droppings = "fx.droppings";
         public const string TapPuff = "fx.tapPuff";      // a tapped pigeon: flash, puff and feathers
         public const string TapRipple = "fx.tapRipple";  // a tap on empty sky
+        public const string Confetti = "fx.confetti";    // the daily prize's celebration
     }
 }

@@ -48,6 +48,7 @@ public static class Clips
     public const string levelSong = nameof(levelSong);
     public const string menuSong = nameof(menuSong);
     public const string windLoop = nameof(windLoop);
+    public const string prizeSong = nameof(prizeSong);
 }
 
 /// <summary>Every clip with its length in seconds, so "is playing" needs no sound device.</summary>
@@ -93,6 +94,7 @@ public static class ClipCatalog
         [Clips.levelSong] = 12.8f,
         [Clips.menuSong] = 12.8f,
         [Clips.windLoop] = 4.0f,
+        [Clips.prizeSong] = 4.0f,
     };
 
     public static void RegisterAll(AudioSystem audio)

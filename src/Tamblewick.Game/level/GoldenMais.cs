@@ -1,6 +1,9 @@
+using System.Numerics;
 using Tamblewick.Engine.Animation;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Physics;
+using Tamblewick.Game.Audio;
+using Tamblewick.Game.Rewards;
 using Tamblewick.Game.Save;
 
 namespace Tamblewick.Game.Level;
@@ -9,6 +12,8 @@ namespace Tamblewick.Game.Level;
 /// The golden corn of a level: shown by the level controller for a while, taken by the first
 /// pigeon whose walking or flying sensor touches it. Taking it adds one to the player's saved
 /// balance at once; the corn is gone a moment later, and at once when the level is won.
+/// In the daily prize game a pigeon coming down on it sends it flying to the counter, and it
+/// counts when it gets there.
 /// </summary>
 public sealed class GoldenMais : Behaviour
 {
@@ -21,6 +26,15 @@ public sealed class GoldenMais : Behaviour
     /// <summary>Seconds a taken corn stays on screen.</summary>
     public const float TakenLinger = 0.2f;
 
+    /// <summary>Where a prize-game corn flies once taken: the prize screen's corn counter.</summary>
+    public static readonly Vector2 CounterPosition = new(-0.85f, 3f);
+
+    /// <summary>World units a taken prize-game corn flies per second.</summary>
+    public const float FlyingSpeed = 7f;
+
+    /// <summary>Seconds an arrived prize-game corn stays at the counter.</summary>
+    public const float ArrivedLinger = 0.1f;
+
     // ---- Run time ----
 
     internal float startAnimationTime;
@@ -29,6 +43,12 @@ public sealed class GoldenMais : Behaviour
 
     /// <summary>The balance read just before this corn added to it.</summary>
     internal int countMais;
+
+    /// <summary>Prize game: taken, and flying to the counter.</summary>
+    internal bool maisTouched;
+
+    /// <summary>Prize game: arrived and counted.</summary>
+    internal bool maisInGoal;
 
     private Animator? myAnimator;
     private Collider? myCol;
@@ -60,13 +80,38 @@ public sealed class GoldenMais : Behaviour
             isPlayingAnimation = true;
         }
         if (GameBehaviour.isStopLevel) DestroyMais();
+        if (maisTouched) FlyToCounter();
+    }
+
+    private void FlyToCounter()
+    {
+        myAnimator?.Play(DisappearingState);
+        var at = Motion.MoveTowards(Transform.Position, CounterPosition, FlyingSpeed * Time.FixedDeltaTime);
+        Transform.Position = at;
+        if (at.Y != CounterPosition.Y || maisInGoal) return;
+        SoundManager.Instance?.PlayOneShot(Clips.disappearingSound);
+        var store = World.Services.Store;
+        countMais = SavedState.GoldenMaisNumber(store);
+        SavedState.SetGoldenMaisNumber(store, countMais + 1);
+        Invoke(destroyMais!, ArrivedLinger);
+        maisInGoal = true;
     }
 
     public override void OnTriggerEnter(Collider other)
     {
-        // The prize game's corns fly to the counter before they count; the prize game brings
-        // its own pick-up, so a level corn never counts there.
-        if (GamePrizeBehaviour.isPrize || IsTaken) return;
+        if (IsTaken) return;
+        bool isPrizePiece = GameObject.CompareTag(Tags.GoldenMaisPrizeGame);
+        // Each kind counts only in its own game: a prize piece outside a running prize game never does.
+        if (GamePrizeBehaviour.isPrize != isPrizePiece) return;
+        if (isPrizePiece)
+        {
+            // Only a pigeon coming down on it takes it, and only once.
+            if (other.Tag != Tags.FlyingSensor) return;
+            maisTouched = true;
+            IsTaken = true;
+            if (myCol is not null) myCol.Enabled = false;
+            return;
+        }
         if (other.Tag != Tags.WalkingSensor && other.Tag != Tags.FlyingSensor) return;
 
         var store = World.Services.Store;

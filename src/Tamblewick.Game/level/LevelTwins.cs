@@ -1,5 +1,6 @@
 using Tamblewick.Engine.Core;
 using Tamblewick.Game.Audio;
+using Tamblewick.Game.Rewards;
 
 namespace Tamblewick.Game.Level;
 
@@ -11,14 +12,6 @@ public partial class GameTutorial : Behaviour
 {
     public static bool isTutorial;
     public static float minY;
-}
-
-/// <summary>The daily prize game's share of the level state (the prize scene fills in the rest).</summary>
-public partial class GamePrizeBehaviour : Behaviour
-{
-    public static bool isPrize;
-    public static float minY;
-    public static bool isFinishedGame;
 }
 
 /// <summary>
@@ -53,6 +46,7 @@ public static class LevelState
         GamePrizeBehaviour.minY = 0f;
         GamePrizeBehaviour.isFinishedGame = false;
         Rewards.AccessoriesPigeon.totalMaisTest = 0;
+        DisplayTime.isPlayGameTime = false;
 
         SoundManager.ForgetInstance();
         Music.gameSong = null;

@@ -2,6 +2,7 @@ using Tamblewick.Game.Audio;
 using Tamblewick.Game.Menus;
 using Tamblewick.Game.Objects;
 using Tamblewick.Game.Play;
+using Tamblewick.Game.Rewards;
 using Tamblewick.Game.Scenes.Templates;
 
 namespace Tamblewick.Game.Level;
@@ -44,10 +45,11 @@ public static class SharedStatics
     [
         new(typeof(GameTutorial), nameof(GameTutorial.isTutorial), "the tutorial sets it while it runs and clears it when it ends; every other scene reads it false"),
         new(typeof(GameTutorial), nameof(GameTutorial.minY), "belongs to the tutorial, which sets it when its controller is made"),
-        new(typeof(GamePrizeBehaviour), nameof(GamePrizeBehaviour.isPrize), "the prize game sets it while it runs and clears it when it ends; every other scene reads it false"),
+        new(typeof(GamePrizeBehaviour), nameof(GamePrizeBehaviour.isPrize), "the prize game sets it while it runs and clears it when it ends or its screen is left; every other scene reads it false"),
         new(typeof(GamePrizeBehaviour), nameof(GamePrizeBehaviour.minY), "belongs to the prize game, which sets it when its controller is made"),
         new(typeof(GamePrizeBehaviour), nameof(GamePrizeBehaviour.isFinishedGame), "belongs to the prize game, which sets it at its start and end"),
         new(typeof(Rewards.AccessoriesPigeon), nameof(Rewards.AccessoriesPigeon.totalMaisTest), "the shop's copy of the corn owned for its carousels; the shop sets it at its start and at each purchase, and only the shop reads it"),
+        new(typeof(DisplayTime), nameof(DisplayTime.isPlayGameTime), "belongs to the prize screen, which sets it at every start before its prize game reads it"),
         new(typeof(SoundManager), "registered", "the one effect player; a player whose scene is gone is never handed out, and the next scene's takes its place"),
         new(typeof(TemplateCatalog), "game", "a cache of the game's templates, which never change"),
         new(typeof(GameSession), "ads", "one rewarded-video service for the whole process"),

@@ -1,4 +1,5 @@
 using Tamblewick.Game.Level;
+using Tamblewick.Game.Rewards;
 
 namespace Tamblewick.Game.Pigeon;
 

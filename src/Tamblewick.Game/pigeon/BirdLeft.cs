@@ -10,6 +10,7 @@ using Tamblewick.Game.Level;
 using Tamblewick.Game.Level.Stage;
 using Tamblewick.Game.Menus;
 using Tamblewick.Game.Objects;
+using Tamblewick.Game.Rewards;
 using Tamblewick.Game.Save;
 
 namespace Tamblewick.Game.Pigeon;

@@ -68,14 +68,16 @@ public static class HomeMenuScene
             ("StatsButton", SpriteIds.StatsIcon, ButtonColour.Green, controller.Stats, SceneNames.Stats),
             ("SettingsButton", SpriteIds.SettingsIcon, ButtonColour.Grey, controller.GoToSettingMenu, SceneNames.SettingsMenu),
             ("AccessoriesButton", PigeonSprites.Accessory(PigeonAccessories.CilinderHat), ButtonColour.Blue, controller.Accessories, SceneNames.Accessories),
-            ("DailyPrizeButton", SpriteIds.Popcorn, ButtonColour.Red, controller.DailyPrize, SceneNames.DailyPrize),
+            ("DailyPrizeButton", SpriteIds.PrizeGift, ButtonColour.Red, controller.DailyPrize, SceneNames.DailyPrize),
         ];
         var shown = buttons.Where(b => ui.World.Scenes.Exists(b.Scene)).ToArray();
         for (int i = 0; i < shown.Length; i++)
         {
-            var (name, icon, colour, click, _) = shown[i];
+            var (name, icon, colour, click, scene) = shown[i];
             float x = (i - (shown.Length - 1) / 2f) * 150f;
-            ui.RoundButton(bar, name, icon, Box.Square(x, 0, 130), colour, click);
+            var button = ui.RoundButton(bar, name, icon, Box.Square(x, 0, 130), colour, click);
+            // Today's prize still open: its button bounces to say so.
+            if (scene == SceneNames.DailyPrize) Rewards.DailyPrizeButton.Attach(button);
         }
     }
 

@@ -250,7 +250,7 @@ public static class LevelStage
         game.popCornFalls = popcorn;
     }
 
-    private static void BuildTapFeedback(World world)
+    internal static void BuildTapFeedback(World world)
     {
         var feedback = world.NewObject("TapFeedback").AddComponent<TapFeedback>();
         for (int i = 0; i < TapEffects; i++)

@@ -15,5 +15,6 @@ public static class SceneCatalog
         StatsScene.Register(world);
         AccessoriesScene.Register(world);
         LevelScenes.Register(world, contentFolder);
+        DailyPrizeScene.Register(world);
     }
 }

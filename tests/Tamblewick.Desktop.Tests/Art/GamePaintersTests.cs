@@ -5,7 +5,7 @@ using Tamblewick.Game.Pigeon;
 
 namespace Tamblewick.Desktop.Tests.Art;
 
-/// <summary>The painters of the game's own sprites: pigeon, signs, sky, town square and hazards.</summary>
+/// <summary>The painters of the game's own sprites: pigeon, signs, sky, town square, hazards and the daily prize.</summary>
 public class GamePaintersTests
 {
     private sealed class Registry : ISpriteRegistry
@@ -19,6 +19,7 @@ public class GamePaintersTests
     {
         var r = new Registry();
         PigeonPainters.RegisterAll(r);
+        PrizePainters.RegisterAll(r);
         SignPainters.RegisterAll(r);
         SkyPainters.RegisterAll(r);
         SquarePainters.RegisterAll(r);

@@ -4,6 +4,7 @@ using Tamblewick.Engine.Physics;
 using Tamblewick.Engine.Services;
 using Tamblewick.Engine.Ui;
 using Tamblewick.Game.Level;
+using Tamblewick.Game.Rewards;
 using Tamblewick.Game.Play;
 using Tamblewick.Game.Save;
 using Tamblewick.Game.Scenes.Templates;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tamblewick.Game.Audio;
 using Tamblewick.Game.Level;
+using Tamblewick.Game.Rewards;
 using Tamblewick.Game.Pigeon;
 using Tamblewick.Game.Tests.Level;
 using static Tamblewick.Game.Tests.Pigeon.PigeonRig;

@@ -3,6 +3,7 @@ using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Services;
 using Tamblewick.Game.Audio;
 using Tamblewick.Game.Level;
+using Tamblewick.Game.Rewards;
 using Tamblewick.Game.Objects;
 using Tamblewick.Game.Pigeon;
 using Tamblewick.Game.Save;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tamblewick.Game.Audio;
 using Tamblewick.Game.Level;
+using Tamblewick.Game.Rewards;
 using Tamblewick.Game.Scenes.Templates;
 using Tamblewick.Game.Tests.Level;
 using static Tamblewick.Game.Tests.Pigeon.PigeonRig;

@@ -16,7 +16,7 @@ public class TextTablesTests
         { typeof(RateThisGameLanguage), 6 },
         { typeof(AccessoriesLanguage), 21 },
         { typeof(CongratulationsLanguage), 1 },
-        { typeof(DailyScriptLanguage), 3 },
+        { typeof(DailyScriptLanguage), 7 },
         { typeof(SettingsLanguage), 4 },
         { typeof(StatisticsLanguage), 13 },
         { typeof(TutorialIntroLanguage), 8 },
