@@ -58,10 +58,12 @@ public static class HomeMenuScene
         motion.play = play;
     }
 
+    private const float BarWidth = 640f;
+
     /// <summary>The row of round buttons to the other screens; those of screens the game lacks yet stay hidden.</summary>
     private static void BuildMenuButtons(WidgetBuilder ui, GameObject canvas, GameMaster controller)
     {
-        var bar = ui.Panel(canvas, "MenuButtons", new(360, 1060, 640, 190)).GameObject;
+        var bar = ui.Panel(canvas, "MenuButtons", new(360, 1060, BarWidth, 190)).GameObject;
         (string Name, string Icon, ButtonColour Colour, Action Click, string Scene)[] buttons =
         [
             ("LevelsButton", SpriteIds.LevelsIcon, ButtonColour.Orange, controller.GoToLevelsMenu, SceneNames.LevelsMenu),
@@ -71,11 +73,14 @@ public static class HomeMenuScene
             ("DailyPrizeButton", SpriteIds.PrizeGift, ButtonColour.Red, controller.DailyPrize, SceneNames.DailyPrize),
         ];
         var shown = buttons.Where(b => ui.World.Scenes.Exists(b.Scene)).ToArray();
+        // As many as there are screens, all inside the bar: closer and a little smaller when there are many.
+        float step = MathF.Min(150f, (BarWidth - 40f) / Math.Max(1, shown.Length));
+        float side = MathF.Min(130f, step - 12f);
         for (int i = 0; i < shown.Length; i++)
         {
             var (name, icon, colour, click, scene) = shown[i];
-            float x = (i - (shown.Length - 1) / 2f) * 150f;
-            var button = ui.RoundButton(bar, name, icon, Box.Square(x, 0, 130), colour, click);
+            float x = (i - (shown.Length - 1) / 2f) * step;
+            var button = ui.RoundButton(bar, name, icon, Box.Square(x, 0, side), colour, click);
             // Today's prize still open: its button bounces to say so.
             if (scene == SceneNames.DailyPrize) Rewards.DailyPrizeButton.Attach(button);
         }
