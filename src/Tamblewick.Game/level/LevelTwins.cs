@@ -1,17 +1,8 @@
 using Tamblewick.Engine.Core;
 using Tamblewick.Game.Audio;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Game.Level;
-
-/// <summary>
-/// The tutorial controller's share of the level state. The pigeon reads these to know whose
-/// counters and lowest touch height apply; the tutorial scene fills in the rest of the class.
-/// </summary>
-public partial class GameTutorial : Behaviour
-{
-    public static bool isTutorial;
-    public static float minY;
-}
 
 /// <summary>The daily prize game's share of the level state (the prize scene fills in the rest).</summary>
 public partial class GamePrizeBehaviour : Behaviour

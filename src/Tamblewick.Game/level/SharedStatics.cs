@@ -3,6 +3,7 @@ using Tamblewick.Game.Menus;
 using Tamblewick.Game.Objects;
 using Tamblewick.Game.Play;
 using Tamblewick.Game.Scenes.Templates;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Game.Level;
 

@@ -1,4 +1,5 @@
 using Tamblewick.Game.Level;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Game.Pigeon;
 

@@ -4,6 +4,7 @@ using Tamblewick.Game.Level;
 using Tamblewick.Game.Scenes.Templates;
 using Tamblewick.Game.Tests.Level;
 using static Tamblewick.Game.Tests.Pigeon.PigeonRig;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Game.Tests.Pigeon;
 
