@@ -128,9 +128,9 @@ public static class UiPainters
 
     // ---- icons ----
 
-    private delegate void Glyph(PaintCanvas c, Color color, Vector2 offset);
+    internal delegate void Glyph(PaintCanvas c, Color color, Vector2 offset);
 
-    private static void Icon(SpritePainters r, string id, Glyph glyph) =>
+    internal static void Icon(SpritePainters r, string id, Glyph glyph) =>
         r.Add(new SpriteArt(id, 256, 256, (c, _) =>
         {
             glyph(c, new Color(0, 0, 0, 0.22f), new Vector2(0, 9));

@@ -15,5 +15,6 @@ public static class ArtCatalog
         SquarePainters.RegisterAll(r);
         HazardPainters.RegisterAll(r);
         CagePainters.RegisterAll(r);
+        TutorialPainters.RegisterAll(r);
     }
 }

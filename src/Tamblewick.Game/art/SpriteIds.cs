@@ -90,6 +90,14 @@ public static class SpriteIds
     public const string FastForwardIcon = "ui.fastForward";
     public const string Loading = "ui.loading";         // Variant = turn of the spinner, 0..7
 
+    // Tutorial and its introduction pages
+    public const string Finger = "tutorial.finger";               // a hand pointing up, fingertip at the top middle
+    public const string FingerPressed = "tutorial.fingerPressed"; // the same hand pressing, a little shorter
+    public const string TouchLight = "tutorial.touchLight";       // the glow round a pressed spot
+    public const string TouchingArea = "tutorial.touchingArea";   // the band of sky where taps count
+    public const string ComicBalloon = "tutorial.balloon";        // speech balloon, tail at the bottom left
+    public const string PrevIcon = "tutorial.prev";               // back arrow, the mirror of the next icon
+
     /// <summary>Particle effect kinds.</summary>
     public static class Effects
     {

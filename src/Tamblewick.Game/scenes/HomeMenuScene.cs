@@ -57,7 +57,8 @@ public static class HomeMenuScene
             new(360, 812, 400, 50), 34, Navy);
 
         BuildSoundPanel(ui, canvas, sounds, store, texts);
-        HomeQuitConfirmation.Build(ui, texts);
+        var rating = HomeStartUp.Build(ui, canvas, play.GameObject, texts);
+        HomeQuitConfirmation.Build(ui, texts).rating = rating;
 
         var motion = canvas.AddComponent<HomeMenuMotion>();
         motion.title = title;

@@ -10,5 +10,7 @@ public static class SceneCatalog
     {
         HomeMenuScene.Register(world);
         LevelScenes.Register(world, contentFolder);
+        TutorialIntroScene.Register(world);
+        TutorialLevelScene.Register(world);
     }
 }
