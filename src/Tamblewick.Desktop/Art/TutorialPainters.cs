@@ -19,15 +19,17 @@ public static class TutorialPainters
     private static readonly Color PaperEdge = Color.FromBytes(150, 96, 50);
     private static readonly Color Paper = Color.FromBytes(255, 250, 238);
 
-    public static void RegisterAll(SpritePainters r)
+    public static void RegisterAll(ISpriteRegistry r)
     {
         r.Add(SpriteIds.Finger, 128, 192, c => Hand(c, fingerLength: 92f));
         r.Add(SpriteIds.FingerPressed, 128, 168, c => Hand(c, fingerLength: 64f));
         r.Add(SpriteIds.TouchLight, 192, 192, Glow);
         r.Add(SpriteIds.TouchingArea, 256, 256, Band);
         r.Add(SpriteIds.ComicBalloon, 512, 448, Balloon);
-        UiPainters.Icon(r, SpriteIds.PrevIcon, PrevGlyph);
     }
+
+    /// <summary>The story's back button icon, drawn like every other button icon.</summary>
+    public static void RegisterIcons(SpritePainters r) => UiPainters.Icon(r, SpriteIds.PrevIcon, PrevGlyph);
 
     // A fist at the bottom with the index finger straight up; a shorter finger reads as pressing.
     private static void Hand(IPaintCanvas c, float fingerLength)
@@ -66,6 +68,7 @@ public static class TutorialPainters
         float w = c.Width, h = c.Height;
         c.RoundedRect(0, 0, w, h, 28, Color.White);
         c.RoundedRect(10, 10, w - 20, h - 20, 20, Color.White.WithAlpha(0.45f));
+        c.RoundedRect(22, 22, w - 44, h - 44, 12, Color.White.WithAlpha(0.3f));
     }
 
     private static void Balloon(IPaintCanvas c)
@@ -85,7 +88,7 @@ public static class TutorialPainters
     private static void Tail(IPaintCanvas c, float drop, Color colour, float inset)
     {
         float h = c.Height, root = h - 120f;
-        c.Triangle(new(96 + inset, root + drop), new(40 + inset * 1.6f, h - 4 - inset * 1.4f + drop), new(196 - inset, root + drop), colour);
+        c.Triangle(new(96 + inset, root + drop), new(40 + inset * 1.6f, h - 12 - inset * 1.4f + drop), new(196 - inset, root + drop), colour);
     }
 
     private static void PrevGlyph(PaintCanvas c, Color col, Vector2 o)

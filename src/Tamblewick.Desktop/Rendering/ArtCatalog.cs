@@ -16,5 +16,6 @@ public static class ArtCatalog
         HazardPainters.RegisterAll(r);
         CagePainters.RegisterAll(r);
         TutorialPainters.RegisterAll(r);
+        TutorialPainters.RegisterIcons(r);
     }
 }

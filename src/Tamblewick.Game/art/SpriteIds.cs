@@ -96,7 +96,7 @@ public static class SpriteIds
     public const string TouchLight = "tutorial.touchLight";       // the glow round a pressed spot
     public const string TouchingArea = "tutorial.touchingArea";   // the band of sky where taps count
     public const string ComicBalloon = "tutorial.balloon";        // speech balloon, tail at the bottom left
-    public const string PrevIcon = "tutorial.prev";               // back arrow, the mirror of the next icon
+    public const string PrevIcon = "ui.prev";                     // back arrow, the mirror of the next icon
 
     /// <summary>Particle effect kinds.</summary>
     public static class Effects

@@ -47,6 +47,7 @@ public static class LevelState
         Music.gameSong = null;
 
         Menus.GameMaster.thisLevelPublic = 0;
+        Menus.GameManager.instance = null;
         Objects.Cage.cagePosition = default;
         // TODO(level): reset Objects.BarFlowers.isBarFlowers once the flower bars exist.
     }

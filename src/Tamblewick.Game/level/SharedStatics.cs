@@ -49,6 +49,7 @@ public static class SharedStatics
         new(typeof(SoundManager), "registered", "the one effect player; a player whose scene is gone is never handed out, and the next scene's takes its place"),
         new(typeof(TemplateCatalog), "game", "a cache of the game's templates, which never change"),
         new(typeof(GameSession), "ads", "one rewarded-video service for the whole process"),
+        new(typeof(GameManager), nameof(GameManager.instance), "the one keeper of the player's name, for the whole run; a keeper of a world that has gone gives way to the next one"),
         new(typeof(GameExit), nameof(GameExit.Requested), "the host's one listener for a quit the game asks for, for the whole process"),
     ];
 }

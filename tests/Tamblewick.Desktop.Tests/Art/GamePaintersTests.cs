@@ -24,6 +24,7 @@ public class GamePaintersTests
         SquarePainters.RegisterAll(r);
         HazardPainters.RegisterAll(r);
         CagePainters.RegisterAll(r);
+        TutorialPainters.RegisterAll(r);
         return r;
     }
 
