@@ -1,3 +1,4 @@
+using Tamblewick.Engine.Audio;
 using Tamblewick.Engine.Core;
 using Tamblewick.Game.Art;
 using Tamblewick.Game.Text;
@@ -16,7 +17,7 @@ public static class HomeStartUp
 
     public const int NameLength = 16;
 
-    public static RateThisGame Build(WidgetBuilder ui, GameObject canvas, GameObject? menuPanel, Language.Texts texts)
+    public static RateThisGame Build(WidgetBuilder ui, GameObject canvas, GameObject? menuPanel, AudioEmitter sounds, Language.Texts texts)
     {
         var world = ui.World;
         OnStartGame.Build(world);
@@ -24,7 +25,9 @@ public static class HomeStartUp
 
         var field = ui.TextInput(canvas, "PlayerNameField", new(360f, 52f, 440f, 76f), texts.PlayerName, 38f, NameLength);
         field.GameObject.AddComponent<PlayerName>();
-        return BuildRatingPrompt(ui, menuPanel, RateThisGameLanguage.For(GameLanguage.FromSystemLanguage(world.Services.Language)));
+        var rating = BuildRatingPrompt(ui, menuPanel, RateThisGameLanguage.For(GameLanguage.FromSystemLanguage(world.Services.Language)));
+        rating.sounds = sounds;
+        return rating;
     }
 
     private static RateThisGame BuildRatingPrompt(WidgetBuilder ui, GameObject? menuPanel, RateThisGameLanguage.Texts texts)

@@ -1,3 +1,4 @@
+using Tamblewick.Engine.Audio;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Input;
 using Tamblewick.Engine.Services;
@@ -23,6 +24,9 @@ public sealed class RateThisGame : Behaviour
     public GameObject? menuPanel;
     public string urlTemplate = StoreListing.PageTemplate;
     public string applicationIdentifier = StoreListing.ApplicationIdentifier;
+
+    /// <summary>The screen's own effects emitter, for a screen without the shared sound player.</summary>
+    public AudioEmitter? sounds;
 
     // ---- state ----
 
@@ -105,7 +109,13 @@ public sealed class RateThisGame : Behaviour
         SavedState.SetIsOkRating(World.Services.Store, rating);
     }
 
-    public void MetronomoSound() => SoundManager.Instance?.PlayOneShot(Clips.metronomoSound);
+    public void MetronomoSound() => Play(Clips.metronomoSound);
 
-    public void SnapSound() => SoundManager.Instance?.PlayOneShot(Clips.snapSound);
+    public void SnapSound() => Play(Clips.snapSound);
+
+    private void Play(string clip)
+    {
+        if (SoundManager.Instance is { } player) player.PlayOneShot(clip);
+        else sounds?.PlayOneShot(clip);
+    }
 }

@@ -57,7 +57,7 @@ public static class HomeMenuScene
             new(360, 812, 400, 50), 34, Navy);
 
         BuildSoundPanel(ui, canvas, sounds, store, texts);
-        var rating = HomeStartUp.Build(ui, canvas, play.GameObject, texts);
+        var rating = HomeStartUp.Build(ui, canvas, play.GameObject, sounds, texts);
         HomeQuitConfirmation.Build(ui, texts).rating = rating;
 
         var motion = canvas.AddComponent<HomeMenuMotion>();
