@@ -25,7 +25,7 @@ public static class TutorialIntroScene
     public const float CameraHalfHeight = 5.2f;
 
     /// <summary>Where the storyteller stands (world), and how big it is drawn.</summary>
-    public static readonly Vector2 PigeonSpot = new(-1.2f, -2.9f);
+    public static readonly Vector2 PigeonSpot = new(-1.2f, -3.3f);
     public const float PigeonScale = 0.85f;
 
     private static readonly Color Navy = Color.FromBytes(28, 46, 98);
@@ -53,7 +53,7 @@ public static class TutorialIntroScene
         intro.comicBaloon = balloon.GameObject;
         intro.texts = new GameObject[pages.Count];
         for (int i = 0; i < pages.Count; i++)
-            intro.texts[i] = ui.Label(balloon.GameObject, "Page" + (i + 1), pages[i], new(0f, -40f, 540f, 380f), 46f, Palette.Ink).GameObject;
+            intro.texts[i] = ui.Label(balloon.GameObject, "Page" + (i + 1), pages[i], new(0f, -40f, 550f, 400f), 44f, Palette.Ink).GameObject;
 
         intro.prevButton = ui.RoundButton(canvas, "PrevButton", SpriteIds.PrevIcon, Box.Square(470f, 1170f, 120f), ButtonColour.Blue,
             intro.PrevText).GameObject;

@@ -160,8 +160,8 @@ public static class TutorialLevelScene
         tutorial.textMessage = new GameObject[messages.Length];
         for (int i = 0; i < messages.Length; i++)
         {
-            // The touching-area caption sits inside the area; the rest over the town.
-            float y = i == GameTutorial.MessageTouchingArea ? 700f : 420f;
+            // Between the flocks' paths and the street, clear of the fingers.
+            float y = i == GameTutorial.MessageTouchingArea ? 700f : 640f;
             tutorial.textMessage[i] = ui.Label(canvas, "Message" + i, messages[i], new(360f, y, 660f, 200f), 66f, MessageColour,
                 outline: Palette.Outline, layer: MessageLayer).GameObject;
         }
@@ -182,9 +182,9 @@ public static class TutorialLevelScene
         tutorial.buttonGO = ui.Button(panel, "ButtonGO", texts.Go, new(0f, 160f, 400f, 130f), ButtonColour.Green, tutorial.ButtonGO,
             fontSize: 60f).GameObject;
         tutorial.buttonAGAIN = ui.Button(panel, "ButtonAGAIN", texts.Again, new(0f, 80f, 440f, 120f), ButtonColour.Orange,
-            tutorial.ButtonAgain, SpriteIds.RetryIcon, fontSize: 48f).GameObject;
+            tutorial.ButtonAgain, fontSize: 50f).GameObject;
         tutorial.buttonGoToGame = ui.Button(panel, "ButtonGoToGame", texts.GoToGame, new(0f, 220f, 440f, 120f), ButtonColour.Green,
-            tutorial.ButtonGoToGame, SpriteIds.PlayIcon, fontSize: 48f).GameObject;
+            tutorial.ButtonGoToGame, fontSize: 50f).GameObject;
         blocker.SetActive(false);
     }
 
