@@ -34,7 +34,7 @@ public static class SharedStatics
         new(typeof(GameBehaviour), nameof(GameBehaviour.numberStars), ControllerStart + ", 0"),
         new(typeof(Cage), nameof(Cage.cagePosition), ControllerStart + ", so a pigeon never rides a cage of the last level"),
         new(typeof(Spawner), nameof(Spawner.birdSpeed), "each Spawner.Start, from birdSpeedInput (the last to start decides)"),
-        new(typeof(GameMaster), nameof(GameMaster.thisLevelPublic), "GameMaster.Awake, from thisLevel"),
+        new(typeof(GameMaster), nameof(GameMaster.thisLevelPublic), "GameMaster.Awake, from thisLevel; GameTutorial.Awake, 0"),
         new(typeof(Music), nameof(Music.gameSong), "Music.Awake of the level's music object"),
     ];
 

@@ -41,7 +41,17 @@ public sealed class FingerTouch : Behaviour
 
     public override void OnTriggerExit(Collider other)
     {
-        if (!other.GameObject.CompareTag(Tags.Birds)) return;
+        if (other.GameObject.CompareTag(Tags.Birds)) Release();
+    }
+
+    // Put away (the next stage's finger takes over) with a pigeon in the spot: the game must not stay slow.
+    public override void OnDisable()
+    {
+        if (IsPressed) Release();
+    }
+
+    private void Release()
+    {
         finger1?.SetActive(true);
         finger2?.SetActive(false);
         touchLight?.SetActive(false);

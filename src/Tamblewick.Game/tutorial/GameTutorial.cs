@@ -89,6 +89,8 @@ public sealed class GameTutorial : Behaviour
         finger3?.SetActive(false);
         HideMessage();
         minY = minimumYTouch;
+        // The lesson is level 0 to the pigeons, whichever level was played before it.
+        GameMaster.thisLevelPublic = 0;
     }
 
     public override void Start()
