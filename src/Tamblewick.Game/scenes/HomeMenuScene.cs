@@ -60,6 +60,8 @@ public static class HomeMenuScene
         var rating = HomeStartUp.Build(ui, canvas, play.GameObject, sounds, texts);
         HomeQuitConfirmation.Build(ui, texts).rating = rating;
 
+        title.GameObject.AddComponent<Scenery.TitleAnimation>().titleImage = title;
+
         var motion = canvas.AddComponent<HomeMenuMotion>();
         motion.title = title;
         motion.play = play;
