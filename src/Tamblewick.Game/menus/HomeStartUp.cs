@@ -38,9 +38,9 @@ public static class HomeStartUp
         ui.Label(box, "RateTitle", texts.Title, new(0f, -350f, 560f, 90f), 54f, Palette.Ink);
         ui.Label(box, "RateRequest", texts.Request, new(0f, -215f, 560f, 150f), 40f, Palette.Ink);
         ui.Label(box, "RateWarning", texts.Warning, new(0f, -75f, 560f, 130f), 34f, Palette.Red, bold: false);
-        ui.Button(box, "RateOkButton", texts.Ok, new(0f, 70f, 460f, 120f), ButtonColour.Green, rating.GoToURL, fontSize: 52f);
-        ui.Button(box, "RateLaterButton", texts.Later, new(0f, 200f, 460f, 110f), ButtonColour.Blue, rating.Later, fontSize: 44f);
-        ui.Button(box, "RateNeverButton", texts.DontAskAgain, new(0f, 320f, 460f, 100f), ButtonColour.Orange, rating.DontAskAgain, fontSize: 38f);
+        ui.Button(box, "RateOkButton", texts.Ok, new(0f, 55f, 460f, 120f), ButtonColour.Green, rating.GoToURL, fontSize: 52f);
+        ui.Button(box, "RateLaterButton", texts.Later, new(0f, 180f, 460f, 110f), ButtonColour.Blue, rating.Later, fontSize: 44f);
+        ui.Button(box, "RateNeverButton", texts.DontAskAgain, new(0f, 295f, 460f, 100f), ButtonColour.Orange, rating.DontAskAgain, fontSize: 38f);
         rating.rateThisGamePanel = blocker;
         rating.menuPanel = menuPanel;
         return rating;

@@ -170,20 +170,20 @@ public static class TutorialLevelScene
 
     private static void BuildPanel(WidgetBuilder ui, GameObject canvas, GameTutorial tutorial, TutorialLanguage.Texts texts)
     {
-        var (blocker, panel) = ui.PanelScreen(canvas, "InfoPanel", Palette.Dim, PanelLayer, "InfoBox", new(0f, 0f, 620f, 640f));
+        var (blocker, panel) = ui.PanelScreen(canvas, "InfoPanel", Palette.Dim, PanelLayer, "InfoBox", new(0f, 0f, 620f, 720f));
         tutorial.infoPanel = blocker;
         tutorial.textInfo = ui.Label(panel, "TextInfo", texts.TouchThePigeon, new(0f, -120f, 540f, 200f), 54f, Palette.Ink).GameObject;
 
         var end = ui.World.NewObject("TextEndTutorial", panel);
-        ui.Label(end, "Finished", texts.Finished, new(0f, -220f, 540f, 110f), 50f, Palette.Ink);
-        ui.Label(end, "TryAgainOrContinue", texts.TryAgainOrContinue, new(0f, -85f, 540f, 150f), 38f, Palette.Ink, bold: false);
+        ui.Label(end, "Finished", texts.Finished, new(0f, -245f, 540f, 110f), 50f, Palette.Ink);
+        ui.Label(end, "TryAgainOrContinue", texts.TryAgainOrContinue, new(0f, -110f, 540f, 150f), 38f, Palette.Ink, bold: false);
         tutorial.textEndTutorial = end;
 
         tutorial.buttonGO = ui.Button(panel, "ButtonGO", texts.Go, new(0f, 160f, 400f, 130f), ButtonColour.Green, tutorial.ButtonGO,
             fontSize: 60f).GameObject;
-        tutorial.buttonAGAIN = ui.Button(panel, "ButtonAGAIN", texts.Again, new(0f, 80f, 440f, 120f), ButtonColour.Orange,
+        tutorial.buttonAGAIN = ui.Button(panel, "ButtonAGAIN", texts.Again, new(0f, 60f, 440f, 120f), ButtonColour.Orange,
             tutorial.ButtonAgain, fontSize: 50f).GameObject;
-        tutorial.buttonGoToGame = ui.Button(panel, "ButtonGoToGame", texts.GoToGame, new(0f, 220f, 440f, 120f), ButtonColour.Green,
+        tutorial.buttonGoToGame = ui.Button(panel, "ButtonGoToGame", texts.GoToGame, new(0f, 200f, 440f, 120f), ButtonColour.Green,
             tutorial.ButtonGoToGame, fontSize: 50f).GameObject;
         blocker.SetActive(false);
     }
