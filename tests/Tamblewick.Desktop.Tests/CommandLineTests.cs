@@ -87,6 +87,20 @@ public class CommandLineTests
         string line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("unknown scene \"NoSuchScene\"", line);
         Assert.Contains("HomeMenu", line);
+        Assert.Contains("TutorialIntro", line);
+        Assert.Contains("Level000", line);
+    }
+
+    [Theory]
+    [InlineData("TutorialIntro", "running")]
+    [InlineData("Level000", "lost")]
+    public void TheTutorialScenesOpenByName(string scene, string outcome)
+    {
+        var (code, stdout, stderr) = RunInProcess(["--scene", scene, "--headless", "--seed", "3"]);
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Equal("", stderr);
+        // Nobody taps: the story waits on its pages, the lesson's first flock runs out.
+        Assert.Contains($"\"scene\": \"{scene}\", \"outcome\": \"{outcome}\"", stdout);
     }
 
     [Theory]

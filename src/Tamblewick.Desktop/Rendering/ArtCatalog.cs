@@ -23,5 +23,7 @@ public static class ArtCatalog
         MachinePainters.RegisterAll(r);
         AccessoryPainters.RegisterAll(r);
         ShopPainters.RegisterAll(r);
+        TutorialPainters.RegisterAll(r);
+        TutorialPainters.RegisterIcons(r);
     }
 }

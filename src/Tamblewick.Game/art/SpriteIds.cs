@@ -159,6 +159,10 @@ public static class SpriteIds
     public const string LockIcon = "ui.menu.lock";
     public const string PageDot = "ui.menu.pageDot";
     public const string SpotLight = "ui.menu.spotLight";
+    // Tutorial and its introduction pages
+    public const string TouchingArea = "tutorial.touchingArea";   // the band of sky where taps count
+    public const string ComicBalloon = "tutorial.balloon";        // speech balloon, tail at the bottom left
+    public const string PrevIcon = "ui.prev";                     // back arrow, the mirror of the next icon
 
     /// <summary>Particle effect kinds.</summary>
     public static class Effects

@@ -4,6 +4,7 @@ using Tamblewick.Game.Objects;
 using Tamblewick.Game.Play;
 using Tamblewick.Game.Rewards;
 using Tamblewick.Game.Scenes.Templates;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Game.Level;
 
@@ -36,7 +37,7 @@ public static class SharedStatics
         new(typeof(BarFlowers), nameof(BarFlowers.isBarFlowers), "each basket sets it when it is enabled and clears it when disabled or removed, so a level without one reads it false"),
         new(typeof(Spawner), nameof(Spawner.birdSpeed), "each Spawner.Start, from birdSpeedInput (the last to start decides)"),
         new(typeof(Hazards.SpawnPig), nameof(Hazards.SpawnPig.pigSpeed), "each SpawnPig.Start, from speedPig (the last to start decides); only pigs it releases read it"),
-        new(typeof(GameMaster), nameof(GameMaster.thisLevelPublic), "GameMaster.Awake, from thisLevel"),
+        new(typeof(GameMaster), nameof(GameMaster.thisLevelPublic), "GameMaster.Awake, from thisLevel; GameTutorial.Awake, 0"),
         new(typeof(Music), nameof(Music.gameSong), "Music.Awake of the level's music object"),
     ];
 
@@ -53,6 +54,7 @@ public static class SharedStatics
         new(typeof(SoundManager), "registered", "the one effect player; a player whose scene is gone is never handed out, and the next scene's takes its place"),
         new(typeof(TemplateCatalog), "game", "a cache of the game's templates, which never change"),
         new(typeof(GameSession), "ads", "one rewarded-video service for the whole process"),
+        new(typeof(GameManager), nameof(GameManager.instance), "the one keeper of the player's name, for the whole run; a keeper of a world that has gone gives way to the next one"),
         new(typeof(GameExit), nameof(GameExit.Requested), "the host's one listener for a quit the game asks for, for the whole process"),
         new(typeof(MusicHome), "instance", "the menu music kept across the menu scenes; it forgets itself when it ends outside them"),
         new(typeof(MusicHome), nameof(MusicHome.gameSong), "the kept menu music's emitter, forgotten with it"),

@@ -10,6 +10,9 @@ namespace Tamblewick.Game.Objects;
 /// </summary>
 public sealed class FingerTouch : Behaviour
 {
+    /// <summary>Below every pigeon: the spot must never take a tap meant for the pigeon in it.</summary>
+    public const int SpotQueryOrder = -100;
+
     public GameObject? finger1;
     public GameObject? finger2;
     public GameObject? touchLight;
@@ -18,6 +21,8 @@ public sealed class FingerTouch : Behaviour
     public float scaleTime = 0.4f;
 
     private bool isPressed;
+
+    public bool IsPressed => isPressed;
 
     public override void Start()
     {

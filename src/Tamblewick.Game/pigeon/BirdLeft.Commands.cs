@@ -1,5 +1,6 @@
 using Tamblewick.Game.Level;
 using Tamblewick.Game.Rewards;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Game.Pigeon;
 

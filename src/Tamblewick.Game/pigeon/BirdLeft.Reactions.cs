@@ -4,6 +4,7 @@ using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Game.Level;
 using Tamblewick.Game.Objects;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Game.Pigeon;
 

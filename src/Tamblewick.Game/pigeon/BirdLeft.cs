@@ -12,6 +12,7 @@ using Tamblewick.Game.Menus;
 using Tamblewick.Game.Objects;
 using Tamblewick.Game.Rewards;
 using Tamblewick.Game.Save;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Game.Pigeon;
 
@@ -192,7 +193,8 @@ public sealed partial class BirdLeft : Behaviour
             GoingDownSound();
             PigeonFlyDown();
             pigeonIsTouched = true;
-            // The tutorial controller counts this tap once it has its counter (myGameTutorial).
+            // Every tap counts in the tutorial: the hit area stays on, so the same pigeon can be tapped again.
+            myGameTutorial?.CountBirdTouched(pigeonIsTouched);
             MarkTouchedSide();
         }
         else

@@ -4,6 +4,7 @@ using Tamblewick.Engine.Hosting;
 using Tamblewick.Engine.Services;
 using Tamblewick.Game.Level;
 using Tamblewick.Game.Scenes;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Game.Play;
 
@@ -70,7 +71,8 @@ public static class HeadlessRun
         var world = session.World;
         var host = new HeadlessHost(world) { Script = session.ReplayInput };
         session.Start();
-        int ran = host.Run(frames, () => LevelScene.IsRunning(world) && (GameBehaviour.levelIsWin || GameBehaviour.gameIsOver));
+        int ran = host.Run(frames, () => TutorialOutcome.IsOver(world)
+            || (LevelScene.IsRunning(world) && (GameBehaviour.levelIsWin || GameBehaviour.gameIsOver)));
         return ResultOf(session, ran);
     }
 
@@ -79,6 +81,8 @@ public static class HeadlessRun
     {
         var world = session.World;
         string scene = world.Scenes.ActiveScene;
+        if (TutorialOutcome.Controller(world) is { } tutorial)
+            return new HeadlessResult(scene, TutorialOutcome.Of(tutorial), 0, tutorial.totalTouched, 0, frames, session.Seed);
         var controller = LevelScene.Controller(world);
         if (controller is null) return new HeadlessResult(scene, HeadlessResult.Running, 0, 0, 0, frames, session.Seed);
         string outcome = GameBehaviour.levelIsWin ? HeadlessResult.Won : GameBehaviour.gameIsOver ? HeadlessResult.Lost : HeadlessResult.Running;

@@ -4,17 +4,16 @@ using Tamblewick.Engine.Ui;
 
 namespace Tamblewick.Game.Scenery;
 
-/// <summary>A text that scrolls up the screen at a steady speed for as long as the scene lasts.</summary>
+/// <summary>A text that scrolls up the screen at a steady pace for as long as its scene lasts (the credits).</summary>
 public sealed class RollingText : Behaviour
 {
-    // ---- configuration ----
+    // The canvas counts y downward, so "up" heads for a far negative y.
+    public const float FarAbove = -10000f;
 
-    public UiText? myText;
+    public UiElement? myText;
 
-    /// <summary>Canvas pixels a second.</summary>
+    /// <summary>Canvas units per second.</summary>
     public float textSpeed = 60f;
-
-    // ---- state ----
 
     public Vector2 targetPosition;
     public float targetPositionX;
@@ -23,9 +22,8 @@ public sealed class RollingText : Behaviour
     public override void Start()
     {
         if (myText is null) return;
-        // Far above the top of the canvas (its y grows downwards), so the text never arrives.
         targetPositionX = myText.Position.X;
-        targetPositionY = -10000f;
+        targetPositionY = FarAbove;
         targetPosition = new Vector2(targetPositionX, targetPositionY);
     }
 

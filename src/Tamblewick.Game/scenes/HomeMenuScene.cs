@@ -51,7 +51,11 @@ public static class HomeMenuScene
             new(360, 812, 400, 50), 34, Navy);
 
         BuildMenuButtons(ui, canvas, controller);
-        HomeQuitConfirmation.Build(ui, texts);
+        // The start-up object, the player's name and, now and then, the question to rate the game.
+        var rating = HomeStartUp.Build(ui, canvas, play.GameObject, null, texts);
+        HomeQuitConfirmation.Build(ui, texts).rating = rating;
+
+        title.GameObject.AddComponent<Scenery.TitleAnimation>().titleImage = title;
 
         var motion = canvas.AddComponent<HomeMenuMotion>();
         motion.title = title;

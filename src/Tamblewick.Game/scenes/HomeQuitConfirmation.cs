@@ -18,13 +18,16 @@ public sealed class HomeQuitConfirmation : Behaviour
     /// <summary>The question and its two buttons, hidden until Esc.</summary>
     public GameObject? panel;
 
+    /// <summary>While the rating prompt shows, Esc answers it instead.</summary>
+    public Menus.RateThisGame? rating;
+
     public bool IsAsking => panel is { ActiveSelf: true };
 
     public override void Start() => panel?.SetActive(false);
 
     public override void Update()
     {
-        if (!Input.WasPressed(Keys.Back)) return;
+        if (!Input.WasPressed(Keys.Back) || rating is { OwnsBack: true }) return;
         if (IsAsking) Stay();
         else Ask();
     }

@@ -16,5 +16,7 @@ public static class SceneCatalog
         AccessoriesScene.Register(world);
         LevelScenes.Register(world, contentFolder);
         DailyPrizeScene.Register(world);
+        TutorialIntroScene.Register(world);
+        TutorialLevelScene.Register(world);
     }
 }

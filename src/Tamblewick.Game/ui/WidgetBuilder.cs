@@ -132,6 +132,16 @@ public sealed class WidgetBuilder(World world)
         return (strip, content);
     }
 
+    /// <summary>A one-line text field; <paramref name="placeholder"/> shows while it is empty.</summary>
+    public UiTextInput TextInput(GameObject? parent, string name, Box box, string placeholder, float fontSize, int maxLength, int layer = 0)
+    {
+        var input = Place<UiTextInput>(parent, name, box, layer);
+        input.Placeholder = placeholder;
+        input.FontSize = fontSize;
+        input.MaxLength = maxLength;
+        return input;
+    }
+
     private UiButton Press(GameObject? parent, string name, string sprite, Box box, ButtonColour colour, Action? onClick, int layer)
     {
         var button = Place<UiButton>(parent, name, box, layer);

@@ -29,6 +29,7 @@ public class GamePaintersTests
         GardenPainters.RegisterAll(r);
         GatesPainters.RegisterAll(r);
         MachinePainters.RegisterAll(r);
+        TutorialPainters.RegisterAll(r);
         return r;
     }
 

@@ -29,7 +29,7 @@ public class HomeAndStatsTests
     public void Play_opens_the_tutorial_until_it_is_finished_then_the_level_reached(int firstTime, bool hasTutorial, int reached, string opens)
     {
         var rig = new MenuRig();
-        if (hasTutorial) rig.WithScene(SceneNames.TutorialIntro);
+        if (!hasTutorial) rig.WithoutScene(SceneNames.TutorialIntro);
         rig.Store.SetInt(SavedKeys.FirstTimeTutorial, firstTime);
         SavedState.SetLevelReached(rig.Store, reached);
         rig.Open(SceneNames.HomeMenu).Press("PlayButton");

@@ -7,6 +7,7 @@ using Tamblewick.Game.Pigeon;
 using Tamblewick.Game.Tests.Level;
 using static Tamblewick.Game.Tests.Pigeon.PigeonRig;
 using static Tamblewick.Game.Tests.Pigeon.SensorTableTests;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Game.Tests.Pigeon;
 

@@ -5,6 +5,7 @@ using Tamblewick.Game.Rewards;
 using Tamblewick.Game.Scenes.Templates;
 using Tamblewick.Game.Tests.Level;
 using static Tamblewick.Game.Tests.Pigeon.PigeonRig;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Game.Tests.Pigeon;
 

@@ -1,18 +1,8 @@
-using Tamblewick.Engine.Core;
 using Tamblewick.Game.Audio;
 using Tamblewick.Game.Rewards;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Game.Level;
-
-/// <summary>
-/// The tutorial controller's share of the level state. The pigeon reads these to know whose
-/// counters and lowest touch height apply; the tutorial scene fills in the rest of the class.
-/// </summary>
-public partial class GameTutorial : Behaviour
-{
-    public static bool isTutorial;
-    public static float minY;
-}
 
 /// <summary>
 /// The level state lives in statics on purpose: every object of a level reads it without a
@@ -45,7 +35,7 @@ public static class LevelState
         GamePrizeBehaviour.isPrize = false;
         GamePrizeBehaviour.minY = 0f;
         GamePrizeBehaviour.isFinishedGame = false;
-        Rewards.AccessoriesPigeon.totalMaisTest = 0;
+        AccessoriesPigeon.totalMaisTest = 0;
         DisplayTime.isPlayGameTime = false;
 
         SoundManager.ForgetInstance();
@@ -55,8 +45,7 @@ public static class LevelState
         Menus.GameMasterLevelMenu.thisLevelPublic = 0;
 
         Menus.GameMaster.thisLevelPublic = 0;
-        Objects.Cage.cagePosition = default;
-        // TODO(level): reset Objects.BarFlowers.isBarFlowers once the flower bars exist.
+        Menus.GameManager.instance = null;
         Objects.BarFlowers.isBarFlowers = false;
     }
 }

@@ -1,0 +1,79 @@
+using Tamblewick.Engine.Animation;
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Drawing;
+using Tamblewick.Engine.Physics;
+
+namespace Tamblewick.Game.Scenery;
+
+/// <summary>
+/// The pigeon of the menus, in colours of its own each visit: it flaps until tapped, then
+/// stands and thinks (its little cloud shows) until the next tap.
+/// </summary>
+public sealed class BirdHome : Behaviour
+{
+    public const string Stopped = "StoppedBird";
+    public const string Flapping = "FlappingBird";
+
+    // ---- configuration ----
+
+    public SpriteRenderer? body;
+    public SpriteRenderer? face;
+    public SpriteRenderer? beak;
+    public SpriteRenderer? wing;
+    public SpriteRenderer? wingShadow;
+    public GameObject? cloud;
+
+    // ---- state ----
+
+    public Color bodyColor;
+    public Color faceColor;
+    public Color wingColor;
+    public Color beakColor;
+    public bool isFlapping;
+
+    private Collider? myCol;
+    private Animator? myAnimator;
+
+    public override void Start()
+    {
+        myCol = GameObject.GetComponent<Collider>();
+        myAnimator = GameObject.GetComponent<Animator>();
+        cloud?.SetActive(false);
+        isFlapping = true;
+        ChooseColours();
+    }
+
+    private void ChooseColours()
+    {
+        // Drawn in this order: body, wing, face, then the beak.
+        bodyColor = RandomColour();
+        wingColor = RandomColour();
+        faceColor = RandomColour();
+        beakColor = Color.FromBytes(255, World.Services.Random.Range(200, 255), 0);
+        Paint(body, bodyColor);
+        Paint(wingShadow, bodyColor);
+        Paint(face, faceColor);
+        Paint(beak, beakColor);
+        Paint(wing, wingColor);
+    }
+
+    private Color RandomColour()
+    {
+        var random = World.Services.Random;
+        int r = random.Range(100, 250), g = random.Range(100, 250), b = random.Range(100, 250);
+        return Color.FromBytes(r, g, b);
+    }
+
+    private static void Paint(SpriteRenderer? sprite, Color colour)
+    {
+        if (sprite is not null) sprite.Color = colour;
+    }
+
+    public override void Update()
+    {
+        if (!OwnHitArea.WasTapped(World, myCol)) return;
+        isFlapping = !isFlapping;
+        myAnimator?.Play(isFlapping ? Flapping : Stopped);
+        cloud?.SetActive(!isFlapping);
+    }
+}

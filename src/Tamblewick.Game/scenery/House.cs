@@ -1,0 +1,67 @@
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Drawing;
+
+namespace Tamblewick.Game.Scenery;
+
+/// <summary>
+/// Night over a house level: the background sprites tagged "BackColor" darken evenly over the
+/// level, and a while after half time some of the windows light up, for good.
+/// </summary>
+public sealed class House : Behaviour
+{
+    public const float ChanceOfLight = 0.4f;
+    public const float WindowsDelay = 5f;
+    public const int LitWindowOrder = 1;
+
+    public static readonly Color LitWindow = Color.FromBytes(255, 230, 0);
+
+    public readonly List<GameObject> backColors = [];
+    public readonly List<GameObject> windows = [];
+    public Color colorDay;
+    public Color colorNight;
+    public float t;
+    public float t2;
+    public float totalTime;
+    public bool windowLight;
+
+    private LevelLength length;
+
+    public override void Start()
+    {
+        windowLight = false;
+        colorDay = new Color(0f, 0f, 0f, 0f);
+        colorNight = Color.FromBytes(0, 0, 0, 150);
+        length.FindSpawners(World);
+    }
+
+    public override void FixedUpdate()
+    {
+        totalTime = length.Seconds;
+        t2 += Time.FixedDeltaTime;
+        t = t2 / totalTime;
+        Darken(Color.Lerp(colorDay, colorNight, Math.Clamp(t, 0f, 1f)));
+        if (!windowLight && t2 >= totalTime * 0.5f + WindowsDelay) LightWindows();
+    }
+
+    private void Darken(Color shade)
+    {
+        // Found again every step: a wall may come and go with the level.
+        World.FindAllWithTag(Tags.BackColor, backColors);
+        for (int i = 0; i < backColors.Count; i++)
+            if (backColors[i].GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = shade;
+    }
+
+    private void LightWindows()
+    {
+        windowLight = true;
+        World.FindAllWithTag(Tags.Window, windows);
+        var random = World.Services.Random;
+        for (int i = 0; i < windows.Count; i++)
+        {
+            if (random.Value < 1f - ChanceOfLight) continue;
+            if (windows[i].GetComponent<SpriteRenderer>() is not { } sprite) continue;
+            sprite.Color = LitWindow;
+            sprite.Order = LitWindowOrder;
+        }
+    }
+}
