@@ -14,7 +14,7 @@ namespace Tamblewick.Game.Tests.Tutorial;
 
 /// <summary>
 /// A first run on a real save folder, played through the buttons where they are drawn: the
-/// start-up, the story pages, the lesson (its taps are the shipped replay's) and on to the game.
+/// start-up, home's Play, the story pages, the lesson (its taps are the shipped replay's) and on to the game.
 /// </summary>
 [Collection(LevelStateCollection.Name)]
 public sealed class FirstRunTests : IDisposable
@@ -24,7 +24,7 @@ public sealed class FirstRunTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void A_first_run_goes_from_the_story_through_the_lesson_to_the_first_level()
+    public void A_first_run_goes_from_home_through_the_story_and_the_lesson_to_the_first_level()
     {
         var session = GameSession.Create(PlayKit.WithRepoContent(new RunOptions { DataDir = folder.Path, Seed = 5 }), new MemoryLog());
         var world = session.World;
@@ -34,9 +34,10 @@ public sealed class FirstRunTests : IDisposable
         Assert.Equal(1, SavedState.UsesGameCount(world.Services.Store));
         Assert.False(SavedState.IsTutorialFinished(world.Services.Store));
 
-        // The home screen's Play leads here while the tutorial is unfinished.
-        world.Scenes.LoadScene(SceneNames.TutorialIntro);
+        // The home screen's Play leads to the story while the tutorial is unfinished.
+        Tap(world, "PlayButton");
         world.Frame(default);
+        Assert.Equal(SceneNames.TutorialIntro, world.Scenes.ActiveScene);
         for (int page = 0; page <= TutorialIntroLanguage.Labels; page++) Tap(world, "NextButton");
         world.Frame(default);
         Assert.Equal(SceneNames.TutorialLevel, world.Scenes.ActiveScene);
