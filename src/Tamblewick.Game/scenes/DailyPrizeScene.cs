@@ -174,8 +174,10 @@ public static class DailyPrizeScene
         // The shop button only where the shop is built: no button may lead nowhere.
         bool shop = ui.World.Scenes.Exists(SceneNames.Accessories);
         float homeX = shop ? 250f : 360f;
-        ui.RoundButton(canvas, "HomeButton", SpriteIds.HomeIcon, Box.Square(homeX, 1160f, 130f), ButtonColour.Orange,
+        var home = ui.RoundButton(canvas, "HomeButton", SpriteIds.HomeIcon, Box.Square(homeX, 1160f, 130f), ButtonColour.Orange,
             prize.GoToHomeMenu, layer: HudLayer);
+        // Esc leaves the way the home button does.
+        canvas.AddComponent<BackKey>().buttons = [home];
         if (shop)
             ui.RoundButton(canvas, "ShopButton", SpriteIds.PrizeShopBag, Box.Square(470f, 1160f, 130f), ButtonColour.Green,
                 prize.GoToAccessories, layer: HudLayer);

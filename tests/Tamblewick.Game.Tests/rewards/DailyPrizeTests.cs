@@ -1,3 +1,4 @@
+using Tamblewick.Engine.Input;
 using System.Numerics;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
@@ -140,12 +141,15 @@ public sealed class DailyPrizeTests
         Assert.NotEmpty(birds);
     }
 
-    [Fact]
-    public void Leaving_mid_game_gives_it_up_and_no_other_scene_plays_by_its_rules()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // Esc leaves the way the home button does
+    public void Leaving_mid_game_gives_it_up_and_no_other_scene_plays_by_its_rules(bool byEsc)
     {
         var rig = new PrizeRig().Open();
         rig.Seconds(4f);
-        rig.Prize.GoToHomeMenu();
+        if (byEsc) rig.World.Frame(new FrameInput(false, default, Keys.Back));
+        else rig.Prize.GoToHomeMenu();
         rig.Frames(1);
 
         Assert.Equal(SceneNames.HomeMenu, rig.World.Scenes.ActiveScene);
