@@ -17,6 +17,7 @@ public class QuitSignalTests
         // The level's first frame has run once its texts are chosen; give it a moment more.
         GameProcess.WaitForLine(game, "English");
         Thread.Sleep(1000);
+        Assert.False(game.HasExited, $"ended before {name}, with {(game.HasExited ? game.ExitCode : 0)}: {(game.HasExited ? game.StandardError.ReadToEnd() : "")}");
 
         Assert.True(GameProcess.Signal(game, signal), $"still running after {name}");
         Assert.True(game.ExitCode == 0, $"{name}: exit {game.ExitCode}");

@@ -1,6 +1,6 @@
-using Tamblewick.Engine.Input;
 using System.Numerics;
 using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Input;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Physics;
 using Tamblewick.Engine.Ui;

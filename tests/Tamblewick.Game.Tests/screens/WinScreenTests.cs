@@ -40,8 +40,10 @@ public sealed class WinScreenTests
         Assert.False(hint.ActiveSelf);
     }
 
-    [Fact]
-    public void TapAfterTheHintMovesOnAtOnce()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // Esc: the way on is the only way out of a won level
+    public void TapAfterTheHintMovesOnAtOnce(bool byEsc)
     {
         var rig = WonLevel();
         var hint = ScreensRig.Child(rig.Screens!.GameWinUI, "TapToContinue");
@@ -50,7 +52,7 @@ public sealed class WinScreenTests
         rig.Seconds(0.2f);
         Assert.True(hint.ActiveSelf);
 
-        rig.Frame(Engine.Input.FrameInput.Touch(360f, 700f));
+        rig.Frame(byEsc ? new Engine.Input.FrameInput(false, default, Engine.Input.Keys.Back) : Engine.Input.FrameInput.Touch(360f, 700f));
         Assert.Equal("Level004", rig.ActiveScene);
         Assert.Equal(1f, rig.World.Time.TimeScale);
     }

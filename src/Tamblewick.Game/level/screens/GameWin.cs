@@ -65,9 +65,11 @@ public sealed class GameWin : Behaviour
 
     // Taps are taken in the frame step: a frame can pass without a fixed step, and a tap must
     // never be lost nor counted twice because of how many steps its frame happened to hold.
+    // Esc is a tap here: the way on is the only way out of a won level.
     public override void Update()
     {
-        if (Input.TouchCount == 0 || Input.GetTouch(0).Phase != TouchPhase.Began) return;
+        bool tapped = Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began;
+        if (!tapped && !Input.WasPressed(Keys.Back)) return;
         if (IsHintTime)
         {
             NextLevel();
