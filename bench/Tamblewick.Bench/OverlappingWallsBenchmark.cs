@@ -20,7 +20,7 @@ public class OverlappingWallsBenchmark
 
     private World world = null!;
 
-    [Params(100, 200, 500)]
+    [Params(100, 200, 500, 1000)]
     public int Walls { get; set; }
 
     [GlobalSetup]

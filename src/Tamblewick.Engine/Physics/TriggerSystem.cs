@@ -24,7 +24,7 @@ public sealed class TriggerSystem
 
     private readonly World world;
     private readonly List<Collider> colliders = new();
-    private readonly HashSet<long> contacts = new();
+    private readonly HashSet<long> contacts = new(ContactKeyComparer.Instance);
     private readonly List<Collider> ended = new();
     private readonly List<Pair> exits = new();
     private readonly List<Pair> enters = new();
