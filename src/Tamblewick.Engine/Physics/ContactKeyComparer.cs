@@ -10,6 +10,13 @@ internal sealed class ContactKeyComparer : IEqualityComparer<long>
 {
     public static readonly ContactKeyComparer Instance = new();
 
+    /// <summary>One key per pair, whichever side comes first.</summary>
+    public static long KeyOf(Collider a, Collider b)
+    {
+        int lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
     public bool Equals(long x, long y) => x == y;
 
     // Fibonacci hashing: one multiply spreads both ids over the high bits, which are kept.
