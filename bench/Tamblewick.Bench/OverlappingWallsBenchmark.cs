@@ -7,7 +7,7 @@ using Tamblewick.Engine.Physics;
 namespace Tamblewick.Bench;
 
 /// <summary>
-/// The contact pass when many areas overlap: 100, 200 or 500 walls stacked on one spot (every
+/// The contact pass when many areas overlap: 100 to 1,000 walls stacked on one spot (every
 /// wall touches every other), ten small flyers crossing them. One fixed step per frame. A flyer
 /// inside the stack touches every wall, so the contacts themselves grow with the walls: linear
 /// growth is the floor, and anything quadratic in the pass would show above it.
@@ -20,7 +20,7 @@ public class OverlappingWallsBenchmark
 
     private World world = null!;
 
-    [Params(100, 200, 500)]
+    [Params(100, 200, 500, 1000)]
     public int Walls { get; set; }
 
     [GlobalSetup]

@@ -24,7 +24,7 @@ public sealed class TriggerSystem
 
     private readonly World world;
     private readonly List<Collider> colliders = new();
-    private readonly HashSet<long> contacts = new();
+    private readonly HashSet<long> contacts = new(ContactKeyComparer.Instance);
     private readonly List<Collider> ended = new();
     private readonly List<Pair> exits = new();
     private readonly List<Pair> enters = new();
@@ -52,7 +52,7 @@ public sealed class TriggerSystem
     internal void Compact() => colliders.RemoveAll(static c => c.GameObject.IsRemoved && !c.inPass);
 
     /// <summary>True while the two colliders are in contact (as of the last pass).</summary>
-    public bool AreTouching(Collider a, Collider b) => contacts.Contains(Key(a, b));
+    public bool AreTouching(Collider a, Collider b) => contacts.Contains(ContactKeyComparer.KeyOf(a, b));
 
     /// <summary>The topmost enabled area containing a world point, or null.</summary>
     public Collider? OverlapPoint(Vector2 point)
@@ -213,7 +213,7 @@ public sealed class TriggerSystem
         for (int link = PartnerLinks.First(gone); link != PartnerLinks.None; link = partners.Next(link))
         {
             var other = partners.PartnerAt(link);
-            contacts.Remove(Key(gone, other));
+            contacts.Remove(ContactKeyComparer.KeyOf(gone, other));
             exits.Add(Pair.InLastOrder(gone, other));
         }
         partners.ClearPairs(gone);
@@ -228,7 +228,7 @@ public sealed class TriggerSystem
             link = partners.Next(link);
             if (c.shape.Touches(other.shape)) continue;
             partners.RemovePair(lost);
-            contacts.Remove(Key(c, other));
+            contacts.Remove(ContactKeyComparer.KeyOf(c, other));
             exits.Add(Pair.InLastOrder(c, other));
         }
     }
@@ -280,7 +280,7 @@ public sealed class TriggerSystem
             {
                 int b = theirs[j];
                 if (!live[a].changed && !live[b].changed) continue;
-                if (!shapes[a].Touches(shapes[b]) || contacts.Contains(Key(live[a], live[b]))) continue;
+                if (!shapes[a].Touches(shapes[b]) || contacts.Contains(ContactKeyComparer.KeyOf(live[a], live[b]))) continue;
                 Join(live[a], live[b]);
             }
         }
@@ -289,7 +289,7 @@ public sealed class TriggerSystem
     private void Join(Collider a, Collider b)
     {
         partners.AddPair(a, b);
-        contacts.Add(Key(a, b));
+        contacts.Add(ContactKeyComparer.KeyOf(a, b));
         enters.Add(Pair.InSweepOrder(a, b));
     }
 
@@ -302,12 +302,6 @@ public sealed class TriggerSystem
             if (enter) b.OnTriggerEnter(other);
             else b.OnTriggerExit(other);
         }
-    }
-
-    private static long Key(Collider a, Collider b)
-    {
-        int lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
-        return ((long)lo << 32) | (uint)hi;
     }
 
     /// <summary>A left edge and the place it was gathered at, so equal edges keep their order.</summary>
