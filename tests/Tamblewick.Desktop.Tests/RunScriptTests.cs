@@ -3,6 +3,9 @@ using Tamblewick.Desktop.Tests.Support;
 namespace Tamblewick.Desktop.Tests;
 
 /// <summary>./run.sh as a player calls it, from a folder of their own.</summary>
+// Alone: on a fresh tree run.sh publishes the game, and a build must never run under the feet of
+// the other tests' game processes.
+[Collection(ClickTests.Alone)]
 public class RunScriptTests
 {
     [Fact]
