@@ -29,7 +29,10 @@ public static class StreetPainters
         r.Add(SpriteIds.Street.LampLight, 40, 40, PaintLampLight);
         r.Add(SpriteIds.Street.Tower, 120, 520, c => PaintTower(c, lit: false));
         r.Add(SpriteIds.Street.TowerLights, 120, 520, c => PaintTower(c, lit: true));
-        r.AddLooks(SpriteIds.Street.HomePigeon, 200, 170, 2, PaintHomePigeon);
+        r.Add(SpriteIds.Street.HomePigeonBody, PigeonWidth, PigeonHeight, PaintHomePigeonBody);
+        r.Add(SpriteIds.Street.HomePigeonFace, PigeonWidth, PigeonHeight, PaintHomePigeonFace);
+        r.Add(SpriteIds.Street.HomePigeonBeak, PigeonWidth, PigeonHeight, PaintHomePigeonBeak);
+        r.AddLooks(SpriteIds.Street.HomePigeonWing, PigeonWidth, PigeonHeight, 2, PaintHomePigeonWing);
     }
 
     // ---- houses ----
@@ -137,36 +140,50 @@ public static class StreetPainters
 
     // ---- the home screen's pigeon ----
 
-    /// <summary>Painted pale, so the screen's tint gives it the colours it chose; look 1 stands with folded wings.</summary>
-    private static void PaintHomePigeon(IPaintCanvas c, int look)
+    // Every part is painted in the same frame, so the parts stack in one box. Pale, so the
+    // screen's tint gives each part the colour the pigeon chose.
+    private const int PigeonWidth = 200;
+    private const int PigeonHeight = 170;
+    private static readonly Color Pale = Color.FromBytes(240, 240, 244);
+
+    private static void PaintHomePigeonBody(IPaintCanvas c)
     {
-        var body = Color.FromBytes(236, 236, 240);
-        var wing = Color.FromBytes(200, 204, 216);
-        // Tail, body, head.
-        ReadOnlySpan<Vector2> tail = [new(30f, 96f), new(4f, 80f), new(8f, 118f)];
+        ReadOnlySpan<Vector2> tail = [new(34f, 100f), new(4f, 80f), new(8f, 122f)];
         c.Polygon(tail, Ink);
+        c.Line(new(84f, 140f), new(80f, 166f), 6f, Ink);
+        c.Line(new(104f, 140f), new(108f, 166f), 6f, Ink);
         c.Ellipse(92f, 108f, 66f, 42f, Ink);
-        c.Ellipse(92f, 108f, 61f, 37f, body);
+        c.Ellipse(92f, 108f, 61f, 37f, Pale);
+        c.Ellipse(110f, 118f, 34f, 20f, Color.FromBytes(255, 255, 255, 90));
+    }
+
+    private static void PaintHomePigeonFace(IPaintCanvas c)
+    {
         c.Circle(150f, 62f, 31f, Ink);
-        c.Circle(150f, 62f, 26f, body);
-        ReadOnlySpan<Vector2> beak = [new(172f, 56f), new(196f, 66f), new(172f, 74f)];
-        c.Polygon(beak, Color.FromBytes(255, 196, 40));
+        c.Circle(150f, 62f, 26f, Pale);
         c.Circle(158f, 56f, 6f, Ink);
-        c.Circle(160f, 54f, 2f, Color.White);
-        // Legs.
-        c.Line(new(84f, 146f), new(80f, 166f), 5f, Color.FromBytes(230, 120, 90));
-        c.Line(new(104f, 146f), new(108f, 166f), 5f, Color.FromBytes(230, 120, 90));
+        c.Circle(160f, 54f, 2f, Pale);
+    }
+
+    private static void PaintHomePigeonBeak(IPaintCanvas c)
+    {
+        ReadOnlySpan<Vector2> outline = [new(170f, 53f), new(199f, 66f), new(170f, 77f)];
+        c.Polygon(outline, Ink);
+        ReadOnlySpan<Vector2> beak = [new(174f, 57f), new(193f, 66f), new(174f, 73f)];
+        c.Polygon(beak, Pale);
+    }
+
+    private static void PaintHomePigeonWing(IPaintCanvas c, int look)
+    {
         if (look == 0)
         {
-            ReadOnlySpan<Vector2> up = [new(70f, 96f), new(40f, 8f), new(120f, 90f)];
+            ReadOnlySpan<Vector2> up = [new(66f, 98f), new(40f, 6f), new(124f, 92f)];
             c.Polygon(up, Ink);
-            ReadOnlySpan<Vector2> upFill = [new(76f, 92f), new(48f, 20f), new(112f, 88f)];
-            c.Polygon(upFill, wing);
+            ReadOnlySpan<Vector2> fill = [new(74f, 92f), new(48f, 20f), new(114f, 88f)];
+            c.Polygon(fill, Pale);
+            return;
         }
-        else
-        {
-            c.Ellipse(84f, 106f, 40f, 22f, Ink);
-            c.Ellipse(84f, 106f, 35f, 17f, wing);
-        }
+        c.Ellipse(84f, 104f, 42f, 24f, Ink);
+        c.Ellipse(84f, 104f, 37f, 19f, Pale);
     }
 }

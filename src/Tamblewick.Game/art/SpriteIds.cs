@@ -175,7 +175,11 @@ public static class SpriteIds
         public const string LampLight = "street.lampLight";       // the lamp's lit glass, glowing after dark
         public const string Tower = "street.tower";               // a bell tower behind the houses
         public const string TowerLights = "street.towerLights";   // its lit belfry and beacon
-        public const string HomePigeon = "street.homePigeon";     // Variant 0 flapping, 1 standing
+        // The home screen's pigeon, in parts laid over each other in one box, each tinted its own colour.
+        public const string HomePigeonBody = "street.homePigeonBody";
+        public const string HomePigeonFace = "street.homePigeonFace";
+        public const string HomePigeonBeak = "street.homePigeonBeak";
+        public const string HomePigeonWing = "street.homePigeonWing";   // Variant 0 raised, 1 folded
     }
 
     /// <summary>Particle effect kinds.</summary>
