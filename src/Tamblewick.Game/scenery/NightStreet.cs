@@ -77,6 +77,17 @@ public static class NightStreet
         var tower = Picture(world, street, "BellTower", SpriteIds.Street.Tower, new Vector2(1.4f, streetLevel + 1.3f), new Vector2(0.6f, 2.6f), TowerOrder);
         var lights = Picture(world, tower.GameObject, "BellTowerLights", SpriteIds.Street.TowerLights, Vector2.Zero, new Vector2(0.6f, 2.6f), TowerOrder);
         tower.GameObject.AddComponent<TourLights>().lightRenderer = lights;
+
+        // As the lights come on the belfry flares up for a few seconds.
+        var flare = world.NewObject("BellTowerGlow", tower.GameObject);
+        flare.Transform.LocalPosition = new Vector2(0f, 0.38f);
+        var glow = Picture(world, flare, "BellTowerGlowLight", SpriteIds.Street.LampLight, Vector2.Zero, new Vector2(0.3f, 0.3f), TowerOrder + 1);
+        glow.GameObject.SetActive(false);
+        flare.AddComponent<PulsingLight>().yellowLight = glow.GameObject;
+        flare.SetActive(false);
+        var trigger = tower.GameObject.AddComponent<ShowWhenLit>();
+        trigger.lights = lights;
+        trigger.target = flare;
     }
 
     /// <summary>A look for a piece of scenery, picked by where it stands (the same every run).</summary>

@@ -83,6 +83,8 @@ public sealed class NightStreetTests
             var windows = Tagged(rig.World, Tags.Window);
             Assert.DoesNotContain(windows, w => w.Sprite == SpriteIds.Street.WindowLit);
             Assert.All(Tagged(rig.World, Tags.BackColor), wall => Assert.True(wall.Color.A < 0.05f));
+            var flare = Street(rig.World).GetComponentInChildren<PulsingLight>(includeInactive: true)!;
+            Assert.False(flare.GameObject.ActiveSelf);
 
             UntilNight(rig);
             Assert.All(Tagged(rig.World, Tags.BackColor), wall => Assert.Equal(150f / 255f, wall.Color.A, 0.01f));
@@ -95,6 +97,8 @@ public sealed class NightStreetTests
             var pictures = new List<SpriteRenderer>();
             Street(rig.World).GetComponentsInChildren(pictures);
             Assert.All(pictures.Where(p => p.Sprite is SpriteIds.Street.LampLight or SpriteIds.Street.TowerLights), p => Assert.True(p.IsShown));
+            // The tower's flare came with its lights and has burnt out.
+            Assert.True(flare.GameObject.IsRemoved);
         }
         // Where a window stands decides it, not the run's random numbers.
         Assert.Equal(litWindows[0], litWindows[1]);
