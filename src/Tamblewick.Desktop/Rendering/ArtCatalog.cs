@@ -14,6 +14,7 @@ public static class ArtCatalog
         SignPainters.RegisterAll(r);
         SkyPainters.RegisterAll(r);
         SquarePainters.RegisterAll(r);
+        StreetPainters.RegisterAll(r);
         HazardPainters.RegisterAll(r);
         CagePainters.RegisterAll(r);
         CornPainters.RegisterAll(r);

@@ -28,6 +28,9 @@ public static class WorldLight
     {
         [SpriteIds.LampHead] = (SpriteIds.LampGlow, new Vector2(2.2f, 5.1f)),
         [SpriteIds.Skyline] = (SpriteIds.SkylineLit, Vector2.One),
+        [SpriteIds.Street.WindowLit] = (SpriteIds.Street.WindowLit, Vector2.One),
+        [SpriteIds.Street.LampLight] = (SpriteIds.LampGlow, new Vector2(3f, 3f)),
+        [SpriteIds.Street.TowerLights] = (SpriteIds.Street.TowerLights, Vector2.One),
     };
 
     /// <summary>How dark <paramref name="light"/> is: 0 by day, 1 from deep dusk on.</summary>

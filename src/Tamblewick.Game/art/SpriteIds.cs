@@ -164,6 +164,24 @@ public static class SpriteIds
     public const string ComicBalloon = "tutorial.balloon";        // speech balloon, tail at the bottom left
     public const string PrevIcon = "ui.prev";                     // back arrow, the mirror of the next icon
 
+    /// <summary>The street of houses, lamps and the tower behind every level, and the home screen's pigeon.</summary>
+    public static class Street
+    {
+        public const string HouseFront = "street.houseFront";     // Variant = look 0..2, in its own colours
+        public const string HouseShade = "street.houseShade";     // the same outline in white, tinted dark as night falls
+        public const string Window = "street.window";             // a pane, pale so a lit tint reads as lamplight
+        public const string WindowLit = "street.windowLit";       // a lit pane, glowing after dark
+        public const string Lamp = "street.lamp";                 // a small lamp post, its glass dark
+        public const string LampLight = "street.lampLight";       // the lamp's lit glass, glowing after dark
+        public const string Tower = "street.tower";               // a bell tower behind the houses
+        public const string TowerLights = "street.towerLights";   // its lit belfry and beacon
+        // The home screen's pigeon, in parts laid over each other in one box, each tinted its own colour.
+        public const string HomePigeonBody = "street.homePigeonBody";
+        public const string HomePigeonFace = "street.homePigeonFace";
+        public const string HomePigeonBeak = "street.homePigeonBeak";
+        public const string HomePigeonWing = "street.homePigeonWing";   // Variant 0 raised, 1 folded
+    }
+
     /// <summary>Particle effect kinds.</summary>
     public static class Effects
     {

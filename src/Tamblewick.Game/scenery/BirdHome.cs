@@ -2,12 +2,15 @@ using Tamblewick.Engine.Animation;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Physics;
+using Tamblewick.Engine.Ui;
+using Tamblewick.Game.Audio;
 
 namespace Tamblewick.Game.Scenery;
 
 /// <summary>
 /// The pigeon of the menus, in colours of its own each visit: it flaps until tapped, then
-/// stands and thinks (its little cloud shows) until the next tap.
+/// stands and thinks (its little cloud shows) until the next tap. In the world it is tapped on
+/// its own hit area; on a menu it is pictures of the interface under a press area.
 /// </summary>
 public sealed class BirdHome : Behaviour
 {
@@ -22,6 +25,15 @@ public sealed class BirdHome : Behaviour
     public SpriteRenderer? wing;
     public SpriteRenderer? wingShadow;
     public GameObject? cloud;
+
+    // As pictures of the interface, laid over each other; a press area over them calls Answer.
+    public UiImage? bodyImage;
+    public UiImage? faceImage;
+    public UiImage? beakImage;
+    public UiImage? wingImage;
+
+    /// <summary>Seconds the pictured wing stays up, then down, while it flaps.</summary>
+    public const float WingBeat = 0.14f;
 
     // ---- state ----
 
@@ -55,6 +67,10 @@ public sealed class BirdHome : Behaviour
         Paint(face, faceColor);
         Paint(beak, beakColor);
         Paint(wing, wingColor);
+        Paint(bodyImage, bodyColor);
+        Paint(faceImage, faceColor);
+        Paint(beakImage, beakColor);
+        Paint(wingImage, wingColor);
     }
 
     private Color RandomColour()
@@ -69,11 +85,24 @@ public sealed class BirdHome : Behaviour
         if (sprite is not null) sprite.Color = colour;
     }
 
+    private static void Paint(UiImage? picture, Color colour)
+    {
+        if (picture is not null) picture.Color = colour;
+    }
+
     public override void Update()
     {
-        if (!OwnHitArea.WasTapped(World, myCol)) return;
+        if (OwnHitArea.WasTapped(World, myCol)) Answer();
+        // The pictured wing beats while it flaps and rests folded while it stands.
+        if (wingImage is not null) wingImage.Variant = isFlapping && (int)(Time.RealNow / WingBeat) % 2 == 0 ? 0 : 1;
+    }
+
+    /// <summary>A tap: it stops and thinks, or flaps again, and says so.</summary>
+    public void Answer()
+    {
         isFlapping = !isFlapping;
         myAnimator?.Play(isFlapping ? Flapping : Stopped);
         cloud?.SetActive(!isFlapping);
+        SoundManager.Instance?.PlayOneShot(isFlapping ? Clips.flappingSound : Clips.cooSound);
     }
 }

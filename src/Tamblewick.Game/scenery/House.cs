@@ -15,6 +15,9 @@ public sealed class House : Behaviour
 
     public static readonly Color LitWindow = Color.FromBytes(255, 230, 0);
 
+    /// <summary>The picture a window takes when it lights up (unset: it keeps its own, tinted).</summary>
+    public string? litWindowSprite;
+
     public readonly List<GameObject> backColors = [];
     public readonly List<GameObject> windows = [];
     public Color colorDay;
@@ -55,13 +58,15 @@ public sealed class House : Behaviour
     {
         windowLight = true;
         World.FindAllWithTag(Tags.Window, windows);
-        var random = World.Services.Random;
         for (int i = 0; i < windows.Count; i++)
         {
-            if (random.Value < 1f - ChanceOfLight) continue;
+            // Which windows light is fixed by where they are: scenery never draws from the run's
+            // random numbers, which would change the weather and the pigeons of a replay.
+            if (NightStreet.ChanceAt(windows[i].Transform.Position) < 1f - ChanceOfLight) continue;
             if (windows[i].GetComponent<SpriteRenderer>() is not { } sprite) continue;
             sprite.Color = LitWindow;
             sprite.Order = LitWindowOrder;
+            if (litWindowSprite is not null) sprite.Sprite = litWindowSprite;
         }
     }
 }

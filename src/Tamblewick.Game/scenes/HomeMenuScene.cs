@@ -51,6 +51,7 @@ public static class HomeMenuScene
             new(360, 812, 400, 50), 34, Navy);
 
         BuildMenuButtons(ui, canvas, controller);
+        BuildPigeon(ui, canvas);
         // The start-up object, the player's name and, now and then, the question to rate the game.
         var rating = HomeStartUp.Build(ui, canvas, play.GameObject, null, texts);
         HomeQuitConfirmation.Build(ui, texts).rating = rating;
@@ -60,6 +61,25 @@ public static class HomeMenuScene
         var motion = canvas.AddComponent<HomeMenuMotion>();
         motion.title = title;
         motion.play = play;
+    }
+
+    /// <summary>
+    /// Where the pigeon sits: on the backdrop's lamp at the left, clear of the Play button (its
+    /// left edge at x 134 even at its biggest breath) and of the round buttons below.
+    /// </summary>
+    public static readonly Box PigeonBox = new(80, 727, 100, 86);
+
+    /// <summary>The pigeon on the lamp, which stops and thinks at a tap and flaps again at the next.</summary>
+    private static void BuildPigeon(WidgetBuilder ui, GameObject canvas)
+    {
+        var pigeon = ui.World.NewObject(nameof(Scenery.BirdHome), canvas);
+        var bird = pigeon.AddComponent<Scenery.BirdHome>();
+        bird.bodyImage = ui.Image(pigeon, "HomePigeonBody", SpriteIds.Street.HomePigeonBody, PigeonBox);
+        bird.wingImage = ui.Image(pigeon, "HomePigeonWing", SpriteIds.Street.HomePigeonWing, PigeonBox);
+        bird.faceImage = ui.Image(pigeon, "HomePigeonFace", SpriteIds.Street.HomePigeonFace, PigeonBox);
+        bird.beakImage = ui.Image(pigeon, "HomePigeonBeak", SpriteIds.Street.HomePigeonBeak, PigeonBox);
+        bird.cloud = ui.Image(pigeon, "HomePigeonCloud", SpriteIds.Cloud, new(58, 640, 84, 48)).GameObject;
+        ui.PressArea(pigeon, "HomePigeonPress", PigeonBox, bird.Answer);
     }
 
     private const float BarWidth = 640f;

@@ -59,6 +59,7 @@ public static class LevelStage
         BuildStars(ui, canvas, game);
 
         BuildSkyline(world);
+        Scenery.NightStreet.Build(world, StreetLevel);
         BuildPit(world);
         BuildWeather(world, game);
         BuildWinEffects(world, game);

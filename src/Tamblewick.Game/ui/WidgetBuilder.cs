@@ -105,6 +105,10 @@ public sealed class WidgetBuilder(World world)
         return button;
     }
 
+    /// <summary>An unseen button: it takes the taps on <paramref name="box"/> for a picture drawn under it.</summary>
+    public UiButton PressArea(GameObject? parent, string name, Box box, Action onClick, int layer = 0) =>
+        Press(parent, name, "", box, default, onClick, layer);
+
     /// <summary>A slider from 0 to 1 that shows <paramref name="value"/> and reports every move.</summary>
     public UiSlider Slider(GameObject? parent, string name, Box box, float value, Action<float> onChange, int layer = 0)
     {

@@ -50,7 +50,7 @@ public class SceneGraphTests
 
     // Buttons that act on their own screen; every other shown button must lead somewhere.
     private static readonly HashSet<string> StayingButtons =
-        ["NextPage", "PreviousPage", "TestSoundButton", "ResetButton", "MusicSlider", "SoundsSlider"];
+        ["NextPage", "PreviousPage", "TestSoundButton", "ResetButton", "MusicSlider", "SoundsSlider", "HomePigeonPress"];
 
     [Theory]
     [InlineData("HomeMenu")]

@@ -84,7 +84,8 @@ public sealed class SceneryTests
     public void A_house_darkens_evenly_and_lights_some_windows_once_for_good()
     {
         var wall = Sprite("Wall", Tags.BackColor);
-        var windows = Enumerable.Range(0, 40).Select(i => Sprite("Window" + i, Tags.Window)).ToList();
+        // Spread out: where a window stands decides whether it lights.
+        var windows = Enumerable.Range(0, 40).Select(i => Sprite("Window" + i, Tags.Window, i * 0.37f, i % 5 * 0.29f)).ToList();
         var house = world.NewObject("House").AddComponent<House>();
         world.FlushAwake();
 
