@@ -12,6 +12,9 @@ public abstract class Behaviour : Component
     internal bool awoken;
     internal bool started;
     internal bool wasLive;
+    internal readonly BehaviourSteps steps;
+
+    protected Behaviour() => steps = BehaviourSteps.Of(GetType());
 
     public GameTime Time => World.Time;
     public TouchInput Input => World.Input;

@@ -35,6 +35,7 @@ public sealed class Transform
         get => localPosition;
         set
         {
+            if (Same(localPosition, value)) return;
             localPosition = value;
             localStale = true;
             MarkStale();
@@ -46,6 +47,7 @@ public sealed class Transform
         get => localRotationZ;
         set
         {
+            if (Same(localRotationZ, value)) return;
             localRotationZ = value;
             localStale = true;
             MarkStale();
@@ -58,6 +60,7 @@ public sealed class Transform
         get => localRotationY;
         set
         {
+            if (Same(localRotationY, value)) return;
             localRotationY = value;
             localStale = true;
             MarkStale();
@@ -69,6 +72,7 @@ public sealed class Transform
         get => localScale;
         set
         {
+            if (Same(localScale, value)) return;
             localScale = value;
             localStale = true;
             MarkStale();
@@ -184,6 +188,12 @@ public sealed class Transform
         }
         stale = false;
     }
+
+    // Bit for bit, so a pose written again unchanged (every step, by the animation) leaves the
+    // placements of the part and its children as they are (a -0 written over 0 still counts).
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool Same(Vector2 a, Vector2 b) => Same(a.X, b.X) && Same(a.Y, b.Y);
 
     private static bool IsMirrored(float degreesY)
     {

@@ -135,7 +135,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.IsLive) b.Update();
+            if (b.steps.Update && b.started && b.IsLive) b.Update();
         }
 
         Animation.Advance(Time.DeltaTime);
@@ -159,7 +159,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.IsLive) b.FixedUpdate();
+            if (b.steps.FixedUpdate && b.started && b.IsLive) b.FixedUpdate();
         }
         Physics.Step();
         Time.FixedStepCount++;

@@ -120,12 +120,15 @@ public sealed class TriggerSystem
             var shape = ContactShape.Of(c);
             c.changed = !c.inPass || !shape.SameAs(c.shape);
             anyChanged |= c.changed;
-            c.shape = shape;
+            if (c.changed) c.shape = shape;
             c.inPass = true;
             if (liveCount == live.Length) Grow();
             slots[liveCount] = i;
             shapes[liveCount] = shape;
-            live[liveCount++] = c;
+            // Most steps gather the same areas in the same places: storing a reference costs a
+            // type check and a write barrier, reading it back does not.
+            if (!ReferenceEquals(live[liveCount], c)) live[liveCount] = c;
+            liveCount++;
         }
         return anyChanged;
     }
@@ -202,7 +205,7 @@ public sealed class TriggerSystem
         for (int k = 0; k < liveCount; k++)
         {
             live[k].rank = k;
-            colliders[slots[k]] = live[k];
+            if (!ReferenceEquals(colliders[slots[k]], live[k])) colliders[slots[k]] = live[k];
         }
     }
 

@@ -40,6 +40,10 @@ public sealed class PigeonPose : Behaviour
     private Vector2 artRestPosition;
     private readonly List<SpriteRenderer> fading = new();
 
+    // The state looked up last: a pigeon stays in one state for many frames.
+    private string? foundName;
+    private AnimationState? found;
+
     public override void Awake()
     {
         bird = GameObject.GetComponent<BirdLeft>();
@@ -83,7 +87,7 @@ public sealed class PigeonPose : Behaviour
     internal void Pose(string state, float time)
     {
         ResetParts();
-        var s = Controller.Find(state);
+        var s = StateNamed(state);
         float length = s?.Length ?? 1f;
         float cycle = s is { Loop: true } ? time % length / length : MathF.Min(1f, time / length);
         float wave = MathF.Sin(cycle * MathF.Tau);
@@ -139,6 +143,16 @@ public sealed class PigeonPose : Behaviour
                 Fade(1f - 0.75f * eased);
                 break;
         }
+    }
+
+    private AnimationState? StateNamed(string state)
+    {
+        if (!ReferenceEquals(state, foundName))
+        {
+            found = Controller.Find(state);
+            foundName = state;
+        }
+        return found;
     }
 
     private void ResetParts()

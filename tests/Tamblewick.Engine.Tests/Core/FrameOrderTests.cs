@@ -90,4 +90,30 @@ public sealed class FrameOrderTests
         Assert.All(seen.Take(5), dt => Assert.Equal(0.02f, dt));
         Assert.Equal(7f / 60f, seen[5], 6);
     }
+
+    [Fact]
+    public void Steps_written_in_a_base_class_run_and_a_behaviour_without_steps_does_not_stop_the_others()
+    {
+        var world = TestWorld.Create();
+        var o = world.NewObject("O");
+        o.AddComponent<Silent>();
+        var counter = o.AddComponent<InheritedCounter>();
+
+        world.Run(6); // five fixed steps and six frame steps
+
+        Assert.Equal((5, 6), (counter.Fixed, counter.Frames));
+    }
+
+    private sealed class Silent : Behaviour;
+
+    private class Counter : Behaviour
+    {
+        public int Fixed { get; private set; }
+        public int Frames { get; private set; }
+
+        public override void FixedUpdate() => Fixed++;
+        public override void Update() => Frames++;
+    }
+
+    private sealed class InheritedCounter : Counter;
 }
