@@ -50,7 +50,7 @@ public static class NightStreet
         Picture(world, street, "HouseFront", SpriteIds.Street.HouseFront, at, size, HouseOrder).Variant = look;
         foreach (var spot in windowSpots)
         {
-            var window = Picture(world, street, "Window", SpriteIds.Street.Window, at + spot, new Vector2(0.2f, 0.26f), WindowOrder);
+            var window = Picture(world, street, Tags.Window, SpriteIds.Street.Window, at + spot, new Vector2(0.2f, 0.26f), WindowOrder);
             window.Color = DayWindow;
             window.GameObject.Tag = Tags.Window;
         }

@@ -61,7 +61,7 @@ public static class CageTemplates
     public static readonly Template HangingCage = new("HangingCage", static o => BuildCage(o, CageSize.X + 2f * ShelfOverhang, isHanging: true));
 
     /// <summary>A brick of floor that opens on its rhythm; anchored at its middle, like a ledge.</summary>
-    public static readonly Template Trap = new("Trap", BuildTrap);
+    public static readonly Template Trap = new(Tags.Trap, BuildTrap);
 
     /// <summary>The gas cloud of a broken bottle.</summary>
     public static readonly Template Smog = new("Smog", static o =>
@@ -77,7 +77,7 @@ public static class CageTemplates
     public static readonly Template PigeonCooked = new("PigeonCooked", BuildPigeonCooked);
 
     /// <summary>A poison bottle standing on a floor: anchored at its foot.</summary>
-    public static readonly Template Poison = new("Poison", BuildPoison);
+    public static readonly Template Poison = new(Tags.Poison, BuildPoison);
 
     /// <summary>Every template of this group a level file may name.</summary>
     public static IReadOnlyList<Template> All { get; } = [Cage, HangingCage, Trap, Poison, Smog, PigeonCooked];

@@ -31,7 +31,7 @@ public static class CreatureTemplates
     private const float MouseStepsPerUnit = 12f;
     private const float WingBeatsPerSecond = 30f;
 
-    public static readonly Template Cat = new("Cat", static o =>
+    public static readonly Template Cat = new(Tags.Cat, static o =>
     {
         o.Tag = Tags.Cat;
         Area(o, new Vector2(1.0f, 0.6f), new Vector2(0f, 0.3f));
@@ -41,7 +41,7 @@ public static class CreatureTemplates
         o.AddComponent<Cat>();
     });
 
-    public static readonly Template Mouse = new("Mouse", static o =>
+    public static readonly Template Mouse = new(Tags.Mouse, static o =>
     {
         o.Tag = Tags.Mouse;
         Area(o, new Vector2(0.5f, 0.26f), new Vector2(0f, 0.13f));
@@ -65,7 +65,7 @@ public static class CreatureTemplates
         fly.zzText2 = Picture(o, "zzText2", SpriteIds.BuzzSmall, new Vector2(0.48f, 0.44f), new Vector2(0.2f, 0.2f), 2, SortingLayers.Enemies).GameObject;
     });
 
-    public static readonly Template GoldenMais = new("GoldenMais", static o =>
+    public static readonly Template GoldenMais = new(Tags.GoldenMais, static o =>
     {
         o.Tag = Tags.GoldenMais;
         Area(o, new Vector2(0.36f, 0.55f), new Vector2(0f, 0.28f));

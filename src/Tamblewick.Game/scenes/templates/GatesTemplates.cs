@@ -69,7 +69,7 @@ public static class GatesTemplates
     });
 
     /// <summary>Where teleported pigeons come out; a level holds one.</summary>
-    public static readonly Template GateOUT = new("GateOUT", static o =>
+    public static readonly Template GateOUT = new(Tags.GateOUT, static o =>
     {
         o.Tag = Tags.GateOUT;
         var animator = o.AddComponent<Animator>();
