@@ -13,8 +13,7 @@ public sealed class LoadScene : Behaviour
     public void GoToHomeMenu()
     {
         previousLevel = SavedState.PreviousLevel(World.Services.Store);
-        // A save naming a scene that is gone (a removed level, a hand edit) must not strand the player here.
-        World.Scenes.LoadScene(World.Scenes.Exists(previousLevel) ? previousLevel : SceneNames.HomeMenu);
+        World.Scenes.LoadScene(SceneLinks.OrHome(World, previousLevel));
     }
 
     public void GoToInfo() => World.Scenes.LoadScene(SceneNames.Info);

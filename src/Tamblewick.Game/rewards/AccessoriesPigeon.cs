@@ -267,7 +267,7 @@ public sealed class AccessoriesPigeon : RewardedVideoScreen
     /// the back button must always lead out of the shop.
     /// </summary>
     private string ReturnPoint() =>
-        previousLevel != SceneNames.Accessories && World.Scenes.Exists(previousLevel) ? previousLevel : SceneNames.HomeMenu;
+        previousLevel == SceneNames.Accessories ? SceneNames.HomeMenu : SceneLinks.OrHome(World, previousLevel);
 
     private string[] PriceLabels()
     {

@@ -83,10 +83,8 @@ public sealed class GameWin : Behaviour
     public void NextLevel()
     {
         winPanel?.SetActive(false);
-        string target = nextLevel == SceneNames.EndOfGame ? SceneNames.Info : nextLevel;
         // Past the last level that exists, a finished level must not become a dead end.
-        if (!World.Scenes.Exists(target)) target = SceneNames.HomeMenu;
-        World.Scenes.LoadScene(target);
+        World.Scenes.LoadScene(SceneLinks.OrHome(World, nextLevel == SceneNames.EndOfGame ? SceneNames.Info : nextLevel));
         Time.TimeScale = 1f;
     }
 }

@@ -124,11 +124,9 @@ public abstract class LevelSkipScreen : RewardedVideoScreen
         }
 
         SavedState.SetLevelReached(store, nextLevel);
-        string next = SceneNames.Level(SavedState.LevelReached(store));
         // Skipping the last level there is would otherwise leave the player on a screen whose
         // panels are all closed, with no way on.
-        if (!World.Scenes.Exists(next)) next = SceneNames.HomeMenu;
-        World.Scenes.LoadScene(next);
+        World.Scenes.LoadScene(SceneLinks.OrHome(World, SceneNames.Level(SavedState.LevelReached(store))));
 
         SavedState.AddToTotal(store, SavedKeys.TotalStarsWon, SkipStars);
         SavedState.AddToTotal(store, SavedKeys.TotalLevelPassed, 1);
