@@ -56,7 +56,6 @@ public static class GameWindow
         {
             if (plan.ScreenshotFile is null) Splash.Show();
             using var renderer = Renderer.Create(art, log);
-            WindowIcon.Set();
             using var audio = new AudioOutput();
             // A screenshot run stays silent: it draws a fixed number of frames as fast as it can.
             if (plan.ScreenshotFile is null) audio.Start(log);
@@ -113,6 +112,7 @@ public static class GameWindow
         var typed = new StringBuilder();
         bool stepByStep = plan.ScreenshotFile is not null;
         int framesRun = 0;
+        bool iconSet = false;
         long last = Stopwatch.GetTimestamp();
         // Ctrl+C, a kill, a closed terminal or a logout closes the game like its close button does.
         using var signals = QuitSignals.Listen();
@@ -148,6 +148,12 @@ public static class GameWindow
                 return code;
             }
             Raylib.EndDrawing();
+            // Painting the icon waits until the first picture is out: nobody looks at it before.
+            if (!iconSet)
+            {
+                WindowIcon.Set();
+                iconSet = true;
+            }
 
             if (plan.Frames is int max && framesRun >= max) break;
         }

@@ -50,21 +50,27 @@ public sealed class Renderer : IDisposable
     /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
     public void Draw(World world, Letterbox box)
     {
-        Raylib.ClearBackground(Bars);
+        // Under a backdrop that covers the whole canvas, the camera's colour would never show,
+        // nor, when the canvas fills the window, the bars; software OpenGL pays for each layer.
+        var backdrop = box.Scale > 0f ? uiRenderer.OpaqueBackdrop(world) : null;
+        if (backdrop is null || !FillsWindow(box)) Raylib.ClearBackground(Bars);
         if (box.Scale <= 0f) return;
         Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
         Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
 
         var camera = world.MainCamera;
-        drawer.Rect(0, 0, CanvasSpace.Width, CanvasSpace.Height, camera?.Background ?? NoCamera);
+        if (backdrop is null) drawer.Rect(0, 0, CanvasSpace.Width, CanvasSpace.Height, camera?.Background ?? NoCamera);
         if (camera is not null) worldRenderer.Draw(world, camera);
-        uiRenderer.Draw(world, box);
+        uiRenderer.Draw(world, box, backdrop);
         if (world.Services.Ads is { IsShowing: true } clip) sponsor.Draw(clip, world.Services.Language);
 
         drawer.Reset();
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
     }
+
+    private static bool FillsWindow(Letterbox box) =>
+        box.OffsetX == 0f && box.OffsetY == 0f && box.Width == Raylib.GetScreenWidth() && box.Height == Raylib.GetScreenHeight();
 
     /// <summary>A word over the game in its own lettering (a replay's "REPLAY"), low on the left, clear of the counters.</summary>
     public void DrawMark(string word, Letterbox box)

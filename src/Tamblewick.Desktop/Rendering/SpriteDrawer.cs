@@ -58,6 +58,28 @@ public sealed class SpriteDrawer
         Draw(sprite, toCanvas, width, height, tint, flipX);
     }
 
+    /// <summary>True when sprite <paramref name="id"/> covers every pixel it is drawn on (a painted backdrop).</summary>
+    public bool IsOpaque(string id, int variant) => atlas.TryGet(id, variant, out var sprite) && sprite.Opaque;
+
+    /// <summary>
+    /// Draws a sprite that covers every pixel it is drawn on with blending off: what is under it
+    /// is neither read nor needed, which software OpenGL feels on a full-window picture.
+    /// </summary>
+    public void DrawOpaque(string id, int variant, in Matrix3x2 toCanvas, float width, float height, EColor tint)
+    {
+        if (!atlas.TryGet(id, variant, out var sprite) || !sprite.Opaque || tint.A < 1f)
+        {
+            Draw(id, variant, toCanvas, width, height, tint);
+            return;
+        }
+        BeginSprites();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Draw(sprite, toCanvas, width, height, tint, false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     /// <summary>A plain rectangle of one colour.</summary>
     public void Rect(in Matrix3x2 toCanvas, float width, float height, EColor color)
     {
