@@ -117,6 +117,8 @@ public static class GameWindow
         // Ctrl+C, a kill, a closed terminal or a logout closes the game like its close button does.
         using var signals = QuitSignals.Listen();
         using var presses = X11Presses.TryOpen();
+        // Screenshot runs draw every frame: each is a step of a fixed film.
+        using var unchanged = new UnchangedPicture(stepByStep ? null : WindowExposures.TryWatch());
 
         while (!Raylib.WindowShouldClose() && !signals.Requested && !controls.QuitRequested)
         {
@@ -136,10 +138,17 @@ public static class GameWindow
             framesRun += RunFrames(world, input, plan, frames);
             audio.Sync(world.Audio);
 
+            string? mark = plan.Replay is { IsOver: false } ? ReplayMark : plan.Banner;
+            if (unchanged.Holds(renderer, world, box, mark, controls.PictureWanted))
+            {
+                // The same picture as the one on show: nothing to draw, only the window's events to read.
+                Raylib.PollInputEvents();
+                if (plan.Frames is int end && framesRun >= end) break;
+                continue;
+            }
+
             Raylib.BeginDrawing();
-            renderer.Draw(world, box);
-            if (plan.Replay is { IsOver: false }) renderer.DrawMark(ReplayMark, box);
-            else if (plan.Banner is { } banner) renderer.DrawMark(banner, box);
+            renderer.Draw(world, box, mark);
             controls.AfterDraw();
             if (plan.ScreenshotFile is { } file && framesRun >= plan.Frames)
             {

@@ -25,11 +25,15 @@ public sealed class SpriteDrawer
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private BlendMode blend = BlendMode.Alpha;
 
-    public SpriteDrawer(SpriteAtlas atlas, ILog log)
+    public SpriteDrawer(SpriteAtlas atlas, ILog log, FramePrint? print = null)
     {
         this.atlas = atlas;
         this.log = log;
+        Print = print ?? new FramePrint();
     }
+
+    /// <summary>While it listens, nothing is drawn: every drawing call only adds itself to it.</summary>
+    public FramePrint Print { get; }
 
     public void BeginSprites() => SetBlend(BlendMode.AlphaPremultiply);
 
@@ -38,6 +42,7 @@ public sealed class SpriteDrawer
     /// <summary>Back to raylib's normal blending at the end of a frame.</summary>
     public void Reset()
     {
+        if (Print.Listening) return;
         if (blend != BlendMode.Alpha) Raylib.EndBlendMode();
         blend = BlendMode.Alpha;
     }
@@ -72,6 +77,12 @@ public sealed class SpriteDrawer
             Draw(id, variant, toCanvas, width, height, tint);
             return;
         }
+        if (Print.Listening)
+        {
+            Print.Add(-1);
+            Draw(sprite, toCanvas, width, height, tint, false);
+            return;
+        }
         BeginSprites();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
@@ -93,6 +104,11 @@ public sealed class SpriteDrawer
 
     public void Draw(in AtlasSprite sprite, in Matrix3x2 toCanvas, float width, float height, EColor tint, bool flipX)
     {
+        if (Print.Listening)
+        {
+            Listen(sprite, toCanvas, width, height, tint, flipX);
+            return;
+        }
         BeginSprites();
         var m = flipX ? Matrix3x2.CreateScale(-1f, 1f) * toCanvas : toCanvas;
         float a = Math.Clamp(tint.A, 0f, 1f);
@@ -131,6 +147,24 @@ public sealed class SpriteDrawer
         Rlgl.SetTexture(0);
     }
 
+    private void Listen(in AtlasSprite sprite, in Matrix3x2 toCanvas, float width, float height, EColor tint, bool flipX)
+    {
+        Print.Add((int)sprite.Page.Id);
+        Print.Add(sprite.U0);
+        Print.Add(sprite.V0);
+        Print.Add(sprite.U1);
+        Print.Add(sprite.V1);
+        Print.Add(sprite.Slice);
+        Print.Add(toCanvas);
+        Print.Add(width);
+        Print.Add(height);
+        Print.Add(tint.R);
+        Print.Add(tint.G);
+        Print.Add(tint.B);
+        Print.Add(tint.A);
+        Print.Add(flipX);
+    }
+
     private static void Quad(in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
     {
         var tl = Vector2.Transform(new Vector2(x0, y0), m);
@@ -149,6 +183,11 @@ public sealed class SpriteDrawer
 
     private void SetBlend(BlendMode mode)
     {
+        if (Print.Listening)
+        {
+            Print.Add((int)mode);
+            return;
+        }
         if (blend == mode) return;
         Raylib.BeginBlendMode(mode);
         blend = mode;

@@ -68,7 +68,7 @@ public sealed class TextDrawer
     {
         drawer.BeginText();
         if (shadow > 0f)
-            fonts.Draw(line, topLeft + new Vector2(0, shadow), size, bold, PaintCanvas.ToRaylib(new EColor(0, 0, 0, 0.28f * color.A)));
+            Glyphs(line, topLeft + new Vector2(0, shadow), size, bold, PaintCanvas.ToRaylib(new EColor(0, 0, 0, 0.28f * color.A)));
         if (outline.A > 0f)
         {
             float r = MathF.Max(1.2f, size * 0.07f);
@@ -77,10 +77,40 @@ public sealed class TextDrawer
             for (int k = 0; k < Around; k++)
             {
                 float a = k * MathF.Tau / Around;
-                fonts.Draw(line, topLeft + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), size, bold, c);
+                Glyphs(line, topLeft + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), size, bold, c);
             }
         }
-        fonts.Draw(line, topLeft, size, bold, PaintCanvas.ToRaylib(color));
+        Glyphs(line, topLeft, size, bold, PaintCanvas.ToRaylib(color));
+    }
+
+    /// <summary>One line turned <paramref name="degrees"/> about <paramref name="origin"/>, a point inside its box.</summary>
+    public void Rotated(string line, Vector2 position, Vector2 origin, float degrees, float size, bool bold, Raylib_cs.Color tint)
+    {
+        var print = drawer.Print;
+        if (print.Listening)
+        {
+            print.Add(degrees);
+            print.Add(origin);
+            Listen(line, position, size, bold, tint);
+            return;
+        }
+        fonts.DrawRotated(line, position, origin, degrees, size, bold, tint);
+    }
+
+    private void Glyphs(string line, Vector2 topLeft, float size, bool bold, Raylib_cs.Color tint)
+    {
+        if (drawer.Print.Listening) Listen(line, topLeft, size, bold, tint);
+        else fonts.Draw(line, topLeft, size, bold, tint);
+    }
+
+    private void Listen(string line, Vector2 at, float size, bool bold, Raylib_cs.Color tint)
+    {
+        var print = drawer.Print;
+        print.Add(line);
+        print.Add(at);
+        print.Add(size);
+        print.Add(bold);
+        print.Add(tint.R << 24 | tint.G << 16 | tint.B << 8 | tint.A);
     }
 
     private readonly record struct LayoutKey(string Text, int Size, int Width, bool Bold);

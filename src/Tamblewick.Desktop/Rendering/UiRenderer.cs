@@ -183,6 +183,12 @@ public sealed class UiRenderer
         }
         var a = box.CanvasToWindow(new Vector2(x0, y0));
         var b = box.CanvasToWindow(new Vector2(x1, y1));
+        if (drawer.Print.Listening)
+        {
+            drawer.Print.Add(a);
+            drawer.Print.Add(b);
+            return;
+        }
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y), Math.Max(0, (int)MathF.Ceiling(b.X - a.X)), Math.Max(0, (int)MathF.Ceiling(b.Y - a.Y)));
     }

@@ -1,0 +1,33 @@
+using Tamblewick.Desktop.Rendering;
+using Tamblewick.Engine.Core;
+
+namespace Tamblewick.Desktop.Hosting;
+
+/// <summary>
+/// Decides whether a frame would only show again the picture already on the window: same
+/// print (<see cref="FramePrint"/>), nothing happened to the window, no picture of it wanted.
+/// Then the loop neither draws nor shows it. Without a way to hear about the window
+/// (<see cref="WindowExposures"/>), every frame is drawn.
+/// </summary>
+internal sealed class UnchangedPicture : IDisposable
+{
+    private readonly WindowExposures? exposures;
+    private ulong shown;
+    private bool anyShown;
+
+    public UnchangedPicture(WindowExposures? exposures) => this.exposures = exposures;
+
+    /// <summary>True when the frame need not be drawn; false when it must, and then it counts as shown.</summary>
+    public bool Holds(Renderer renderer, World world, Letterbox box, string? mark, bool pictureWanted)
+    {
+        if (exposures is null) return false;
+        bool touched = exposures.Take();
+        ulong print = renderer.PrintOf(world, box, mark);
+        if (anyShown && print == shown && !touched && !pictureWanted) return true;
+        shown = print;
+        anyShown = true;
+        return false;
+    }
+
+    public void Dispose() => exposures?.Dispose();
+}
