@@ -139,7 +139,7 @@ public static class GameWindow
             audio.Sync(world.Audio);
 
             string? mark = plan.Replay is { IsOver: false } ? ReplayMark : plan.Banner;
-            if (unchanged.Holds(renderer, world, box, mark, controls.PictureWanted))
+            if (unchanged.Holds(renderer.PrintOf(world, box, mark), controls.PictureWanted))
             {
                 // The same picture as the one on show: nothing to draw, only the window's events to read.
                 Raylib.PollInputEvents();

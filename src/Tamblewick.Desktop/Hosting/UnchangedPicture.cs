@@ -1,5 +1,4 @@
 using Tamblewick.Desktop.Rendering;
-using Tamblewick.Engine.Core;
 
 namespace Tamblewick.Desktop.Hosting;
 
@@ -17,12 +16,11 @@ internal sealed class UnchangedPicture : IDisposable
 
     public UnchangedPicture(WindowExposures? exposures) => this.exposures = exposures;
 
-    /// <summary>True when the frame need not be drawn; false when it must, and then it counts as shown.</summary>
-    public bool Holds(Renderer renderer, World world, Letterbox box, string? mark, bool pictureWanted)
+    /// <summary>True when the frame of <paramref name="print"/> need not be drawn; false when it must, and then it counts as shown.</summary>
+    public bool Holds(ulong print, bool pictureWanted)
     {
         if (exposures is null) return false;
         bool touched = exposures.Take();
-        ulong print = renderer.PrintOf(world, box, mark);
         if (anyShown && print == shown && !touched && !pictureWanted) return true;
         shown = print;
         anyShown = true;

@@ -57,13 +57,16 @@ public sealed class Renderer : IDisposable
     {
         drawer.Print.Begin();
         Draw(world, box, mark);
-        return drawer.Print.End();
+        ulong print = drawer.Print.End();
+        text.KeepSteadyLines();
+        return print;
     }
 
     /// <summary>Draws between BeginDrawing and EndDrawing, with <paramref name="mark"/> (see <see cref="DrawMark"/>) on top when given.</summary>
     public void Draw(World world, Letterbox box, string? mark = null)
     {
         var print = drawer.Print;
+        text.Kept.Window = box;
         // Under a backdrop that covers the whole canvas, the camera's colour would never show,
         // nor, when the canvas fills the window, the bars; software OpenGL pays for each layer.
         var backdrop = box.Scale > 0f ? uiRenderer.OpaqueBackdrop(world) : null;
@@ -136,6 +139,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        text.Kept.Dispose();
         atlas.Dispose();
         fonts.Dispose();
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tamblewick.Desktop.Hosting;
 using Tamblewick.Engine.Services;
 using EColor = Tamblewick.Engine.Drawing.Color;
 
@@ -143,6 +144,25 @@ public sealed class SpriteDrawer
                 for (int i = 0; i < 3; i++)
                     Quad(m, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1]);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// A premultiplied picture (a render texture, stored bottom row first) pixel for pixel at
+    /// window pixel <paramref name="corner"/>; the drawing is in canvas pixels, placed by <paramref name="window"/>.
+    /// </summary>
+    public void DrawPicture(Texture2D picture, Vector2 corner, Letterbox window)
+    {
+        if (Print.Listening || window.Scale <= 0f) return;
+        BeginSprites();
+        float x0 = (corner.X - window.OffsetX) / window.Scale, y0 = (corner.Y - window.OffsetY) / window.Scale;
+        float x1 = x0 + picture.Width / window.Scale, y1 = y0 + picture.Height / window.Scale;
+        Rlgl.SetTexture(picture.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Quad(Matrix3x2.Identity, x0, y0, x1, y1, 0f, 1f, 1f, 0f);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -13,14 +13,30 @@ public sealed class TextDrawer
     private readonly SpriteDrawer drawer;
     private readonly Dictionary<LayoutKey, string[]> layouts = new();
     private readonly List<string> scratch = new();
+    private readonly Action<OutlinedLine, Raylib_cs.Camera2D> drawKept;
 
     public TextDrawer(Fonts fonts, SpriteDrawer drawer)
     {
         this.fonts = fonts;
         this.drawer = drawer;
+        Kept = new OutlinedLines(fonts);
+        drawKept = DrawKept;
     }
 
     public Fonts Fonts => fonts;
+
+    /// <summary>The outlined lines drawn once and shown as one picture while they stay the same.</summary>
+    public OutlinedLines Kept { get; }
+
+    /// <summary>After a frame's print, outside BeginDrawing: keeps the outlined lines that stayed the same.</summary>
+    public void KeepSteadyLines() => Kept.Keep(drawKept);
+
+    private void DrawKept(OutlinedLine line, Raylib_cs.Camera2D camera)
+    {
+        Raylib_cs.Raylib.BeginMode2D(camera);
+        Glyphs(line.Text, Vector2.Zero, line.Size, line.Bold, line.Color, line.Outline, line.Shadow);
+        Raylib_cs.Raylib.EndMode2D();
+    }
 
     /// <summary>Lines of <paramref name="text"/> wrapped to <paramref name="maxWidth"/> (cached: menus redraw the same texts every frame).</summary>
     public string[] Lines(string text, float size, bool bold, float maxWidth)
@@ -67,6 +83,25 @@ public sealed class TextDrawer
     public void Line(string line, Vector2 topLeft, float size, bool bold, EColor color, EColor outline, float shadow = 0f)
     {
         drawer.BeginText();
+        if (outline.A > 0f)
+        {
+            var key = Kept.KeyOf(line, topLeft, size, bold, color, outline, shadow);
+            if (drawer.Print.Listening)
+            {
+                Kept.Ask(key);
+            }
+            else if (Kept.TryGet(key, out var picture))
+            {
+                drawer.DrawPicture(picture.Picture.Texture, Kept.PictureCorner(picture, topLeft), Kept.Window);
+                return;
+            }
+        }
+        Glyphs(line, topLeft, size, bold, color, outline, shadow);
+    }
+
+    // The shadow, the outline (the line a dozen times round about) and the line itself.
+    private void Glyphs(string line, Vector2 topLeft, float size, bool bold, EColor color, EColor outline, float shadow)
+    {
         if (shadow > 0f)
             Glyphs(line, topLeft + new Vector2(0, shadow), size, bold, PaintCanvas.ToRaylib(new EColor(0, 0, 0, 0.28f * color.A)));
         if (outline.A > 0f)
