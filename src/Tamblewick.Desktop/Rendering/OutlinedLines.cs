@@ -12,12 +12,13 @@ public readonly record struct OutlinedLine(string Text, float Size, bool Bold, E
 /// Outlined lines that stay the same from frame to frame, each drawn once into a picture of its
 /// own and from then on shown as that one picture: an outline is the line drawn a dozen times
 /// round about, which software OpenGL pays for pixel by pixel, every frame. A line is kept once
-/// it was asked for two frames running, at the same place between the pixels, so that it comes
-/// out exactly as drawn directly; one not asked for a while is let go.
+/// it was asked for two frames running at the same place between the pixels (to a sixteenth of
+/// one), so that it comes out as drawn directly; one not asked for a while is let go.
 /// </summary>
 public sealed class OutlinedLines : IDisposable
 {
     private const int KeptFrames = 120;
+    private const float PhaseSteps = 16f;
 
     private readonly Fonts fonts;
     private readonly Dictionary<OutlinedLine, Kept> kept = new();
@@ -38,7 +39,7 @@ public sealed class OutlinedLines : IDisposable
     /// <summary>The key of a line drawn from <paramref name="topLeft"/> (canvas pixels) in this frame's window.</summary>
     public OutlinedLine KeyOf(string text, Vector2 topLeft, float size, bool bold, EColor color, EColor outline, float shadow)
     {
-        var at = Window.CanvasToWindow(topLeft);
+        var at = Snapped(topLeft);
         return new OutlinedLine(text, size, bold, color, outline, shadow, Window.Scale, at - Floor(at));
     }
 
@@ -102,7 +103,13 @@ public sealed class OutlinedLines : IDisposable
 
     /// <summary>Where the kept picture of a line drawn from <paramref name="topLeft"/> goes: its top-left window pixel.</summary>
     public Vector2 PictureCorner(in Kept picture, Vector2 topLeft) =>
-        Floor(Window.CanvasToWindow(topLeft)) + new Vector2(picture.Left, picture.Top);
+        Floor(Snapped(topLeft)) + new Vector2(picture.Left, picture.Top);
+
+    // The window position to a sixteenth of a pixel, which no eye tells apart: a line that drifts
+    // by a hair (a breathing button's caption) is found again instead of drawn anew.
+    private Vector2 Snapped(Vector2 topLeft) => Round(Window.CanvasToWindow(topLeft) * PhaseSteps) / PhaseSteps;
+
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X), MathF.Round(v.Y));
 
     private static Vector2 Floor(Vector2 v) => new(MathF.Floor(v.X), MathF.Floor(v.Y));
 

@@ -62,6 +62,8 @@ public sealed class FramePrintTests
         // 4 canvas pixels are 3 window pixels at this scale.
         Assert.Equal(key, lines.KeyOf("Tap the pigeons", new Vector2(104f, 396f), 34f, true, ink, outline, 0f));
         Assert.NotEqual(key, lines.KeyOf("Tap the pigeons", new Vector2(101f, 400f), 34f, true, ink, outline, 0f));
+        // A hair's drift (under a thirty-second of a window pixel) finds the same picture.
+        Assert.Equal(key, lines.KeyOf("Tap the pigeons", new Vector2(100.02f, 399.98f), 34f, true, ink, outline, 0f));
         Assert.NotEqual(key, lines.KeyOf("Tap the pigeons", new Vector2(100f, 400f), 35f, true, ink, outline, 0f));
     }
 }
