@@ -44,8 +44,9 @@ public static class GameWindow
     /// <returns>The process exit code.</returns>
     public static int Run(World world, string startScene, WindowPlan plan, ILog log, TextWriter stdout, TextWriter stderr)
     {
-        // Reading the kept sprites from disk runs while the window opens.
-        var art = ArtStartup.Begin(log, AtlasCache.DefaultFolder());
+        // The painters' catalogue, the fonts' glyphs and the read of the kept sprites are all made
+        // while the window opens, none of it on the way to the window.
+        var art = Task.Run(() => ArtStartup.Begin(log, AtlasCache.DefaultFolder()));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!LibraryKeysOff.OpenFromNowhere(Open))
         {
@@ -55,7 +56,7 @@ public static class GameWindow
         try
         {
             if (plan.ScreenshotFile is null) Splash.Show();
-            using var renderer = Renderer.Create(art, log);
+            using var renderer = Renderer.Create(art.GetAwaiter().GetResult(), log);
             using var audio = new AudioOutput();
             // A screenshot run stays silent: it draws a fixed number of frames as fast as it can.
             if (plan.ScreenshotFile is null) audio.Start(log);
