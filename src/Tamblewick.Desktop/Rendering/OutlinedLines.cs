@@ -12,18 +12,21 @@ public readonly record struct OutlinedLine(string Text, float Size, bool Bold, E
 /// Outlined lines that stay the same from frame to frame, each drawn once into a picture of its
 /// own and from then on shown as that one picture: an outline is the line drawn a dozen times
 /// round about, which software OpenGL pays for pixel by pixel, every frame. A line is kept once
-/// it was asked for two frames running at the same place between the pixels (to a sixteenth of
-/// one), so that it comes out as drawn directly; one not asked for a while is let go.
+/// it was asked for half a second running at the same place between the pixels (to a sixteenth
+/// of one), so that it comes out as drawn directly, and so that the first frames of a screen,
+/// the start's among them, never wait for it; one not asked for a while is let go.
 /// </summary>
 public sealed class OutlinedLines : IDisposable
 {
     private const int KeptFrames = 120;
+    private const int SteadyFrames = 30;
     private const float PhaseSteps = 16f;
 
     private readonly Fonts fonts;
     private readonly Dictionary<OutlinedLine, Kept> kept = new();
-    private HashSet<OutlinedLine> asked = new();
-    private HashSet<OutlinedLine> askedBefore = new();
+    // Each line asked for this frame (and the one before), with the number of frames running it has been.
+    private Dictionary<OutlinedLine, int> asked = new();
+    private Dictionary<OutlinedLine, int> askedBefore = new();
     private readonly List<OutlinedLine> toMake = new();
     private readonly List<OutlinedLine> toDrop = new();
     private int frame;
@@ -46,14 +49,14 @@ public sealed class OutlinedLines : IDisposable
     /// <summary>The line was asked for in this frame's print.</summary>
     public void Ask(in OutlinedLine line)
     {
-        asked.Add(line);
+        asked.TryAdd(line, askedBefore.TryGetValue(line, out int frames) ? frames + 1 : 1);
         if (kept.TryGetValue(line, out var k)) kept[line] = k with { LastUsed = frame };
     }
 
     public bool TryGet(in OutlinedLine line, out Kept picture) => kept.TryGetValue(line, out picture);
 
     /// <summary>
-    /// After a frame's print: draws the lines asked for twice running into pictures of their own
+    /// After a frame's print: draws the lines asked for long enough running into pictures of their own
     /// (through <paramref name="draw"/>, which draws the line from the canvas origin under the
     /// camera it is given, in the blending already set) and lets go of lines long unasked.
     /// Outside BeginDrawing.
@@ -61,8 +64,8 @@ public sealed class OutlinedLines : IDisposable
     public void Keep(Action<OutlinedLine, Camera2D> draw)
     {
         toMake.Clear();
-        foreach (var line in asked)
-            if (!kept.ContainsKey(line) && askedBefore.Contains(line)) toMake.Add(line);
+        foreach (var (line, frames) in asked)
+            if (frames >= SteadyFrames && !kept.ContainsKey(line)) toMake.Add(line);
         foreach (var line in toMake) kept[line] = Make(line, draw);
 
         toDrop.Clear();

@@ -66,7 +66,7 @@ public sealed class Renderer : IDisposable
     public void Draw(World world, Letterbox box, string? mark = null)
     {
         var print = drawer.Print;
-        text.Kept.Window = box;
+        text.KeptLines.Window = box;
         // Under a backdrop that covers the whole canvas, the camera's colour would never show,
         // nor, when the canvas fills the window, the bars; software OpenGL pays for each layer.
         var backdrop = box.Scale > 0f ? uiRenderer.OpaqueBackdrop(world) : null;
@@ -139,7 +139,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
-        text.Kept.Dispose();
+        text.KeptLines.Dispose();
         atlas.Dispose();
         fonts.Dispose();
     }

@@ -19,17 +19,17 @@ public sealed class TextDrawer
     {
         this.fonts = fonts;
         this.drawer = drawer;
-        Kept = new OutlinedLines(fonts);
+        KeptLines = new OutlinedLines(fonts);
         drawKept = DrawKept;
     }
 
     public Fonts Fonts => fonts;
 
     /// <summary>The outlined lines drawn once and shown as one picture while they stay the same.</summary>
-    public OutlinedLines Kept { get; }
+    public OutlinedLines KeptLines { get; }
 
     /// <summary>After a frame's print, outside BeginDrawing: keeps the outlined lines that stayed the same.</summary>
-    public void KeepSteadyLines() => Kept.Keep(drawKept);
+    public void KeepSteadyLines() => KeptLines.Keep(drawKept);
 
     private void DrawKept(OutlinedLine line, Raylib_cs.Camera2D camera)
     {
@@ -85,14 +85,14 @@ public sealed class TextDrawer
         drawer.BeginText();
         if (outline.A > 0f)
         {
-            var key = Kept.KeyOf(line, topLeft, size, bold, color, outline, shadow);
+            var key = KeptLines.KeyOf(line, topLeft, size, bold, color, outline, shadow);
             if (drawer.Print.Listening)
             {
-                Kept.Ask(key);
+                KeptLines.Ask(key);
             }
-            else if (Kept.TryGet(key, out var picture))
+            else if (KeptLines.TryGet(key, out var picture))
             {
-                drawer.DrawPicture(picture.Picture.Texture, Kept.PictureCorner(picture, topLeft), Kept.Window);
+                drawer.DrawPicture(picture.Picture.Texture, KeptLines.PictureCorner(picture, topLeft), KeptLines.Window);
                 return;
             }
         }
