@@ -113,13 +113,12 @@ public static class GameWindow
         var typed = new StringBuilder();
         bool stepByStep = plan.ScreenshotFile is not null;
         int framesRun = 0;
-        bool iconSet = false;
+        bool firstPictureOut = false;
         long last = Stopwatch.GetTimestamp();
         // Ctrl+C, a kill, a closed terminal or a logout closes the game like its close button does.
         using var signals = QuitSignals.Listen();
         using var presses = X11Presses.TryOpen();
-        // Screenshot runs draw every frame: each is a step of a fixed film.
-        using var unchanged = new UnchangedPicture(stepByStep ? null : WindowExposures.TryWatch());
+        using var unchanged = new UnchangedPicture();
 
         while (!Raylib.WindowShouldClose() && !signals.Requested && !controls.QuitRequested)
         {
@@ -158,11 +157,14 @@ public static class GameWindow
                 return code;
             }
             Raylib.EndDrawing();
-            // Painting the icon waits until the first picture is out: nobody looks at it before.
-            if (!iconSet)
+            // Painting the icon and listening to the window wait until the first picture is out:
+            // nobody looks at the icon before, and the first pictures are all drawn anyway.
+            if (!firstPictureOut)
             {
                 WindowIcon.Set();
-                iconSet = true;
+                // Screenshot runs draw every frame: each is a step of a fixed film.
+                if (!stepByStep) unchanged.Watch(WindowExposures.TryWatch());
+                firstPictureOut = true;
             }
 
             if (plan.Frames is int max && framesRun >= max) break;

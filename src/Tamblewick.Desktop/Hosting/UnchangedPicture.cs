@@ -10,11 +10,16 @@ namespace Tamblewick.Desktop.Hosting;
 /// </summary>
 internal sealed class UnchangedPicture : IDisposable
 {
-    private readonly WindowExposures? exposures;
+    private WindowExposures? exposures;
     private ulong shown;
     private bool anyShown;
 
-    public UnchangedPicture(WindowExposures? exposures) => this.exposures = exposures;
+    /// <summary>From now on, frames may be left out while <paramref name="window"/> reports nothing (null: never).</summary>
+    public void Watch(WindowExposures? window)
+    {
+        exposures?.Dispose();
+        exposures = window;
+    }
 
     /// <summary>True when the frame of <paramref name="print"/> need not be drawn; false when it must, and then it counts as shown.</summary>
     public bool Holds(ulong print, bool pictureWanted)
