@@ -8,8 +8,24 @@ internal static unsafe partial class OwnWindow
     private const nuint Cardinal = 6;
 
     /// <returns>The window, or 0 when none of ours is there (yet).</returns>
-    public static nuint Find(nint display) =>
-        FindOwnWindow(display, XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", 0), Environment.ProcessId, 3);
+    public static nuint Find(nint display)
+    {
+        // Other programs' windows may go away while they are looked at; Xlib's own handler would
+        // end the process on the error that follows, so errors are ignored for the walk.
+        nint previous = XSetErrorHandler((nint)(delegate* unmanaged<nint, nint, int>)&IgnoreError);
+        try
+        {
+            return FindOwnWindow(display, XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", 0), Environment.ProcessId, 3);
+        }
+        finally
+        {
+            _ = XSync(display, 0);
+            _ = XSetErrorHandler(previous);
+        }
+    }
+
+    [UnmanagedCallersOnly]
+    private static int IgnoreError(nint display, nint error) => 0;
 
     /// <summary>The window (top-level, or inside a window manager's frame) whose _NET_WM_PID is ours.</summary>
     private static nuint FindOwnWindow(nint display, nuint window, nuint pidAtom, int pid, int depth)
@@ -64,4 +80,10 @@ internal static unsafe partial class OwnWindow
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFree(void* data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSync(nint display, int discard);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XSetErrorHandler(nint handler);
 }
