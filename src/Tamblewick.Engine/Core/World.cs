@@ -23,6 +23,8 @@ public sealed class World
     private readonly List<Component> pendingWake = new();
     private readonly List<GameObject> removals = new();
     private readonly List<GameObject> removalScratch = new();
+    private readonly CopyPool pool = new();
+    private CopyRecording? recording;
     private double accumulator;
     private int nextId = 1;
     private int flushDepth;
@@ -70,6 +72,7 @@ public sealed class World
         else parent.AddChild(o);
         o.IsAttached = true;
         Tags.Add(o);
+        recording?.Objects.Add(o);
         return o;
     }
 
@@ -82,13 +85,64 @@ public sealed class World
     /// </summary>
     public GameObject Spawn(Template template, Vector2 position, float rotationZ, Action<GameObject>? configure)
     {
-        var o = NewObject(template.Name);
-        template.BuildInto(o);
+        var o = template.ReusesCopies ? ReuseOrBuild(template) : Build(template);
         o.Transform.LocalPosition = position;
         o.Transform.LocalRotationZ = rotationZ;
         configure?.Invoke(o);
         FlushAwake();
         return o;
+    }
+
+    /// <summary>How many removed copies of the template are ready to be handed out again.</summary>
+    public int FreeCopiesOf(Template template) => pool.FreeCount(template);
+
+    private GameObject Build(Template template)
+    {
+        var o = NewObject(template.Name);
+        template.BuildInto(o);
+        return o;
+    }
+
+    private GameObject ReuseOrBuild(Template template)
+    {
+        // A build that spawns reaches outside its own tree: its copy is not kept, and neither is this one.
+        if (recording is not null) return Build(template);
+        if (pool.Take(template) is { } copy) return Rejoin(copy);
+        var made = new CopyRecording();
+        recording = made;
+        GameObject o;
+        try
+        {
+            o = Build(template);
+        }
+        finally
+        {
+            recording = null;
+        }
+        o.pooledCopy = PooledCopy.Of(template, o, made);
+        return o;
+    }
+
+    // A reused copy joins the world as its fresh build did: new ids in the build's order, a root at
+    // the end of the roots, each tag's objects in the order they took the tag, the components
+    // registered in the order they were added.
+    private GameObject Rejoin(PooledCopy copy)
+    {
+        copy.Restore();
+        var objects = copy.Objects;
+        for (int i = 0; i < objects.Length; i++) objects[i].Id = nextId++;
+        var root = copy.Root;
+        root.pooledCopy = copy;
+        roots.Add(root);
+        var tagOrder = copy.TagOrder;
+        for (int i = 0; i < tagOrder.Length; i++) Tags.Add(tagOrder[i]);
+        var attached = copy.Attached;
+        for (int i = 0; i < attached.Length; i++)
+        {
+            if (attached[i] is Collider area) area.TakeFreshId();
+            attached[i].Attach();
+        }
+        return root;
     }
 
     /// <summary>Removes the object and its children at the end of the frame.</summary>
@@ -244,7 +298,11 @@ public sealed class World
         // Lists are compacted once per frame in ApplyRemovals.
     }
 
-    internal void AttachLate(Component component) => component.Attach();
+    internal void AttachLate(Component component)
+    {
+        recording?.Attached.Add(component);
+        component.Attach();
+    }
 
     /// <summary>Sends enable/disable callbacks after an activity change somewhere in this subtree.</summary>
     internal void RefreshLiveness(GameObject top)
@@ -315,6 +373,7 @@ public sealed class World
     {
         o.IsRemoved = true;
         o.IsRemovalPending = false;
+        if (o.pooledCopy is { } copy && !o.IsHeld) pool.Park(copy, Time.FrameCount);
         Tags.Remove(o);
         var list = o.Components;
         for (int i = 0; i < list.Count; i++) list[i].Detach();
@@ -331,6 +390,7 @@ public sealed class World
         Animation.Compact();
         Audio.Compact();
         Ui.Compact();
+        pool.FreeSettled(Time.FrameCount);
     }
 
     /// <summary>Removes every root that is not persistent (a scene change).</summary>
@@ -340,6 +400,7 @@ public sealed class World
         for (int i = roots.Count - 1; i >= 0; i--)
             if (!roots[i].IsPersistent) RemoveNow(roots[i]);
         CompactLists();
+        pool.Clear();
         accumulator = 0;
     }
 }
