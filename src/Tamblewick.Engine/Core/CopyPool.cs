@@ -24,10 +24,18 @@ internal sealed class CopyPool
         {
             var copy = waiting[i];
             if (copy.Root.IsHeld) continue;
-            if (copy.RemovedInFrame < frame && !copy.IsInContactPass) FreeListOf(copy.Template).Add(copy);
+            if (IsSettled(copy, frame)) FreeListOf(copy.Template).Add(copy);
             else waiting[kept++] = copy;
         }
         waiting.RemoveRange(kept, waiting.Count - kept);
+    }
+
+    /// <summary>True when some waiting copy could be freed by compacting the lists now.</summary>
+    public bool AnySettled(long frame)
+    {
+        for (int i = 0; i < waiting.Count; i++)
+            if (IsSettled(waiting[i], frame)) return true;
+        return false;
     }
 
     public PooledCopy? Take(Template template)
@@ -50,6 +58,9 @@ internal sealed class CopyPool
         waiting.Clear();
         foreach (var list in free.Values) list.Clear();
     }
+
+    // A later frame has flushed its wake-ups and starts, and no contact of it is left to end.
+    private static bool IsSettled(PooledCopy copy, long frame) => copy.RemovedInFrame < frame && !copy.IsInContactPass;
 
     private List<PooledCopy> FreeListOf(Template template)
     {

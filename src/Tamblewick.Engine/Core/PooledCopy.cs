@@ -19,7 +19,7 @@ internal sealed class PooledCopy
     private readonly Action<object, object>[] copiers;
     private readonly SavedContents[] contents;
 
-    private PooledCopy(Template template, GameObject[] objects, Component[] attached)
+    private PooledCopy(Template template, GameObject[] objects, Component[] attached, HashSet<object> own)
     {
         Template = template;
         this.objects = objects;
@@ -43,7 +43,7 @@ internal sealed class PooledCopy
             copiers[i] = FieldCopier.For(type);
             copiers[i](parts[i], saved[i]);
         }
-        contents = SaveCollections(parts);
+        contents = SaveCollections(parts, own);
     }
 
     public Template Template { get; }
@@ -65,7 +65,7 @@ internal sealed class PooledCopy
         var joined = recording.Attached;
         for (int i = 0; i < joined.Count; i++)
             if (!ReferenceEquals(joined[i].GameObject.Root, root) || joined[i].GameObject.IsRemoved) return null;
-        return new PooledCopy(template, made.ToArray(), joined.ToArray());
+        return new PooledCopy(template, made.ToArray(), joined.ToArray(), recording.OwnCollections);
     }
 
     /// <summary>True while a trigger area of the copy still has contacts that the next pass must end.</summary>
@@ -95,14 +95,14 @@ internal sealed class PooledCopy
     /// <summary>The components in the order they joined the world.</summary>
     public Component[] Attached => attached;
 
-    private static SavedContents[] SaveCollections(object[] parts)
+    // The collections the parts still hold of those they were made with, each once.
+    private static SavedContents[] SaveCollections(object[] parts, HashSet<object> own)
     {
         var values = new List<object>();
         foreach (var part in parts) CollectionFields.ValuesOf(part, values);
-        var seen = new HashSet<object>(ReferenceEqualityComparer.Instance);
         var saved = new List<SavedContents>();
         foreach (var value in values)
-            if (seen.Add(value) && SavedContents.Of(value) is { } kept) saved.Add(kept);
+            if (own.Remove(value) && SavedContents.Of(value) is { } kept) saved.Add(kept);
         return saved.ToArray();
     }
 }

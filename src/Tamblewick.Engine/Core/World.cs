@@ -72,7 +72,7 @@ public sealed class World
         else parent.AddChild(o);
         o.IsAttached = true;
         Tags.Add(o);
-        recording?.Objects.Add(o);
+        recording?.Made(o);
         return o;
     }
 
@@ -300,7 +300,7 @@ public sealed class World
 
     internal void AttachLate(Component component)
     {
-        recording?.Attached.Add(component);
+        recording?.Joined(component);
         component.Attach();
     }
 
@@ -336,7 +336,12 @@ public sealed class World
 
     private void ApplyRemovals()
     {
-        if (removals.Count == 0) return;
+        if (removals.Count == 0)
+        {
+            // Copies removed in an earlier frame are freed once the world has let go of them.
+            if (pool.AnySettled(Time.FrameCount)) CompactLists();
+            return;
+        }
         removalScratch.Clear();
         removalScratch.AddRange(removals);
         removals.Clear();
