@@ -1,9 +1,16 @@
 using BenchmarkDotNet.Attributes;
 using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Input;
+using Tamblewick.Game.Scenes.Templates;
 
 namespace Tamblewick.Bench;
 
-/// <summary>What one released pigeon costs: time and bytes per copy, built and awake.</summary>
+/// <summary>
+/// What one released pigeon costs: time and bytes per copy, built and awake. A level's first
+/// pigeons are built (<see cref="ReleaseFromColdPool"/>: a new world's pool is empty); once
+/// pigeons have left, in this scene or an earlier one, the next ones are removed copies handed
+/// out again (<see cref="ReleaseFromWarmPool"/>: steady play).
+/// </summary>
 [MemoryDiagnoser]
 public class PigeonSpawnBenchmark
 {
@@ -14,18 +21,47 @@ public class PigeonSpawnBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        world = BenchContent.EmptyGameWorld();
         BenchContent.WarmUp(() =>
         {
             EmptySky();
-            ReleaseCopies();
+            ReleaseFromColdPool();
+            FlockLeft();
+            ReleaseFromWarmPool();
         });
     }
 
-    [IterationSetup]
-    public void EmptySky() => world.Scenes.LoadNow(BenchContent.EmptyScene);
+    [IterationSetup(Target = nameof(ReleaseFromColdPool))]
+    public void EmptySky()
+    {
+        world = BenchContent.EmptyGameWorld();
+        Collect();
+    }
 
     [Benchmark(OperationsPerInvoke = Copies)]
     [InvocationCount(1)]
-    public void ReleaseCopies() => BenchContent.ReleaseFlock(world, Copies);
+    public void ReleaseFromColdPool() => BenchContent.ReleaseFlock(world, Copies);
+
+    /// <summary>A flock released and gone, and the frames after it: every copy waits in the pool.</summary>
+    [IterationSetup(Target = nameof(ReleaseFromWarmPool))]
+    public void FlockLeft()
+    {
+        world.Scenes.LoadNow(BenchContent.EmptyScene);
+        BenchContent.ReleaseFlock(world, Copies);
+        world.Frame(FrameInput.None);
+        BenchContent.DestroyAllRoots(world);
+        for (int i = 0; i < 10 && world.FreeCopiesOf(PigeonTemplates.Left) < Copies; i++) world.Frame(FrameInput.None);
+        if (world.FreeCopiesOf(PigeonTemplates.Left) < Copies) throw new InvalidOperationException("the flock did not come back to the pool");
+        Collect();
+    }
+
+    [Benchmark(OperationsPerInvoke = Copies)]
+    [InvocationCount(1)]
+    public void ReleaseFromWarmPool() => BenchContent.ReleaseFlock(world, Copies);
+
+    // The setup's garbage is collected here, not in the release being timed.
+    private static void Collect()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+    }
 }

@@ -52,13 +52,6 @@ internal sealed class CopyPool
 
     public int FreeCount(Template template) => free.TryGetValue(template, out var list) ? list.Count : 0;
 
-    /// <summary>A scene change lets every copy go.</summary>
-    public void Clear()
-    {
-        waiting.Clear();
-        foreach (var list in free.Values) list.Clear();
-    }
-
     // A later frame has flushed its wake-ups and starts, and no contact of it is left to end.
     private static bool IsSettled(PooledCopy copy, long frame) => copy.RemovedInFrame < frame && !copy.IsInContactPass;
 

@@ -13,7 +13,13 @@ internal static class FieldCopier
 {
     private static readonly ConcurrentDictionary<Type, Action<object, object>> Known = new();
 
-    public static void Copy(object from, object to) => For(from.GetType())(from, to);
+    // The runtime's own shallow copy, called without reflection: it takes every field, read-only ones too.
+    private static readonly Func<object, object> ShallowCopy = typeof(object)
+        .GetMethod(nameof(MemberwiseClone), BindingFlags.Instance | BindingFlags.NonPublic)!
+        .CreateDelegate<Func<object, object>>();
+
+    /// <summary>A new object of the same type holding the same field values (no constructor runs).</summary>
+    public static object Clone(object from) => ShallowCopy(from);
 
     public static Action<object, object> For(Type type) => Known.GetOrAdd(type, Compile);
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Tamblewick.Engine.Physics;
 
 namespace Tamblewick.Engine.Core;
@@ -38,10 +37,8 @@ internal sealed class PooledCopy
         copiers = new Action<object, object>[parts.Length];
         for (int i = 0; i < parts.Length; i++)
         {
-            var type = parts[i].GetType();
-            saved[i] = RuntimeHelpers.GetUninitializedObject(type);
-            copiers[i] = FieldCopier.For(type);
-            copiers[i](parts[i], saved[i]);
+            saved[i] = FieldCopier.Clone(parts[i]);
+            copiers[i] = FieldCopier.For(parts[i].GetType());
         }
         contents = SaveCollections(parts, own);
     }

@@ -404,8 +404,9 @@ public sealed class World
         // Removals still pending stay pending: a persistent object asked to go must still go.
         for (int i = roots.Count - 1; i >= 0; i--)
             if (!roots[i].IsPersistent) RemoveNow(roots[i]);
+        // The scene's copies wait in the pool like any removed copy: the next scene, or the next
+        // attempt at this one, releases them again.
         CompactLists();
-        pool.Clear();
         accumulator = 0;
     }
 }

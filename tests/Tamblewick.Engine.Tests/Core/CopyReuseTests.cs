@@ -104,10 +104,13 @@ public sealed class CopyReuseTests
         log.Add("drawn: " + string.Join(",", world.Drawing.Drawables.Select(d => d.GameObject.Name)));
     }
 
-    [Fact]
-    public void A_reused_copy_gets_back_what_its_build_left_and_leaves_what_the_build_handed_in()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reused_copy_gets_back_what_its_build_left_and_leaves_what_the_build_handed_in(bool leftWithItsScene)
     {
         var world = TestWorld.Create();
+        world.Scenes.Register("Other", static _ => { });
         var shared = new List<string> { "kept" };
         var bird = new Template("Bird", root =>
         {
@@ -119,7 +122,8 @@ public sealed class CopyReuseTests
         world.Run(4);
         LiveALife(first);
         shared.Add("since");
-        world.Destroy(first);
+        if (leftWithItsScene) world.Scenes.LoadNow("Other");
+        else world.Destroy(first);
         world.Run(2);
 
         var again = world.Spawn(bird, new Vector2(-2f, 0f));
@@ -202,8 +206,8 @@ public sealed class CopyReuseTests
                 world.Run(5);
                 break;
             case Holder.SceneChange:
+                // Released at once, in the next scene's first build: the old scene's contacts are not ended yet.
                 world.Scenes.LoadNow("Other");
-                world.Run(5);
                 break;
         }
 

@@ -24,19 +24,29 @@ public sealed class PigeonReuseTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    public static TheoryData<string> ShippedLevels()
+    // Each level twice: its pigeons compared in the level, and after the player has left it for
+    // the home screen (the scene change removes every pigeon still on the stage).
+    public static TheoryData<string, bool> ShippedLevels()
     {
-        var data = new TheoryData<string>();
+        var data = new TheoryData<string, bool>();
         foreach (string path in Directory.GetFiles(PlayKit.ReplaysFolder, "Level*.json").Order(StringComparer.Ordinal))
-            data.Add(Path.GetFileNameWithoutExtension(path));
+        {
+            data.Add(Path.GetFileNameWithoutExtension(path), false);
+            data.Add(Path.GetFileNameWithoutExtension(path), true);
+        }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(ShippedLevels))]
-    public void Every_pigeon_a_shipped_level_hands_out_again_is_a_fresh_build_to_the_last_field(string scene)
+    public void Every_pigeon_a_shipped_level_hands_out_again_is_a_fresh_build_to_the_last_field(string scene, bool leftTheLevel)
     {
         var world = PlayedToTheEnd(scene);
+        if (leftTheLevel)
+        {
+            world.Scenes.LoadNow(GameApp.StartScene);
+            for (int i = 0; i < 4; i++) world.Frame(FrameInput.None);
+        }
 
         int compared = 0;
         foreach (var template in Pooled)
