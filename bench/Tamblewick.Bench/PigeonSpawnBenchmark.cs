@@ -7,9 +7,10 @@ namespace Tamblewick.Bench;
 
 /// <summary>
 /// What one released pigeon costs: time and bytes per copy, built and awake. A level's first
-/// pigeons are built (<see cref="ReleaseFromColdPool"/>: a new world's pool is empty); once
+/// pigeons are built (<see cref="ReleaseFromColdPool"/>: no copy has come back yet); once
 /// pigeons have left, in this scene or an earlier one, the next ones are removed copies handed
-/// out again (<see cref="ReleaseFromWarmPool"/>: steady play).
+/// out again (<see cref="ReleaseFromWarmPool"/>: steady play). Both play in one world, as the
+/// game does.
 /// </summary>
 [MemoryDiagnoser]
 public class PigeonSpawnBenchmark
@@ -21,6 +22,7 @@ public class PigeonSpawnBenchmark
     [GlobalSetup]
     public void Setup()
     {
+        world = BenchContent.EmptyGameWorld();
         BenchContent.WarmUp(() =>
         {
             EmptySky();
@@ -30,10 +32,13 @@ public class PigeonSpawnBenchmark
         });
     }
 
+    /// <summary>The last flock gone, every copy of it kept (held), so none comes back to the pool.</summary>
     [IterationSetup(Target = nameof(ReleaseFromColdPool))]
     public void EmptySky()
     {
-        world = BenchContent.EmptyGameWorld();
+        foreach (var root in world.Roots) root.MarkHeld();
+        ClearTheSky();
+        if (FreeCopies > 0) throw new InvalidOperationException("a held copy came back to the pool");
         Collect();
     }
 
@@ -41,22 +46,34 @@ public class PigeonSpawnBenchmark
     [InvocationCount(1)]
     public void ReleaseFromColdPool() => BenchContent.ReleaseFlock(world, Copies);
 
-    /// <summary>A flock released and gone, and the frames after it: every copy waits in the pool.</summary>
+    /// <summary>The last flock gone with its scene, and the frames after: every copy waits in the pool.</summary>
     [IterationSetup(Target = nameof(ReleaseFromWarmPool))]
     public void FlockLeft()
     {
-        world.Scenes.LoadNow(BenchContent.EmptyScene);
-        BenchContent.ReleaseFlock(world, Copies);
-        world.Frame(FrameInput.None);
-        BenchContent.DestroyAllRoots(world);
-        for (int i = 0; i < 10 && world.FreeCopiesOf(PigeonTemplates.Left) < Copies; i++) world.Frame(FrameInput.None);
-        if (world.FreeCopiesOf(PigeonTemplates.Left) < Copies) throw new InvalidOperationException("the flock did not come back to the pool");
+        ClearTheSky();
+        // The first time, no flock has flown yet.
+        if (FreeCopies < Copies)
+        {
+            BenchContent.ReleaseFlock(world, Copies);
+            ClearTheSky();
+        }
+        if (FreeCopies < Copies) throw new InvalidOperationException("the flock did not come back to the pool");
         Collect();
     }
 
     [Benchmark(OperationsPerInvoke = Copies)]
     [InvocationCount(1)]
     public void ReleaseFromWarmPool() => BenchContent.ReleaseFlock(world, Copies);
+
+    private int FreeCopies => world.FreeCopiesOf(PigeonTemplates.Left);
+
+    // The flock in the air leaves with its scene, and the world runs a few frames without it (a
+    // level's first release comes long after its load); copies that may come back settle in the pool.
+    private void ClearTheSky()
+    {
+        world.Scenes.LoadNow(BenchContent.EmptyScene);
+        for (int i = 0; i < 10 && FreeCopies < Copies; i++) world.Frame(FrameInput.None);
+    }
 
     // The setup's garbage is collected here, not in the release being timed.
     private static void Collect()

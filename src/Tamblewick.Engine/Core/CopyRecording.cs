@@ -13,6 +13,14 @@ internal sealed class CopyRecording
     public List<Component> Attached { get; } = new();
     public HashSet<object> OwnCollections { get; } = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Starts the recording of another build (one recording serves every build of a world).</summary>
+    public void Clear()
+    {
+        Objects.Clear();
+        Attached.Clear();
+        OwnCollections.Clear();
+    }
+
     public void Made(GameObject o)
     {
         Objects.Add(o);

@@ -24,6 +24,7 @@ public sealed class World
     private readonly List<GameObject> removals = new();
     private readonly List<GameObject> removalScratch = new();
     private readonly CopyPool pool = new();
+    private readonly CopyRecording recorder = new();
     private CopyRecording? recording;
     private double accumulator;
     private int nextId = 1;
@@ -86,6 +87,8 @@ public sealed class World
     public GameObject Spawn(Template template, Vector2 position, float rotationZ, Action<GameObject>? configure)
     {
         var o = template.ReusesCopies ? ReuseOrBuild(template) : Build(template);
+        // Built or handed out again, a copy wakes only here, and the same way: its behaviours were
+        // queued in the order they joined, so Awake, OnEnable and Start run in a fresh build's order.
         o.Transform.LocalPosition = position;
         o.Transform.LocalRotationZ = rotationZ;
         configure?.Invoke(o);
@@ -108,7 +111,8 @@ public sealed class World
         // A build that spawns reaches outside its own tree: its copy is not kept, and neither is this one.
         if (recording is not null) return Build(template);
         if (pool.Take(template) is { } copy) return Rejoin(copy);
-        var made = new CopyRecording();
+        var made = recorder;
+        made.Clear();
         recording = made;
         GameObject o;
         try
