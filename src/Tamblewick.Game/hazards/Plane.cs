@@ -45,7 +45,7 @@ public sealed class Plane : Behaviour
     /// <summary>The engine drone of the plane's own emitter, wired by the template (none: silent).</summary>
     internal string? planeFlying;
 
-    internal readonly List<GameObject> birds = new();
+    internal readonly PigeonsPresent birds = new();
     internal Vector2 targetPosition;
     internal float initialTargetPositionX;
     internal float initialTargetPositionY;
@@ -69,7 +69,7 @@ public sealed class Plane : Behaviour
         initialTargetPositionX = -start.X;
         initialTargetPositionY = start.Y;
         targetPosition = new Vector2(initialTargetPositionX, initialTargetPositionY);
-        PigeonsPresent.TakeRoll(World, birds);
+        birds.TakeRoll(World);
         myAnimator?.Play(FlyingState);
     }
 
@@ -110,7 +110,7 @@ public sealed class Plane : Behaviour
         Invoke(DestroyPlane, RemovalDelay);
     }
 
-    public void BirdsAway() => PigeonsPresent.ScareAway(birds);
+    public void BirdsAway() => birds.ScareAway();
 
     public void DestroyPlane() => Destroy(GameObject);
 
