@@ -20,7 +20,8 @@ public sealed class Template
     /// <summary>
     /// Removed copies are restored and handed out again instead of built afresh. For builds that
     /// make everything they use (shared things only read) and whose copies nobody keeps after
-    /// removal unless it marks them held (<see cref="GameObject.MarkHeld"/>).
+    /// removal, unless it notes their ids too (a copy handed out again takes new ones) or marks
+    /// them held (<see cref="GameObject.MarkHeld"/>).
     /// </summary>
     public bool ReusesCopies { get; init; }
 
