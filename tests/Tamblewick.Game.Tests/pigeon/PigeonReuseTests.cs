@@ -66,6 +66,57 @@ public sealed class PigeonReuseTests : IDisposable
         Assert.True(compared > 0, "no pigeon of the level came back to the pool");
     }
 
+    // The first attempt builds its pigeons; this one finds a pool of pigeons that have lived
+    // before (woken, switched off, removed) and must come to the same end, frame for frame.
+    [Theory]
+    [MemberData(nameof(ShippedReplays))]
+    public void A_shipped_replay_plays_the_same_from_a_warm_pool(string scene)
+    {
+        var cold = Session(scene);
+        string built = HeadlessRun.Play(cold, HeadlessRun.DefaultFrames).ToJson();
+
+        var warm = Session(scene);
+        var lived = FillThePool(warm.World);
+        string reused = HeadlessRun.Play(warm, HeadlessRun.DefaultFrames).ToJson();
+
+        Assert.Equal(built, reused);
+        Assert.Contains(lived, p => p.Copy.Id != p.Id);
+    }
+
+    public static TheoryData<string> ShippedReplays()
+    {
+        var data = new TheoryData<string>();
+        foreach (string path in Directory.GetFiles(PlayKit.ReplaysFolder, "*.json").Order(StringComparer.Ordinal))
+            data.Add(Path.GetFileNameWithoutExtension(path));
+        return data;
+    }
+
+    private GameSession Session(string scene)
+    {
+        string replay = Path.Combine(PlayKit.ReplaysFolder, scene + ".json");
+        return GameSession.Create(PlayKit.WithRepoContent(new RunOptions { ReplayFile = replay, DataDir = folder.Path }), new Engine.Services.MemoryLog());
+    }
+
+    // Before the run's first scene: pigeons that wake, are switched off before their Start (so
+    // they draw no random number and touch no level state), and are removed.
+    private static List<(GameObject Copy, int Id)> FillThePool(World world)
+    {
+        var lived = new List<(GameObject, int)>();
+        foreach (var template in Pooled)
+        {
+            for (int i = 0; i < 12; i++)
+            {
+                var copy = world.Spawn(template, Release);
+                copy.SetActive(false);
+                world.Destroy(copy);
+                lived.Add((copy, copy.Id));
+            }
+        }
+        for (int i = 0; i < 4; i++) world.Frame(FrameInput.None);
+        Assert.All(Pooled, template => Assert.Equal(12, world.FreeCopiesOf(template)));
+        return lived;
+    }
+
     // The replay to its win, and the frames in which the win clears every pigeon off the stage.
     private World PlayedToTheEnd(string scene)
     {
