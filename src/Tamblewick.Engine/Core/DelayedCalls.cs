@@ -12,8 +12,10 @@ public sealed class DelayedCalls
 
     private static readonly Action<Delegate, object?> RunPlain = static (operation, _) => ((Action)operation)();
 
-    private readonly List<Entry> pending = new();
-    private readonly List<Entry> due = new();
+    // Room from the start for the end of a busy level, when every pigeon has calls waiting: the
+    // lists then never grow in the middle of the first level played.
+    private readonly List<Entry> pending = new(128);
+    private readonly List<Entry> due = new(32);
     private readonly GameTime time;
     private long sequence;
 
