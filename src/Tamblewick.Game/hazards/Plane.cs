@@ -92,9 +92,9 @@ public sealed class Plane : Behaviour
         targetPosition = new Vector2(initialTargetPositionX + direction * Dive.X, initialTargetPositionY + Dive.Y);
         myAnimator?.Play(FallingState);
         PlaneStoppingSound();
-        Invoke(PlaneExplodingSound, BoomDelay);
-        Invoke(Boom, BoomDelay);
-        Invoke(Explosion, ExplosionDelay);
+        Invoke(static plane => plane.PlaneExplodingSound(), this, BoomDelay);
+        Invoke(static plane => plane.Boom(), this, BoomDelay);
+        Invoke(static plane => plane.Explosion(), this, ExplosionDelay);
     }
 
     /// <summary>The blast fills the middle of the view, wherever the plane went down.</summary>
@@ -107,7 +107,7 @@ public sealed class Plane : Behaviour
     {
         if (!isTouched) return;
         BirdsAway();
-        Invoke(DestroyPlane, RemovalDelay);
+        Invoke(static plane => plane.DestroyPlane(), this, RemovalDelay);
     }
 
     public void BirdsAway() => birds.ScareAway();

@@ -137,14 +137,14 @@ public sealed class PigeonReuseTests : IDisposable
         var changed = rig.World.Spawn(PigeonTemplates.Left, Release);
         var bird = changed.GetComponent<BirdLeft>()!;
         bird.localBirdSpeed = 3f;
-        bird.gateOut2.Add(changed);
+        bird.activeAcc[0] = 5;
         changed.FindChild("stop")!.SetActive(true);
         changed.FindChild("beak")!.Transform.LocalRotationZ = 20f;
 
         var differences = CopyComparer.Differences(changed, fresh);
 
         Assert.Contains(differences, d => d.StartsWith("PigeonLeft › BirdLeft.localBirdSpeed: 3 ≠ 0", StringComparison.Ordinal));
-        Assert.Contains(differences, d => d.StartsWith("PigeonLeft › BirdLeft.gateOut2: 1 items ≠ 0", StringComparison.Ordinal));
+        Assert.Contains(differences, d => d.StartsWith("PigeonLeft › BirdLeft.activeAcc[0]: 5 ≠ 0", StringComparison.Ordinal));
         Assert.Contains(differences, d => d.StartsWith("PigeonLeft/stop.activeSelf: True ≠ False", StringComparison.Ordinal));
         Assert.Contains(differences, d => d.StartsWith("PigeonLeft/art/face/beak.Transform.localRotationZ: 20 ≠ 0", StringComparison.Ordinal));
     }
