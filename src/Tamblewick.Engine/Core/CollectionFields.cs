@@ -1,37 +1,33 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Tamblewick.Engine.Core;
 
-/// <summary>The fields of a type that can point at a collection, read through methods compiled once per type.</summary>
+/// <summary>
+/// The fields of a type that can point at a collection, found once per type. They are read only
+/// while a copy is first built, so plain field reads do: nothing is compiled for them, which keeps
+/// a short run (one headless replay) from paying for code it hardly uses.
+/// </summary>
 internal static class CollectionFields
 {
-    private static readonly ConcurrentDictionary<Type, Func<object, object?>[]> Known = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> Known = new();
 
     /// <summary>Adds the value of every such field of <paramref name="owner"/> that is set.</summary>
     public static void ValuesOf(object owner, List<object> into)
     {
-        var readers = Known.GetOrAdd(owner.GetType(), Compile);
-        for (int i = 0; i < readers.Length; i++)
-            if (readers[i](owner) is { } value) into.Add(value);
+        var fields = Known.GetOrAdd(owner.GetType(), Find);
+        for (int i = 0; i < fields.Length; i++)
+            if (fields[i].GetValue(owner) is { } value) into.Add(value);
     }
 
-    private static Func<object, object?>[] Compile(Type type)
+    private static FieldInfo[] Find(Type type)
     {
-        var readers = new List<Func<object, object?>>();
+        var found = new List<FieldInfo>();
         foreach (var f in FieldCopier.FieldsOf(type))
-            if (MayHoldCollection(f.FieldType)) readers.Add(Reader(type, f));
-        return readers.ToArray();
+            if (MayHoldCollection(f.FieldType)) found.Add(f);
+        return found.ToArray();
     }
 
     private static bool MayHoldCollection(Type t) =>
         t.IsArray || t == typeof(object) || t.IsInterface || (t.IsGenericType && t.IsClass && !typeof(Delegate).IsAssignableFrom(t));
-
-    private static Func<object, object?> Reader(Type type, FieldInfo field)
-    {
-        var owner = Expression.Parameter(typeof(object), "owner");
-        var read = Expression.Field(Expression.Convert(owner, type), field);
-        return Expression.Lambda<Func<object, object?>>(Expression.Convert(read, typeof(object)), owner).Compile();
-    }
 }

@@ -15,7 +15,8 @@ internal sealed class PooledCopy
     private readonly Component[] attached;
     private readonly object[] parts;
     private readonly object[] saved;
-    private readonly Action<object, object>[] copiers;
+    // Found at the first reuse: a copy that is never handed out again compiles nothing.
+    private Action<object, object>[]? copiers;
     private readonly SavedContents[] contents;
 
     private PooledCopy(Template template, GameObject[] objects, Component[] attached, HashSet<object> own)
@@ -34,12 +35,7 @@ internal sealed class PooledCopy
         }
         Array.Copy(attached, 0, parts, objects.Length * 2, attached.Length);
         saved = new object[parts.Length];
-        copiers = new Action<object, object>[parts.Length];
-        for (int i = 0; i < parts.Length; i++)
-        {
-            saved[i] = FieldCopier.Clone(parts[i]);
-            copiers[i] = FieldCopier.For(parts[i].GetType());
-        }
+        for (int i = 0; i < parts.Length; i++) saved[i] = FieldCopier.Clone(parts[i]);
         contents = SaveCollections(parts, own);
     }
 
@@ -79,6 +75,7 @@ internal sealed class PooledCopy
     /// <summary>Puts every object, transform and component back as the build left it.</summary>
     public void Restore()
     {
+        var copiers = this.copiers ??= CopiersOf(parts);
         for (int i = 0; i < parts.Length; i++) copiers[i](saved[i], parts[i]);
         for (int i = 0; i < contents.Length; i++) contents[i].Restore();
     }
@@ -91,6 +88,13 @@ internal sealed class PooledCopy
 
     /// <summary>The components in the order they joined the world.</summary>
     public Component[] Attached => attached;
+
+    private static Action<object, object>[] CopiersOf(object[] parts)
+    {
+        var copiers = new Action<object, object>[parts.Length];
+        for (int i = 0; i < parts.Length; i++) copiers[i] = FieldCopier.For(parts[i].GetType());
+        return copiers;
+    }
 
     // The collections the parts still hold of those they were made with, each once.
     private static SavedContents[] SaveCollections(object[] parts, HashSet<object> own)
