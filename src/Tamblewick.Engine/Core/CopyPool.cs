@@ -1,11 +1,14 @@
+using Tamblewick.Engine.Audio;
+
 namespace Tamblewick.Engine.Core;
 
 /// <summary>
 /// Removed copies of templates that reuse their copies. A removed copy waits until the world has
 /// let go of it (a later frame has flushed its wake-ups, the contact pass has told its partners,
-/// the lists have been compacted) and is then free to be handed out again. A held copy never is.
+/// its last sounds have played out, the lists have been compacted) and is then free to be handed
+/// out again. A held copy never is.
 /// </summary>
-internal sealed class CopyPool
+internal sealed class CopyPool(AudioSystem audio)
 {
     private readonly List<PooledCopy> waiting = new();
     private readonly Dictionary<Template, List<PooledCopy>> free = new();
@@ -52,8 +55,8 @@ internal sealed class CopyPool
 
     public int FreeCount(Template template) => free.TryGetValue(template, out var list) ? list.Count : 0;
 
-    // A later frame has flushed its wake-ups and starts, and no contact of it is left to end.
-    private static bool IsSettled(PooledCopy copy, long frame) => copy.RemovedInFrame < frame && !copy.IsInContactPass;
+    // A later frame has flushed its wake-ups and starts, and nothing of the world reaches it now.
+    private bool IsSettled(PooledCopy copy, long frame) => copy.RemovedInFrame < frame && !copy.IsStillReached(audio);
 
     private List<PooledCopy> FreeListOf(Template template)
     {

@@ -1,3 +1,4 @@
+using Tamblewick.Engine.Audio;
 using Tamblewick.Engine.Physics;
 
 namespace Tamblewick.Engine.Core;
@@ -61,15 +62,18 @@ internal sealed class PooledCopy
         return new PooledCopy(template, made.ToArray(), joined.ToArray(), recording.OwnCollections);
     }
 
-    /// <summary>True while a trigger area of the copy still has contacts that the next pass must end.</summary>
-    public bool IsInContactPass
+    /// <summary>
+    /// True while the world still reaches the copy: a trigger area of it has contacts the next pass
+    /// must end, or a sound it played once on top is still playing out (its voice reads the emitter).
+    /// </summary>
+    public bool IsStillReached(AudioSystem audio)
     {
-        get
-        {
-            for (int i = 0; i < attached.Length; i++)
-                if (attached[i] is Collider { inPass: true }) return true;
-            return false;
-        }
+        for (int i = 0; i < attached.Length; i++)
+            if (attached[i] is Collider { inPass: true }) return true;
+        var voices = audio.Voices;
+        for (int i = 0; i < voices.Count; i++)
+            if (voices[i].Emitter is { } emitter && ReferenceEquals(emitter.GameObject.Root, Root)) return true;
+        return false;
     }
 
     /// <summary>Puts every object, transform and component back as the build left it.</summary>

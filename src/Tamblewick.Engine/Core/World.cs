@@ -23,7 +23,7 @@ public sealed class World
     private readonly List<Component> pendingWake = new();
     private readonly List<GameObject> removals = new();
     private readonly List<GameObject> removalScratch = new();
-    private readonly CopyPool pool = new();
+    private readonly CopyPool pool;
     private readonly CopyRecording recorder = new();
     private CopyRecording? recording;
     private double accumulator;
@@ -40,6 +40,7 @@ public sealed class World
         Physics = new TriggerSystem(this);
         Scenes = new SceneManager(this);
         Audio = new AudioSystem(Time);
+        pool = new CopyPool(Audio);
         Animation = new AnimationSystem();
         Drawing = new DrawingRegistry();
         Ui = new UiSystem(this);
@@ -342,8 +343,7 @@ public sealed class World
     {
         if (removals.Count == 0)
         {
-            // Copies removed in an earlier frame are freed once the world has let go of them.
-            if (pool.AnySettled(Time.FrameCount)) CompactLists();
+            if (pool.AnySettled(Time.FrameCount)) FreeSettledCopies();
             return;
         }
         removalScratch.Clear();
@@ -399,6 +399,17 @@ public sealed class World
         Animation.Compact();
         Audio.Compact();
         Ui.Compact();
+        pool.FreeSettled(Time.FrameCount);
+    }
+
+    // Copies removed in an earlier frame are freed once the world has let go of them. The other
+    // lists were compacted in their removal frame; only these may still hold their parts: the
+    // contact pass keeps an area until its contacts have ended, and an exit heard since may
+    // have scheduled a call.
+    private void FreeSettledCopies()
+    {
+        Physics.Compact();
+        DelayedCalls.DropRemovedOwners();
         pool.FreeSettled(Time.FrameCount);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tamblewick.Engine.Animation;
+using Tamblewick.Engine.Audio;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Physics;
@@ -29,6 +30,7 @@ public sealed class CopyReuseTests
         sign.SetActive(false);
         root.AddComponent<Keeper>().feet = feet;
         root.AddComponent<Animator>().Controller = new AnimatorController("Fly", new AnimationState("Fly", 1f), new AnimationState("Walk", 1f));
+        root.AddComponent<AudioEmitter>();
     })
     { ReusesCopies = reuses };
 
@@ -172,6 +174,7 @@ public sealed class CopyReuseTests
         FrozenContacts,
         Held,
         SceneChange,
+        SoundPlayingOut,
     }
 
     [Theory]
@@ -179,6 +182,7 @@ public sealed class CopyReuseTests
     [InlineData(Holder.FrozenContacts)]
     [InlineData(Holder.Held)]
     [InlineData(Holder.SceneChange)]
+    [InlineData(Holder.SoundPlayingOut)]
     public void A_removed_copy_is_not_handed_out_while_the_world_may_still_reach_it(Holder holder)
     {
         var world = TestWorld.Create();
@@ -204,6 +208,12 @@ public sealed class CopyReuseTests
             case Holder.Held:
                 first.FindChild("feet")!.MarkHeld();
                 world.Run(5);
+                break;
+            case Holder.SoundPlayingOut:
+                // A one-shot plays on after its object is gone, and its voice reads the emitter.
+                world.Audio.RegisterClip("coo", 1f);
+                first.GetComponent<AudioEmitter>()!.PlayOneShot("coo");
+                world.Run(30);
                 break;
             case Holder.SceneChange:
                 // Released at once, in the next scene's first build: the old scene's contacts are not ended yet.
