@@ -13,7 +13,10 @@ public abstract class Collider : Component
 
     protected Collider() => Id = Interlocked.Increment(ref nextId);
 
-    public int Id { get; }
+    public int Id { get; private set; }
+
+    // A reused copy's areas number on from the newest, as fresh ones would (the point query breaks ties by id).
+    internal void TakeFreshId() => Id = Interlocked.Increment(ref nextId);
 
     /// <summary>Centre offset in the object's local space.</summary>
     public Vector2 Offset { get; set; }

@@ -41,8 +41,7 @@ public sealed class LeftHand : Behaviour
 
     // ---- Run time ----
 
-    // Room for more pigeons than a level holds at once, so taking the roll grows nothing.
-    internal readonly List<GameObject> birds = new(32);
+    internal readonly PigeonsPresent birds = new();
     internal Vector2 targetPosition;
     internal float initialTargetPositionX;
     internal float initialTargetPositionY;
@@ -63,7 +62,7 @@ public sealed class LeftHand : Behaviour
         targetPosition = new Vector2(initialTargetPositionX, initialTargetPositionY);
         waitingTime = ClapLength;
         increase = 0f;
-        PigeonsPresent.TakeRoll(World, birds);
+        birds.TakeRoll(World);
     }
 
     public override void FixedUpdate()
@@ -116,7 +115,7 @@ public sealed class LeftHand : Behaviour
 
     public void HandClapSound() => SoundManager.Instance?.PlayOneShot(Clips.clapSound);
 
-    public void BirdsAway() => PigeonsPresent.ScareAway(birds);
+    public void BirdsAway() => birds.ScareAway();
 
     public void DestroyHand() => Destroy(GameObject);
 }

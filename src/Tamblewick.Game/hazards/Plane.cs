@@ -45,8 +45,7 @@ public sealed class Plane : Behaviour
     /// <summary>The engine drone of the plane's own emitter, wired by the template (none: silent).</summary>
     internal string? planeFlying;
 
-    // Room for more pigeons than a level holds at once, so taking the roll grows nothing.
-    internal readonly List<GameObject> birds = new(32);
+    internal readonly PigeonsPresent birds = new();
     internal Vector2 targetPosition;
     internal float initialTargetPositionX;
     internal float initialTargetPositionY;
@@ -70,7 +69,7 @@ public sealed class Plane : Behaviour
         initialTargetPositionX = -start.X;
         initialTargetPositionY = start.Y;
         targetPosition = new Vector2(initialTargetPositionX, initialTargetPositionY);
-        PigeonsPresent.TakeRoll(World, birds);
+        birds.TakeRoll(World);
         myAnimator?.Play(FlyingState);
     }
 
@@ -111,7 +110,7 @@ public sealed class Plane : Behaviour
         Invoke(static plane => plane.DestroyPlane(), this, RemovalDelay);
     }
 
-    public void BirdsAway() => PigeonsPresent.ScareAway(birds);
+    public void BirdsAway() => birds.ScareAway();
 
     public void DestroyPlane() => Destroy(GameObject);
 
