@@ -70,17 +70,17 @@ public sealed class MachineTests
         if (machine == "plane")
         {
             var plane = SpawnPlane(MachineTemplates.PlaneLeft, -1f);
-            var late = StoppedPigeonAt(2f);
+            var late = StoppedPigeonAt(-2.5f);
             rig.Tap(HitCentre(plane));
             rig.Seconds(Plane.ExplosionDelay + 0.1f);
-            Assert.Equal(("flyingAway", "stopped"), (StateOf(early), StateOf(late)));
+            Assert.Equal(("flyingAway", "stopped", false), (StateOf(early), StateOf(late), late.GameObject.IsRemoved));
         }
         else
         {
             var (left, _) = SpawnHands();
-            var late = StoppedPigeonAt(2f);
+            var late = StoppedPigeonAt(-2.5f);
             rig.FramesUntil(() => left.IsClappingNow);
-            Assert.Equal(("flyingAway", "stopped"), (StateOf(early), StateOf(late)));
+            Assert.Equal(("flyingAway", "stopped", false), (StateOf(early), StateOf(late), late.GameObject.IsRemoved));
         }
     }
 
