@@ -46,6 +46,7 @@ public sealed class Transform
             localPosition = value;
             localStale = true;
             stale = true;
+            if (CarriesArea) AreaMoved();
         }
     }
 
@@ -58,6 +59,7 @@ public sealed class Transform
             localRotationZ = value;
             localStale = true;
             stale = true;
+            if (CarriesArea) AreaMoved();
         }
     }
 
@@ -71,6 +73,7 @@ public sealed class Transform
             localRotationY = value;
             localStale = true;
             stale = true;
+            if (CarriesArea) AreaMoved();
         }
     }
 
@@ -83,6 +86,7 @@ public sealed class Transform
             localScale = value;
             localStale = true;
             stale = true;
+            if (CarriesArea) AreaMoved();
         }
     }
 
@@ -172,7 +176,22 @@ public sealed class Transform
     }
 
     /// <summary>Marks this placement for working out again (the object joined a parent).</summary>
-    internal void MarkSubtreeStale() => stale = true;
+    internal void MarkSubtreeStale()
+    {
+        stale = true;
+        AreaMoved();
+    }
+
+    /// <summary>
+    /// The contact pass keeps this object's local placement for an area on it, and must hear
+    /// when it changes (roots it reads afresh every step).
+    /// </summary>
+    internal bool CarriesArea { get; set; }
+
+    /// <summary>The size of the local scale along x and y, without its signs.</summary>
+    internal Vector2 OwnScale => new(MathF.Abs(localScale.X), MathF.Abs(localScale.Y));
+
+    private void AreaMoved() => owner.World.Physics.AreasChanged();
 
     private void Refresh()
     {
@@ -188,7 +207,7 @@ public sealed class Transform
 
     private void Recompute(Transform? p)
     {
-        var own = new Vector2(MathF.Abs(localScale.X), MathF.Abs(localScale.Y));
+        var own = OwnScale;
         bool mine = IsMirrored(localRotationY) ^ (localScale.X < 0) ^ (localScale.Y < 0);
         if (p is not null)
         {

@@ -249,6 +249,7 @@ public sealed class World
     /// <summary>Sends enable/disable callbacks after an activity change somewhere in this subtree.</summary>
     internal void RefreshLiveness(GameObject top)
     {
+        Physics.AreasChanged();
         if (top.ActiveInHierarchy) QueueAwakeIn(top);
         NotifyLiveness(top);
     }

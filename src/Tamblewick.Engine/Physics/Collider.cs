@@ -11,15 +11,34 @@ public abstract class Collider : Component
 {
     private static int nextId;
 
+    private Vector2 offset;
+    private bool isTrigger = true;
+
     protected Collider() => Id = Interlocked.Increment(ref nextId);
 
     public int Id { get; }
 
     /// <summary>Centre offset in the object's local space.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            AreaChanged();
+        }
+    }
 
     /// <summary>Takes part in the contact pass (enter/exit). Hit areas only for taps set this false.</summary>
-    public bool IsTrigger { get; set; } = true;
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            AreaChanged();
+        }
+    }
 
     /// <summary>Where several areas overlap a point, the highest order wins the point query.</summary>
     public int QueryOrder { get; set; }
@@ -35,17 +54,51 @@ public abstract class Collider : Component
     internal int previousRank;
     internal int firstLink = PartnerLinks.None;
 
+    // Where the pass takes this area's place from, noted whenever some area changed (see
+    // AreaPlacement): steps in between read only this collider and its root.
+    internal AreaPlacement placement;
+
     internal abstract Aabb Bounds();
 
     internal abstract bool Contains(Vector2 point);
 
-    internal override void Attach() => World.Physics.Register(this);
+    /// <summary>The area's shape in the world, worked out from the transforms.</summary>
+    internal ContactShape MeasureFromTransform() => Measure(Transform.WorldMatrix, Transform.LossyScale, GameObject.Root);
+
+    /// <summary>The area's shape for a world placement and world scale of its object.</summary>
+    internal abstract ContactShape Measure(in Matrix3x2 world, Vector2 worldScale, GameObject root);
+
+    internal override void Attach()
+    {
+        World.Physics.Register(this);
+        AreaChanged();
+    }
+
+    internal override void Detach() => AreaChanged();
+
+    private protected override void OnEnabledChanged(bool nowEnabled) => AreaChanged();
+
+    // Before the collider joins the world there is no pass to tell.
+    private protected void AreaChanged()
+    {
+        if (GameObject is { IsAttached: true } owner) owner.World.Physics.AreasChanged();
+    }
 }
 
 /// <summary>An axis-aligned box (the object's rotation is not applied; its scale is).</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            AreaChanged();
+        }
+    }
 
     public Vector2 WorldSize => Size * Transform.LossyScale;
 
@@ -61,12 +114,29 @@ public sealed class BoxCollider : Collider
         var b = Bounds();
         return p.X >= b.MinX && p.X <= b.MaxX && p.Y >= b.MinY && p.Y <= b.MaxY;
     }
+
+    internal override ContactShape Measure(in Matrix3x2 world, Vector2 worldScale, GameObject root)
+    {
+        var center = Vector2.Transform(Offset, world);
+        var h = size * worldScale * 0.5f;
+        return new ContactShape(new Aabb(center.X - h.X, center.Y - h.Y, center.X + h.X, center.Y + h.Y), root, center, 0f, false);
+    }
 }
 
 /// <summary>A circle whose radius grows with the larger of the object's scales.</summary>
 public sealed class CircleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            AreaChanged();
+        }
+    }
 
     public float WorldRadius
     {
@@ -85,6 +155,13 @@ public sealed class CircleCollider : Collider
     }
 
     internal override bool Contains(Vector2 p) => Vector2.DistanceSquared(p, WorldCenter) <= WorldRadius * WorldRadius;
+
+    internal override ContactShape Measure(in Matrix3x2 world, Vector2 worldScale, GameObject root)
+    {
+        var center = Vector2.Transform(Offset, world);
+        float r = radius * MathF.Max(worldScale.X, worldScale.Y);
+        return new ContactShape(new Aabb(center.X - r, center.Y - r, center.X + r, center.Y + r), root, center, r, true);
+    }
 }
 
 internal readonly record struct Aabb(float MinX, float MinY, float MaxX, float MaxY)

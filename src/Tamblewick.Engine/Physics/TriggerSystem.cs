@@ -37,6 +37,7 @@ public sealed class TriggerSystem
     private int[] slots = new int[64];
     private int liveCount;
     private int visitStamp;
+    private bool areasChanged = true;
     private SweepKey[] sortKeys = [];
     private int[] order = [];
     private Collider[] liveScratch = [];
@@ -47,6 +48,12 @@ public sealed class TriggerSystem
     public int ContactCount => contacts.Count;
 
     internal void Register(Collider c) => colliders.Add(c);
+
+    /// <summary>
+    /// Some area may have been switched, resized, added, taken away, or moved other than with its
+    /// root: the next pass takes every area's placement again instead of trusting the kept ones.
+    /// </summary>
+    internal void AreasChanged() => areasChanged = true;
 
     // A removed area still in contact stays until the next pass has told its partners.
     internal void Compact() => colliders.RemoveAll(static c => c.GameObject.IsRemoved && !c.inPass);
@@ -106,31 +113,46 @@ public sealed class TriggerSystem
     /// <returns>True when some live area changed its shape or joined.</returns>
     private bool GatherLive()
     {
+        bool retake = areasChanged;
+        areasChanged = false;
         bool anyChanged = false;
         liveCount = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (c.inPass) c.previousRank = c.rank;
-            if (!c.IsTrigger || !c.IsLive)
+            if (retake) c.placement = AreaPlacement.Of(c);
+            if (!c.placement.Live)
             {
                 if (c.inPass) ended.Add(c);
                 continue;
             }
-            var shape = ContactShape.Of(c);
-            c.changed = !c.inPass || !shape.SameAs(c.shape);
+            c.changed = Remeasure(c, retake);
             anyChanged |= c.changed;
-            if (c.changed) c.shape = shape;
             c.inPass = true;
             if (liveCount == live.Length) Grow();
             slots[liveCount] = i;
-            shapes[liveCount] = shape;
+            shapes[liveCount] = c.shape;
             // Most steps gather the same areas in the same places: storing a reference costs a
             // type check and a write barrier, reading it back does not.
             if (!ReferenceEquals(live[liveCount], c)) live[liveCount] = c;
             liveCount++;
         }
         return anyChanged;
+    }
+
+    /// <summary>Measures an area again unless its root stood still; true when its shape changed.</summary>
+    private static bool Remeasure(Collider c, bool retake)
+    {
+        var root = c.placement.Root;
+        int version = root?.PlacementVersion ?? 0;
+        // NaN never equals itself: a broken shape counts as changed every step, as it always did.
+        if (c.inPass && !retake && root is not null && version == c.placement.RootVersion && c.shape.SameAs(c.shape)) return false;
+        var shape = c.placement.Measure(c);
+        c.placement.RootVersion = version;
+        if (c.inPass && shape.SameAs(c.shape)) return false;
+        c.shape = shape;
+        return true;
     }
 
     private void Grow()
