@@ -17,7 +17,10 @@ namespace Tamblewick.Engine.Core;
 public sealed class World
 {
     private readonly List<GameObject> roots = new();
-    private readonly List<Behaviour> behaviours = new();
+    // The behaviours that have a fixed or a frame step, in the order they joined: most of a
+    // pigeon's parts have neither, and the step loops need not visit them.
+    private readonly List<Behaviour> fixedSteppers = new();
+    private readonly List<Behaviour> frameSteppers = new();
     private readonly List<Behaviour> pendingAwake = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Component> pendingWake = new();
@@ -131,11 +134,11 @@ public sealed class World
 
         FlushAwake();
         RunStarts();
-        int count = behaviours.Count;
+        int count = frameSteppers.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
-            if (b.steps.Update && b.started && b.IsLive) b.Update();
+            var b = frameSteppers[i];
+            if (b.started && b.IsLive) b.Update();
         }
 
         Animation.Advance(Time.DeltaTime);
@@ -155,11 +158,11 @@ public sealed class World
         Time.InFixedStep = true;
         FlushAwake();
         RunStarts();
-        int count = behaviours.Count;
+        int count = fixedSteppers.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
-            if (b.steps.FixedUpdate && b.started && b.IsLive) b.FixedUpdate();
+            var b = fixedSteppers[i];
+            if (b.started && b.IsLive) b.FixedUpdate();
         }
         Physics.Step();
         Time.FixedStepCount++;
@@ -235,7 +238,8 @@ public sealed class World
 
     internal void RegisterBehaviour(Behaviour b)
     {
-        behaviours.Add(b);
+        if (b.steps.FixedUpdate) fixedSteppers.Add(b);
+        if (b.steps.Update) frameSteppers.Add(b);
         pendingAwake.Add(b);
     }
 
@@ -326,7 +330,8 @@ public sealed class World
     {
         roots.RemoveAll(static o => o.IsRemoved);
         DelayedCalls.DropRemovedOwners();
-        behaviours.RemoveAll(static b => b.GameObject.IsRemoved);
+        fixedSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
+        frameSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
         Physics.Compact();
         Drawing.Compact();
         Animation.Compact();
