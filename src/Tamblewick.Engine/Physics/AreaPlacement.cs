@@ -23,6 +23,7 @@ internal struct AreaPlacement
     public Transform? Root;
 
     public GameObject RootObject;
+    public int RootId;
     public bool OnRoot;
     public Matrix3x2 Local;
     public Vector2 OwnScale;
@@ -30,10 +31,21 @@ internal struct AreaPlacement
     /// <summary>The root's placement count the kept shape was measured at.</summary>
     public int RootVersion;
 
+    // The collider's own offset and size (a circle's radius in X), kept so measuring reads nothing else.
+    public Vector2 Offset;
+    public Vector2 Size;
+    public bool IsCircle;
+
     public static AreaPlacement Of(Collider c)
     {
         var owner = c.GameObject;
-        var placement = new AreaPlacement { Live = c.IsTrigger && c.IsLive, RootObject = owner.Root };
+        var placement = new AreaPlacement { Live = c.IsTrigger && c.IsLive, RootObject = owner.Root, RootId = owner.Root.Id, Offset = c.Offset };
+        if (c is CircleCollider circle)
+        {
+            placement.Size = new Vector2(circle.Radius, 0f);
+            placement.IsCircle = true;
+        }
+        else placement.Size = ((BoxCollider)c).Size;
         if (owner.Parent is null)
         {
             placement.Root = owner.Transform;
@@ -53,8 +65,22 @@ internal struct AreaPlacement
     /// <summary>The area's shape now, from the root's placement or else its own transform.</summary>
     public readonly ContactShape Measure(Collider c)
     {
-        if (Root is null) return c.MeasureFromTransform();
-        if (OnRoot) return c.Measure(Root.WorldMatrix, Root.LossyScale, RootObject);
-        return c.Measure(Local * Root.WorldMatrix, OwnScale * Root.LossyScale, RootObject);
+        if (Root is null) return Shape(c.Transform.WorldMatrix, c.Transform.LossyScale);
+        if (OnRoot) return Shape(Root.WorldMatrix, Root.LossyScale);
+        return Shape(Local * Root.WorldMatrix, OwnScale * Root.LossyScale);
+    }
+
+    // As the collider's own world centre and size work it out: a box scales with both axes, a
+    // circle with the larger.
+    private readonly ContactShape Shape(in Matrix3x2 world, Vector2 worldScale)
+    {
+        var center = Vector2.Transform(Offset, world);
+        if (IsCircle)
+        {
+            float r = Size.X * MathF.Max(worldScale.X, worldScale.Y);
+            return new ContactShape(new Aabb(center.X - r, center.Y - r, center.X + r, center.Y + r), RootId, center, r, true);
+        }
+        var h = Size * worldScale * 0.5f;
+        return new ContactShape(new Aabb(center.X - h.X, center.Y - h.Y, center.X + h.X, center.Y + h.Y), RootId, center, 0f, false);
     }
 }

@@ -45,28 +45,14 @@ public abstract class Collider : Component
 
     public Vector2 WorldCenter => Vector2.Transform(Offset, Transform.WorldMatrix);
 
-    // The contact pass's bookkeeping: the shape it measured last, where the area stands in the
-    // sweep, and the areas it touches.
-    internal ContactShape shape;
-    internal bool inPass;
-    internal bool changed;
-    internal int rank;
-    internal int previousRank;
+    // The contact pass's bookkeeping: where it keeps what it knows of this area (see PassArea),
+    // and the first of the areas it touches.
+    internal int passSlot;
     internal int firstLink = PartnerLinks.None;
-
-    // Where the pass takes this area's place from, noted whenever some area changed (see
-    // AreaPlacement): steps in between read only this collider and its root.
-    internal AreaPlacement placement;
 
     internal abstract Aabb Bounds();
 
     internal abstract bool Contains(Vector2 point);
-
-    /// <summary>The area's shape in the world, worked out from the transforms.</summary>
-    internal ContactShape MeasureFromTransform() => Measure(Transform.WorldMatrix, Transform.LossyScale, GameObject.Root);
-
-    /// <summary>The area's shape for a world placement and world scale of its object.</summary>
-    internal abstract ContactShape Measure(in Matrix3x2 world, Vector2 worldScale, GameObject root);
 
     internal override void Attach()
     {
@@ -114,13 +100,6 @@ public sealed class BoxCollider : Collider
         var b = Bounds();
         return p.X >= b.MinX && p.X <= b.MaxX && p.Y >= b.MinY && p.Y <= b.MaxY;
     }
-
-    internal override ContactShape Measure(in Matrix3x2 world, Vector2 worldScale, GameObject root)
-    {
-        var center = Vector2.Transform(Offset, world);
-        var h = size * worldScale * 0.5f;
-        return new ContactShape(new Aabb(center.X - h.X, center.Y - h.Y, center.X + h.X, center.Y + h.Y), root, center, 0f, false);
-    }
 }
 
 /// <summary>A circle whose radius grows with the larger of the object's scales.</summary>
@@ -156,12 +135,6 @@ public sealed class CircleCollider : Collider
 
     internal override bool Contains(Vector2 p) => Vector2.DistanceSquared(p, WorldCenter) <= WorldRadius * WorldRadius;
 
-    internal override ContactShape Measure(in Matrix3x2 world, Vector2 worldScale, GameObject root)
-    {
-        var center = Vector2.Transform(Offset, world);
-        float r = radius * MathF.Max(worldScale.X, worldScale.Y);
-        return new ContactShape(new Aabb(center.X - r, center.Y - r, center.X + r, center.Y + r), root, center, r, true);
-    }
 }
 
 internal readonly record struct Aabb(float MinX, float MinY, float MaxX, float MaxY)

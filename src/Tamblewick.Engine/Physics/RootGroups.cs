@@ -19,7 +19,7 @@ internal sealed class RootGroups
     public int Count { get; private set; }
 
     /// <summary>Groups <c>shapes[0..count)</c>; members keep their order within a group.</summary>
-    public void Build(ContactShape[] shapes, Collider[] live, int count)
+    public void Build(ContactShape[] shapes, GameObject[] roots, bool[] changed, int count)
     {
         stepStamp++;
         Count = 0;
@@ -30,7 +30,7 @@ internal sealed class RootGroups
         }
         for (int k = 0; k < count; k++)
         {
-            var root = shapes[k].Root;
+            var root = roots[k];
             if (root.passStamp != stepStamp)
             {
                 root.passStamp = stepStamp;
@@ -40,7 +40,7 @@ internal sealed class RootGroups
             groupOf[k] = g;
             starts[g + 1]++;
             Boxes[g] = Union(Boxes[g], shapes[k].Box);
-            Changed[g] |= live[k].changed;
+            Changed[g] |= changed[k];
         }
         for (int g = 0; g < Count; g++) starts[g + 1] += starts[g];
         for (int k = 0; k < count; k++) members[starts[groupOf[k]]++] = k;

@@ -23,7 +23,12 @@ public sealed class TriggerSystem
     private static readonly Comparison<Pair> BySweepOrder = static (a, b) => a.RankA != b.RankA ? a.RankA.CompareTo(b.RankA) : a.RankB.CompareTo(b.RankB);
 
     private readonly World world;
+    // Every area, in the order they joined with the live ones rearranged in last step's sweep
+    // order (so the next sort has little to do); what the pass keeps of each sits at the same
+    // place in `areas`.
     private readonly List<Collider> colliders = new();
+    private PassArea[] areas = new PassArea[64];
+    private PassArea[] areaScratch = [];
     private readonly HashSet<long> contacts = new(ContactKeyComparer.Instance);
     private readonly List<Collider> ended = new();
     private readonly List<Pair> exits = new();
@@ -31,10 +36,16 @@ public sealed class TriggerSystem
     private readonly PartnerLinks partners = new();
     private readonly AreaGrid grid = new();
     private readonly RootGroups groups = new();
+    // This step's live areas, sorted by their left edge: each one's collider, shape, root, whether
+    // it changed, and its place in `colliders` when gathered. `slots` holds those places in
+    // gathering order: the sorted areas go back into them.
     private Collider[] live = new Collider[64];
     private ContactShape[] shapes = new ContactShape[64];
-    private int[] stamps = new int[64];
+    private GameObject[] liveRoots = new GameObject[64];
+    private bool[] liveChanged = new bool[64];
+    private int[] gatheredFrom = new int[64];
     private int[] slots = new int[64];
+    private int[] stamps = new int[64];
     private int liveCount;
     private int visitStamp;
     private bool areasChanged = true;
@@ -42,12 +53,21 @@ public sealed class TriggerSystem
     private int[] order = [];
     private Collider[] liveScratch = [];
     private ContactShape[] shapeScratch = [];
+    private GameObject[] rootScratch = [];
+    private bool[] changedScratch = [];
+    private int[] slotScratch = [];
 
     internal TriggerSystem(World world) => this.world = world;
 
     public int ContactCount => contacts.Count;
 
-    internal void Register(Collider c) => colliders.Add(c);
+    internal void Register(Collider c)
+    {
+        if (colliders.Count == areas.Length) Array.Resize(ref areas, areas.Length * 2);
+        c.passSlot = colliders.Count;
+        areas[c.passSlot] = default;
+        colliders.Add(c);
+    }
 
     /// <summary>
     /// Some area may have been switched, resized, added, taken away, or moved other than with its
@@ -56,7 +76,24 @@ public sealed class TriggerSystem
     internal void AreasChanged() => areasChanged = true;
 
     // A removed area still in contact stays until the next pass has told its partners.
-    internal void Compact() => colliders.RemoveAll(static c => c.GameObject.IsRemoved && !c.inPass);
+    internal void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.GameObject.IsRemoved && !areas[i].InPass) continue;
+            if (kept != i)
+            {
+                colliders[kept] = c;
+                areas[kept] = areas[i];
+                c.passSlot = kept;
+            }
+            kept++;
+        }
+        Array.Clear(areas, kept, colliders.Count - kept);
+        colliders.RemoveRange(kept, colliders.Count - kept);
+    }
 
     /// <summary>True while the two colliders are in contact (as of the last pass).</summary>
     public bool AreTouching(Collider a, Collider b) => contacts.Contains(ContactKeyComparer.KeyOf(a, b));
@@ -86,7 +123,7 @@ public sealed class TriggerSystem
         if (anyChanged)
         {
             for (int k = 0; k < liveCount; k++)
-                if (live[k].changed) DropLostPartners(live[k]);
+                if (liveChanged[k]) DropLostPartners(live[k]);
             FindNewContacts();
         }
 
@@ -119,39 +156,44 @@ public sealed class TriggerSystem
         liveCount = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
-            var c = colliders[i];
-            if (c.inPass) c.previousRank = c.rank;
-            if (retake) c.placement = AreaPlacement.Of(c);
-            if (!c.placement.Live)
+            ref var area = ref areas[i];
+            if (area.InPass) area.PreviousRank = area.Rank;
+            if (retake) area.Placement = AreaPlacement.Of(colliders[i]);
+            if (!area.Placement.Live)
             {
-                if (c.inPass) ended.Add(c);
+                if (area.InPass) ended.Add(colliders[i]);
                 continue;
             }
-            c.changed = Remeasure(c, retake);
-            anyChanged |= c.changed;
-            c.inPass = true;
+            var c = colliders[i];
+            bool changed = Remeasure(ref area, c, retake);
+            area.InPass = true;
             if (liveCount == live.Length) Grow();
-            slots[liveCount] = i;
-            shapes[liveCount] = c.shape;
-            // Most steps gather the same areas in the same places: storing a reference costs a
-            // type check and a write barrier, reading it back does not.
-            if (!ReferenceEquals(live[liveCount], c)) live[liveCount] = c;
-            liveCount++;
+            int k = liveCount++;
+            slots[k] = i;
+            gatheredFrom[k] = i;
+            liveChanged[k] = changed;
+            anyChanged |= changed;
+            // Most steps gather the same areas in the same order, their shapes and roots already
+            // in place: storing a reference costs a type check and a write barrier.
+            bool sameEntry = ReferenceEquals(live[k], c);
+            if (!sameEntry) live[k] = c;
+            if (!sameEntry || retake) liveRoots[k] = area.Placement.RootObject;
+            if (!sameEntry || changed || retake) shapes[k] = area.Shape;
         }
         return anyChanged;
     }
 
     /// <summary>Measures an area again unless its root stood still; true when its shape changed.</summary>
-    private static bool Remeasure(Collider c, bool retake)
+    private static bool Remeasure(ref PassArea area, Collider c, bool retake)
     {
-        var root = c.placement.Root;
+        var root = area.Placement.Root;
         int version = root?.PlacementVersion ?? 0;
         // NaN never equals itself: a broken shape counts as changed every step, as it always did.
-        if (c.inPass && !retake && root is not null && version == c.placement.RootVersion && c.shape.SameAs(c.shape)) return false;
-        var shape = c.placement.Measure(c);
-        c.placement.RootVersion = version;
-        if (c.inPass && shape.SameAs(c.shape)) return false;
-        c.shape = shape;
+        if (area.InPass && !retake && root is not null && version == area.Placement.RootVersion && area.Shape.SameAs(area.Shape)) return false;
+        var shape = area.Placement.Measure(c);
+        area.Placement.RootVersion = version;
+        if (area.InPass && shape.SameAs(area.Shape)) return false;
+        area.Shape = shape;
         return true;
     }
 
@@ -159,8 +201,11 @@ public sealed class TriggerSystem
     {
         int grown = live.Length * 2;
         Array.Resize(ref live, grown);
-        Array.Resize(ref slots, grown);
         Array.Resize(ref shapes, grown);
+        Array.Resize(ref liveRoots, grown);
+        Array.Resize(ref liveChanged, grown);
+        Array.Resize(ref gatheredFrom, grown);
+        Array.Resize(ref slots, grown);
         Array.Resize(ref stamps, grown);
     }
 
@@ -175,18 +220,19 @@ public sealed class TriggerSystem
         {
             float minX = shapes[i].Box.MinX;
             if (shapes[i - 1].Box.MinX <= minX) continue;
-            var item = live[i];
-            var shape = shapes[i];
+            var (item, shape, root, changed, from) = (live[i], shapes[i], liveRoots[i], liveChanged[i], gatheredFrom[i]);
             int j = i - 1;
             while (j >= 0 && shapes[j].Box.MinX > minX)
             {
                 live[j + 1] = live[j];
                 shapes[j + 1] = shapes[j];
+                liveRoots[j + 1] = liveRoots[j];
+                liveChanged[j + 1] = liveChanged[j];
+                gatheredFrom[j + 1] = gatheredFrom[j];
                 j--;
                 budget--;
             }
-            live[j + 1] = item;
-            shapes[j + 1] = shape;
+            (live[j + 1], shapes[j + 1], liveRoots[j + 1], liveChanged[j + 1], gatheredFrom[j + 1]) = (item, shape, root, changed, from);
             if (budget < 0)
             {
                 SortByKey();
@@ -203,6 +249,9 @@ public sealed class TriggerSystem
             order = new int[live.Length];
             liveScratch = new Collider[live.Length];
             shapeScratch = new ContactShape[live.Length];
+            rootScratch = new GameObject[live.Length];
+            changedScratch = new bool[live.Length];
+            slotScratch = new int[live.Length];
         }
         for (int k = 0; k < liveCount; k++)
         {
@@ -210,36 +259,55 @@ public sealed class TriggerSystem
             order[k] = k;
         }
         Array.Sort(sortKeys, order, 0, liveCount, SweepKey.Order);
-        Array.Copy(live, liveScratch, liveCount);
-        Array.Copy(shapes, shapeScratch, liveCount);
-        for (int k = 0; k < liveCount; k++)
-        {
-            live[k] = liveScratch[order[k]];
-            shapes[k] = shapeScratch[order[k]];
-        }
+        Reorder(live, liveScratch);
+        Reorder(shapes, shapeScratch);
+        Reorder(liveRoots, rootScratch);
+        Reorder(liveChanged, changedScratch);
+        Reorder(gatheredFrom, slotScratch);
         Array.Clear(liveScratch, 0, liveCount);
+        Array.Clear(rootScratch, 0, liveCount);
     }
 
-    // Writes the sorted order back into the slots the live colliders came from, so the next
-    // gather starts almost sorted, and gives each its place in the sweep.
+    private void Reorder<T>(T[] items, T[] scratch)
+    {
+        Array.Copy(items, scratch, liveCount);
+        for (int k = 0; k < liveCount; k++) items[k] = scratch[order[k]];
+    }
+
+    // Puts the sorted areas back into the places the live ones came from, so the next gather
+    // starts almost sorted, and gives each its place in the sweep.
     private void KeepSweepOrder()
     {
-        for (int k = 0; k < liveCount; k++)
+        int k = 0;
+        while (k < liveCount && gatheredFrom[k] == slots[k]) k++;
+        if (k < liveCount) MoveToSweepOrder(k);
+        for (k = 0; k < liveCount; k++) areas[slots[k]].Rank = k;
+    }
+
+    // From the first area out of place on: every kept record moves with its collider.
+    private void MoveToSweepOrder(int first)
+    {
+        if (areaScratch.Length < liveCount) areaScratch = new PassArea[live.Length];
+        for (int k = first; k < liveCount; k++) areaScratch[k] = areas[gatheredFrom[k]];
+        for (int k = first; k < liveCount; k++)
         {
-            live[k].rank = k;
-            if (!ReferenceEquals(colliders[slots[k]], live[k])) colliders[slots[k]] = live[k];
+            int slot = slots[k];
+            areas[slot] = areaScratch[k];
+            colliders[slot] = live[k];
+            live[k].passSlot = slot;
         }
+        Array.Clear(areaScratch, first, liveCount - first);
     }
 
     /// <summary>An area that left the pass ends every contact it had.</summary>
     private void EndContacts(Collider gone)
     {
-        gone.inPass = false;
+        areas[gone.passSlot].InPass = false;
         for (int link = PartnerLinks.First(gone); link != PartnerLinks.None; link = partners.Next(link))
         {
             var other = partners.PartnerAt(link);
             contacts.Remove(ContactKeyComparer.KeyOf(gone, other));
-            exits.Add(Pair.InLastOrder(gone, other));
+            exits.Add(InLastOrder(gone, other));
         }
         partners.ClearPairs(gone);
     }
@@ -251,17 +319,17 @@ public sealed class TriggerSystem
             var other = partners.PartnerAt(link);
             int lost = link;
             link = partners.Next(link);
-            if (c.shape.Touches(other.shape)) continue;
+            if (areas[c.passSlot].Shape.Touches(areas[other.passSlot].Shape)) continue;
             partners.RemovePair(lost);
             contacts.Remove(ContactKeyComparer.KeyOf(c, other));
-            exits.Add(Pair.InLastOrder(c, other));
+            exits.Add(InLastOrder(c, other));
         }
     }
 
     /// <summary>Every pair that touches now, has a side that changed and no contact yet, joins.</summary>
     private void FindNewContacts()
     {
-        groups.Build(shapes, live, liveCount);
+        groups.Build(shapes, liveRoots, liveChanged, liveCount);
         if (groups.Count <= FewGroups)
         {
             FindNewContactsAmongFew();
@@ -304,7 +372,7 @@ public sealed class TriggerSystem
             for (int j = 0; j < theirs.Length; j++)
             {
                 int b = theirs[j];
-                if (!live[a].changed && !live[b].changed) continue;
+                if (!liveChanged[a] && !liveChanged[b]) continue;
                 if (!shapes[a].Touches(shapes[b]) || contacts.Contains(ContactKeyComparer.KeyOf(live[a], live[b]))) continue;
                 Join(live[a], live[b]);
             }
@@ -315,7 +383,7 @@ public sealed class TriggerSystem
     {
         partners.AddPair(a, b);
         contacts.Add(ContactKeyComparer.KeyOf(a, b));
-        enters.Add(Pair.InSweepOrder(a, b));
+        enters.Add(InSweepOrder(a, b));
     }
 
     private static void Send(Collider self, Collider other, bool enter)
@@ -339,12 +407,13 @@ public sealed class TriggerSystem
     /// <summary>Two areas in the order their callbacks go out: the one further left in the sweep first.</summary>
     private readonly record struct Pair(Collider A, Collider B, int RankA, int RankB)
     {
-        public static Pair InSweepOrder(Collider x, Collider y) =>
-            x.rank < y.rank ? new Pair(x, y, x.rank, y.rank) : new Pair(y, x, y.rank, x.rank);
-
-        public static Pair InLastOrder(Collider x, Collider y) =>
-            x.previousRank < y.previousRank ? new Pair(x, y, x.previousRank, y.previousRank) : new Pair(y, x, y.previousRank, x.previousRank);
+        public static Pair Of(Collider x, Collider y, int rankX, int rankY) =>
+            rankX < rankY ? new Pair(x, y, rankX, rankY) : new Pair(y, x, rankY, rankX);
     }
+
+    private Pair InSweepOrder(Collider x, Collider y) => Pair.Of(x, y, areas[x.passSlot].Rank, areas[y.passSlot].Rank);
+
+    private Pair InLastOrder(Collider x, Collider y) => Pair.Of(x, y, areas[x.passSlot].PreviousRank, areas[y.passSlot].PreviousRank);
 
     private readonly struct NeighbourFinder(TriggerSystem pass, int group) : IBoxVisitor
     {
