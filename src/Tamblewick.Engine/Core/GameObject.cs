@@ -55,10 +55,6 @@ public sealed class GameObject
     /// <summary>Where this object sits in its tag's list (the tag index removes without searching).</summary>
     internal int TagSlot { get; set; }
 
-    // The contact pass's group of this root's areas, valid in the pass whose stamp it carries.
-    internal int passStamp;
-    internal int passGroup;
-
     public string Tag
     {
         get => tag;

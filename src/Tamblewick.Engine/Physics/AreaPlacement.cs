@@ -22,24 +22,26 @@ internal struct AreaPlacement
     /// <summary>The root's transform when the area is on the root or a child of it; else null.</summary>
     public Transform? Root;
 
-    public GameObject RootObject;
     public int RootId;
     public bool OnRoot;
     public Matrix3x2 Local;
     public Vector2 OwnScale;
 
-    /// <summary>The root's placement count the kept shape was measured at.</summary>
-    public int RootVersion;
+    /// <summary>
+    /// The root's place among the pass's roots (see RootPlacements): where its placement of this
+    /// step is kept, and the group the broadphase puts the area in.
+    /// </summary>
+    public int RootSlot;
 
     // The collider's own offset and size (a circle's radius in X), kept so measuring reads nothing else.
     public Vector2 Offset;
     public Vector2 Size;
     public bool IsCircle;
 
-    public static AreaPlacement Of(Collider c)
+    public static AreaPlacement Of(Collider c, RootPlacements roots)
     {
         var owner = c.GameObject;
-        var placement = new AreaPlacement { Live = c.IsTrigger && c.IsLive, RootObject = owner.Root, RootId = owner.Root.Id, Offset = c.Offset };
+        var placement = new AreaPlacement { Live = c.IsTrigger && c.IsLive, RootId = owner.Root.Id, Offset = c.Offset };
         if (c is CircleCollider circle)
         {
             placement.Size = new Vector2(circle.Radius, 0f);
@@ -59,15 +61,16 @@ internal struct AreaPlacement
             placement.OwnScale = own.OwnScale;
             own.CarriesArea = true;
         }
+        if (placement.Live) placement.RootSlot = roots.SlotOf(owner.Root.Transform);
         return placement;
     }
 
     /// <summary>The area's shape now, from the root's placement or else its own transform.</summary>
-    public readonly ContactShape Measure(Collider c)
+    public readonly ContactShape Measure(Collider c, RootPlacements roots)
     {
         if (Root is null) return Shape(c.Transform.WorldMatrix, c.Transform.LossyScale);
-        if (OnRoot) return Shape(Root.WorldMatrix, Root.LossyScale);
-        return Shape(Local * Root.WorldMatrix, OwnScale * Root.LossyScale);
+        if (OnRoot) return Shape(roots.World(RootSlot), roots.Scale(RootSlot));
+        return Shape(Local * roots.World(RootSlot), OwnScale * roots.Scale(RootSlot));
     }
 
     // As the collider's own world centre and size work it out: a box scales with both axes, a

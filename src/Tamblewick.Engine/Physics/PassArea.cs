@@ -15,6 +15,12 @@ internal struct PassArea
     /// <summary>Took part in the last pass (so it has contacts to end if it leaves).</summary>
     public bool InPass;
 
+    /// <summary>
+    /// May touch some other area: set by every new contact, cleared once its list of partners is
+    /// found empty, so an area that stands alone is never asked for its list.
+    /// </summary>
+    public bool HasPartners;
+
     /// <summary>Its place in the last pass's sweep, and in the one before.</summary>
     public int Rank;
 

@@ -36,12 +36,13 @@ public sealed class TriggerSystem
     private readonly PartnerLinks partners = new();
     private readonly AreaGrid grid = new();
     private readonly RootGroups groups = new();
+    private readonly RootPlacements rootPlacements = new();
     // This step's live areas, sorted by their left edge: each one's collider, shape, root, whether
     // it changed, and its place in `colliders` when gathered. `slots` holds those places in
     // gathering order: the sorted areas go back into them.
     private Collider[] live = new Collider[64];
     private ContactShape[] shapes = new ContactShape[64];
-    private GameObject[] liveRoots = new GameObject[64];
+    private int[] liveGroups = new int[64];
     private bool[] liveChanged = new bool[64];
     private int[] gatheredFrom = new int[64];
     private int[] slots = new int[64];
@@ -53,7 +54,7 @@ public sealed class TriggerSystem
     private int[] order = [];
     private Collider[] liveScratch = [];
     private ContactShape[] shapeScratch = [];
-    private GameObject[] rootScratch = [];
+    private int[] groupScratch = [];
     private bool[] changedScratch = [];
     private int[] slotScratch = [];
 
@@ -123,7 +124,7 @@ public sealed class TriggerSystem
         if (anyChanged)
         {
             for (int k = 0; k < liveCount; k++)
-                if (liveChanged[k]) DropLostPartners(live[k]);
+                if (liveChanged[k] && areas[slots[k]].HasPartners) DropLostPartners(live[k]);
             FindNewContacts();
         }
 
@@ -154,11 +155,12 @@ public sealed class TriggerSystem
         areasChanged = false;
         bool anyChanged = false;
         liveCount = 0;
+        if (retake) RetakePlacements();
+        rootPlacements.Read();
         for (int i = 0; i < colliders.Count; i++)
         {
             ref var area = ref areas[i];
             if (area.InPass) area.PreviousRank = area.Rank;
-            if (retake) area.Placement = AreaPlacement.Of(colliders[i]);
             if (!area.Placement.Live)
             {
                 if (area.InPass) ended.Add(colliders[i]);
@@ -173,25 +175,29 @@ public sealed class TriggerSystem
             gatheredFrom[k] = i;
             liveChanged[k] = changed;
             anyChanged |= changed;
-            // Most steps gather the same areas in the same order, their shapes and roots already
-            // in place: storing a reference costs a type check and a write barrier.
+            // Most steps gather the same areas in the same order, their shapes already in place:
+            // storing a reference costs a type check and a write barrier.
             bool sameEntry = ReferenceEquals(live[k], c);
             if (!sameEntry) live[k] = c;
-            if (!sameEntry || retake) liveRoots[k] = area.Placement.RootObject;
+            liveGroups[k] = area.Placement.RootSlot;
             if (!sameEntry || changed || retake) shapes[k] = area.Shape;
         }
         return anyChanged;
     }
 
-    /// <summary>Measures an area again unless its root stood still; true when its shape changed.</summary>
-    private static bool Remeasure(ref PassArea area, Collider c, bool retake)
+    private void RetakePlacements()
     {
-        var root = area.Placement.Root;
-        int version = root?.PlacementVersion ?? 0;
+        rootPlacements.Clear();
+        for (int i = 0; i < colliders.Count; i++) areas[i].Placement = AreaPlacement.Of(colliders[i], rootPlacements);
+    }
+
+    /// <summary>Measures an area again unless its root stood still; true when its shape changed.</summary>
+    private bool Remeasure(ref PassArea area, Collider c, bool retake)
+    {
+        ref readonly var placement = ref area.Placement;
         // NaN never equals itself: a broken shape counts as changed every step, as it always did.
-        if (area.InPass && !retake && root is not null && version == area.Placement.RootVersion && area.Shape.SameAs(area.Shape)) return false;
-        var shape = area.Placement.Measure(c);
-        area.Placement.RootVersion = version;
+        if (area.InPass && !retake && placement.Root is not null && !rootPlacements.Moved(placement.RootSlot) && area.Shape.SameAs(area.Shape)) return false;
+        var shape = placement.Measure(c, rootPlacements);
         if (area.InPass && shape.SameAs(area.Shape)) return false;
         area.Shape = shape;
         return true;
@@ -202,7 +208,7 @@ public sealed class TriggerSystem
         int grown = live.Length * 2;
         Array.Resize(ref live, grown);
         Array.Resize(ref shapes, grown);
-        Array.Resize(ref liveRoots, grown);
+        Array.Resize(ref liveGroups, grown);
         Array.Resize(ref liveChanged, grown);
         Array.Resize(ref gatheredFrom, grown);
         Array.Resize(ref slots, grown);
@@ -220,19 +226,19 @@ public sealed class TriggerSystem
         {
             float minX = shapes[i].Box.MinX;
             if (shapes[i - 1].Box.MinX <= minX) continue;
-            var (item, shape, root, changed, from) = (live[i], shapes[i], liveRoots[i], liveChanged[i], gatheredFrom[i]);
+            var (item, shape, group, changed, from) = (live[i], shapes[i], liveGroups[i], liveChanged[i], gatheredFrom[i]);
             int j = i - 1;
             while (j >= 0 && shapes[j].Box.MinX > minX)
             {
                 live[j + 1] = live[j];
                 shapes[j + 1] = shapes[j];
-                liveRoots[j + 1] = liveRoots[j];
+                liveGroups[j + 1] = liveGroups[j];
                 liveChanged[j + 1] = liveChanged[j];
                 gatheredFrom[j + 1] = gatheredFrom[j];
                 j--;
                 budget--;
             }
-            (live[j + 1], shapes[j + 1], liveRoots[j + 1], liveChanged[j + 1], gatheredFrom[j + 1]) = (item, shape, root, changed, from);
+            (live[j + 1], shapes[j + 1], liveGroups[j + 1], liveChanged[j + 1], gatheredFrom[j + 1]) = (item, shape, group, changed, from);
             if (budget < 0)
             {
                 SortByKey();
@@ -249,7 +255,7 @@ public sealed class TriggerSystem
             order = new int[live.Length];
             liveScratch = new Collider[live.Length];
             shapeScratch = new ContactShape[live.Length];
-            rootScratch = new GameObject[live.Length];
+            groupScratch = new int[live.Length];
             changedScratch = new bool[live.Length];
             slotScratch = new int[live.Length];
         }
@@ -261,11 +267,10 @@ public sealed class TriggerSystem
         Array.Sort(sortKeys, order, 0, liveCount, SweepKey.Order);
         Reorder(live, liveScratch);
         Reorder(shapes, shapeScratch);
-        Reorder(liveRoots, rootScratch);
+        Reorder(liveGroups, groupScratch);
         Reorder(liveChanged, changedScratch);
         Reorder(gatheredFrom, slotScratch);
         Array.Clear(liveScratch, 0, liveCount);
-        Array.Clear(rootScratch, 0, liveCount);
     }
 
     private void Reorder<T>(T[] items, T[] scratch)
@@ -310,6 +315,7 @@ public sealed class TriggerSystem
             exits.Add(InLastOrder(gone, other));
         }
         partners.ClearPairs(gone);
+        areas[gone.passSlot].HasPartners = false;
     }
 
     private void DropLostPartners(Collider c)
@@ -324,12 +330,13 @@ public sealed class TriggerSystem
             contacts.Remove(ContactKeyComparer.KeyOf(c, other));
             exits.Add(InLastOrder(c, other));
         }
+        if (PartnerLinks.First(c) == PartnerLinks.None) areas[c.passSlot].HasPartners = false;
     }
 
     /// <summary>Every pair that touches now, has a side that changed and no contact yet, joins.</summary>
     private void FindNewContacts()
     {
-        groups.Build(shapes, liveRoots, liveChanged, liveCount);
+        groups.Build(shapes, liveGroups, liveChanged, liveCount, rootPlacements.Count);
         if (groups.Count <= FewGroups)
         {
             FindNewContactsAmongFew();
@@ -382,6 +389,8 @@ public sealed class TriggerSystem
     private void Join(Collider a, Collider b)
     {
         partners.AddPair(a, b);
+        areas[a.passSlot].HasPartners = true;
+        areas[b.passSlot].HasPartners = true;
         contacts.Add(ContactKeyComparer.KeyOf(a, b));
         enters.Add(InSweepOrder(a, b));
     }
