@@ -19,8 +19,11 @@ internal struct AreaPlacement
     /// <summary>A trigger, enabled, on an object active in the world.</summary>
     public bool Live;
 
-    /// <summary>The root's transform when the area is on the root or a child of it; else null.</summary>
-    public Transform? Root;
+    /// <summary>
+    /// The area is on its root or on a child of it, and moves only with the root; else it reads its
+    /// own transform. (No references here: the pass moves these records about as plain bytes.)
+    /// </summary>
+    public bool FromRoot;
 
     public int RootId;
     public bool OnRoot;
@@ -50,13 +53,13 @@ internal struct AreaPlacement
         else placement.Size = ((BoxCollider)c).Size;
         if (owner.Parent is null)
         {
-            placement.Root = owner.Transform;
+            placement.FromRoot = true;
             placement.OnRoot = true;
         }
         else if (owner.Parent.Parent is null)
         {
             var own = owner.Transform;
-            placement.Root = owner.Parent.Transform;
+            placement.FromRoot = true;
             placement.Local = own.LocalMatrix;
             placement.OwnScale = own.OwnScale;
             own.CarriesArea = true;
@@ -68,7 +71,7 @@ internal struct AreaPlacement
     /// <summary>The area's shape now, from the root's placement or else its own transform.</summary>
     public readonly ContactShape Measure(Collider c, RootPlacements roots)
     {
-        if (Root is null) return Shape(c.Transform.WorldMatrix, c.Transform.LossyScale);
+        if (!FromRoot) return Shape(c.Transform.WorldMatrix, c.Transform.LossyScale);
         if (OnRoot) return Shape(roots.World(RootSlot), roots.Scale(RootSlot));
         return Shape(Local * roots.World(RootSlot), OwnScale * roots.Scale(RootSlot));
     }

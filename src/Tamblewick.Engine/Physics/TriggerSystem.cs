@@ -196,7 +196,7 @@ public sealed class TriggerSystem
     {
         ref readonly var placement = ref area.Placement;
         // NaN never equals itself: a broken shape counts as changed every step, as it always did.
-        if (area.InPass && !retake && placement.Root is not null && !rootPlacements.Moved(placement.RootSlot) && area.Shape.SameAs(area.Shape)) return false;
+        if (area.InPass && !retake && placement.FromRoot && !rootPlacements.Moved(placement.RootSlot) && area.Shape.SameAs(area.Shape)) return false;
         var shape = placement.Measure(c, rootPlacements);
         if (area.InPass && shape.SameAs(area.Shape)) return false;
         area.Shape = shape;
@@ -301,7 +301,6 @@ public sealed class TriggerSystem
             colliders[slot] = live[k];
             live[k].passSlot = slot;
         }
-        Array.Clear(areaScratch, first, liveCount - first);
     }
 
     /// <summary>An area that left the pass ends every contact it had.</summary>
