@@ -171,6 +171,8 @@ public sealed class TriggerSystem
             area.InPass = true;
             if (liveCount == live.Length) Grow();
             int k = liveCount++;
+            // Its place in the sweep if the sort leaves it where it was gathered, as it mostly does.
+            area.Rank = k;
             slots[k] = i;
             gatheredFrom[k] = i;
             liveChanged[k] = changed;
@@ -286,10 +288,10 @@ public sealed class TriggerSystem
         int k = 0;
         while (k < liveCount && gatheredFrom[k] == slots[k]) k++;
         if (k < liveCount) MoveToSweepOrder(k);
-        for (k = 0; k < liveCount; k++) areas[slots[k]].Rank = k;
     }
 
-    // From the first area out of place on: every kept record moves with its collider.
+    // From the first area out of place on: every kept record moves with its collider and takes
+    // its place in the sweep (those before it were gathered where they stand).
     private void MoveToSweepOrder(int first)
     {
         if (areaScratch.Length < liveCount) areaScratch = new PassArea[live.Length];
@@ -298,6 +300,7 @@ public sealed class TriggerSystem
         {
             int slot = slots[k];
             areas[slot] = areaScratch[k];
+            areas[slot].Rank = k;
             colliders[slot] = live[k];
             live[k].passSlot = slot;
         }
@@ -380,18 +383,19 @@ public sealed class TriggerSystem
                 int b = theirs[j];
                 if (!liveChanged[a] && !liveChanged[b]) continue;
                 if (!shapes[a].Touches(shapes[b]) || contacts.Contains(ContactKeyComparer.KeyOf(live[a], live[b]))) continue;
-                Join(live[a], live[b]);
+                Join(a, b);
             }
         }
     }
 
-    private void Join(Collider a, Collider b)
+    // Two areas of this step by their places in the sweep, which are also their ranks.
+    private void Join(int a, int b)
     {
-        partners.AddPair(a, b);
-        areas[a.passSlot].HasPartners = true;
-        areas[b.passSlot].HasPartners = true;
-        contacts.Add(ContactKeyComparer.KeyOf(a, b));
-        enters.Add(InSweepOrder(a, b));
+        partners.AddPair(live[a], live[b]);
+        areas[slots[a]].HasPartners = true;
+        areas[slots[b]].HasPartners = true;
+        contacts.Add(ContactKeyComparer.KeyOf(live[a], live[b]));
+        enters.Add(Pair.Of(live[a], live[b], a, b));
     }
 
     private static void Send(Collider self, Collider other, bool enter)
@@ -418,8 +422,6 @@ public sealed class TriggerSystem
         public static Pair Of(Collider x, Collider y, int rankX, int rankY) =>
             rankX < rankY ? new Pair(x, y, rankX, rankY) : new Pair(y, x, rankY, rankX);
     }
-
-    private Pair InSweepOrder(Collider x, Collider y) => Pair.Of(x, y, areas[x.passSlot].Rank, areas[y.passSlot].Rank);
 
     private Pair InLastOrder(Collider x, Collider y) => Pair.Of(x, y, areas[x.passSlot].PreviousRank, areas[y.passSlot].PreviousRank);
 
