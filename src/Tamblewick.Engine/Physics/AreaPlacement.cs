@@ -6,8 +6,9 @@ namespace Tamblewick.Engine.Physics;
 /// <summary>
 /// Where the contact pass takes an area's place from between two changes of any area. An area on
 /// a root object, or on a child of one (a pigeon's sensors), moves only with that root: the pass
-/// keeps the child's own local matrix and scale and reads the root's placement, so a step reads
-/// the collider and its root and nothing else. Deeper areas read their own transform.
+/// keeps the child's own local matrix and scale, and the collider's offset and size, and reads
+/// the root's placement from <see cref="RootPlacements"/>, so a step reads nothing else. Deeper
+/// areas read their own transform.
 /// </summary>
 /// <remarks>
 /// The shape comes out of the same operations in the same order as the transforms' own, so it

@@ -1,36 +1,52 @@
 namespace Tamblewick.Engine.Physics;
 
 /// <summary>
-/// The live areas of a step grouped by root object (numbered as in RootPlacements), with each group's bounds. Areas under one
-/// root never touch each other, and a pigeon's sensors move as one, so the broadphase works on
-/// groups: a flock of pigeons is a flock of boxes, not six times as many.
+/// The live areas of a step grouped by root object (known by its number in RootPlacements), with
+/// each group's bounds. Areas under one root never touch each other, and a pigeon's sensors move
+/// as one, so the broadphase works on groups: a flock of pigeons is a flock of boxes, not six
+/// times as many.
 /// </summary>
 internal sealed class RootGroups
 {
     private int[] groupOf = new int[64];
     private int[] members = new int[64];
     private int[] starts = new int[65];
+    private int[] groupOfRoot = new int[64];
+    private int[] rootStamp = new int[64];
+    private int stepStamp;
 
     public Aabb[] Boxes { get; private set; } = new Aabb[64];
     public bool[] Changed { get; private set; } = new bool[64];
     public int Count { get; private set; }
 
     /// <summary>
-    /// Groups <c>shapes[0..count)</c> by their roots' numbers, <c>0..roots)</c>, every one of which
-    /// has a member; members keep their order within a group.
+    /// Groups <c>shapes[0..count)</c> by their roots' numbers (<c>0..roots)</c>); groups are
+    /// numbered in the order their first member comes, so neighbours in the sweep stay neighbours
+    /// here, and members keep their order within a group.
     /// </summary>
     public void Build(ContactShape[] shapes, int[] rootOf, bool[] changed, int count, int roots)
     {
+        stepStamp++;
+        Count = 0;
         if (groupOf.Length < count)
         {
             groupOf = new int[shapes.Length];
             members = new int[shapes.Length];
         }
-        Count = 0;
-        for (int g = 0; g < roots; g++) Open();
+        if (groupOfRoot.Length < roots)
+        {
+            groupOfRoot = new int[Math.Max(roots, 2 * groupOfRoot.Length)];
+            rootStamp = new int[groupOfRoot.Length];
+        }
         for (int k = 0; k < count; k++)
         {
-            int g = rootOf[k];
+            int root = rootOf[k];
+            if (rootStamp[root] != stepStamp)
+            {
+                rootStamp[root] = stepStamp;
+                groupOfRoot[root] = Open();
+            }
+            int g = groupOfRoot[root];
             groupOf[k] = g;
             starts[g + 1]++;
             Boxes[g] = Union(Boxes[g], shapes[k].Box);
@@ -46,7 +62,7 @@ internal sealed class RootGroups
     /// <summary>The places (in the step's sorted list) of a group's areas.</summary>
     public ReadOnlySpan<int> Members(int group) => members.AsSpan(starts[group], starts[group + 1] - starts[group]);
 
-    private void Open()
+    private int Open()
     {
         int g = Count++;
         if (g == Boxes.Length)
@@ -60,6 +76,7 @@ internal sealed class RootGroups
         Changed[g] = false;
         starts[g + 1] = 0;
         if (g == 0) starts[0] = 0;
+        return g;
     }
 
     // An area with NaN bounds touches nothing, so it must not poison its group's bounds.

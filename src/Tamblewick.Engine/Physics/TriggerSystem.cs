@@ -12,7 +12,9 @@ namespace Tamblewick.Engine.Physics;
 /// Contacts are kept from step to step: only an area whose shape changed (it moved, grew, turned
 /// on) is tested again, against its old partners and against its neighbours in a grid of root
 /// objects' bounds, so a pile of walls that stand still costs nothing however much they overlap.
-/// The callbacks go out in sweep order (areas sorted by their left edge): exits first, in last
+/// Each root's placement is read once a step (<see cref="RootPlacements"/>) and an area on a root
+/// or a root's child is measured from it, so a step of a flock reads packed tables, not the
+/// flock's objects. The callbacks go out in sweep order (areas sorted by their left edge): exits first, in last
 /// step's order, then enters.
 /// </remarks>
 public sealed class TriggerSystem
@@ -37,8 +39,8 @@ public sealed class TriggerSystem
     private readonly AreaGrid grid = new();
     private readonly RootGroups groups = new();
     private readonly RootPlacements rootPlacements = new();
-    // This step's live areas, sorted by their left edge: each one's collider, shape, root, whether
-    // it changed, and its place in `colliders` when gathered. `slots` holds those places in
+    // This step's live areas, sorted by their left edge: each one's collider, shape, root's number,
+    // whether it changed, and its place in `colliders` when gathered. `slots` holds those places in
     // gathering order: the sorted areas go back into them.
     private Collider[] live = new Collider[64];
     private ContactShape[] shapes = new ContactShape[64];
@@ -52,7 +54,6 @@ public sealed class TriggerSystem
     private bool areasChanged = true;
     private SweepKey[] sortKeys = [];
     private int[] order = [];
-    private Collider[] liveScratch = [];
     private ContactShape[] shapeScratch = [];
     private int[] groupScratch = [];
     private bool[] changedScratch = [];
@@ -228,11 +229,10 @@ public sealed class TriggerSystem
         {
             float minX = shapes[i].Box.MinX;
             if (shapes[i - 1].Box.MinX <= minX) continue;
-            var (item, shape, group, changed, from) = (live[i], shapes[i], liveGroups[i], liveChanged[i], gatheredFrom[i]);
+            var (shape, group, changed, from) = (shapes[i], liveGroups[i], liveChanged[i], gatheredFrom[i]);
             int j = i - 1;
             while (j >= 0 && shapes[j].Box.MinX > minX)
             {
-                live[j + 1] = live[j];
                 shapes[j + 1] = shapes[j];
                 liveGroups[j + 1] = liveGroups[j];
                 liveChanged[j + 1] = liveChanged[j];
@@ -240,7 +240,7 @@ public sealed class TriggerSystem
                 j--;
                 budget--;
             }
-            (live[j + 1], shapes[j + 1], liveGroups[j + 1], liveChanged[j + 1], gatheredFrom[j + 1]) = (item, shape, group, changed, from);
+            (shapes[j + 1], liveGroups[j + 1], liveChanged[j + 1], gatheredFrom[j + 1]) = (shape, group, changed, from);
             if (budget < 0)
             {
                 SortByKey();
@@ -255,7 +255,6 @@ public sealed class TriggerSystem
         {
             sortKeys = new SweepKey[live.Length];
             order = new int[live.Length];
-            liveScratch = new Collider[live.Length];
             shapeScratch = new ContactShape[live.Length];
             groupScratch = new int[live.Length];
             changedScratch = new bool[live.Length];
@@ -267,12 +266,10 @@ public sealed class TriggerSystem
             order[k] = k;
         }
         Array.Sort(sortKeys, order, 0, liveCount, SweepKey.Order);
-        Reorder(live, liveScratch);
         Reorder(shapes, shapeScratch);
         Reorder(liveGroups, groupScratch);
         Reorder(liveChanged, changedScratch);
         Reorder(gatheredFrom, slotScratch);
-        Array.Clear(liveScratch, 0, liveCount);
     }
 
     private void Reorder<T>(T[] items, T[] scratch)
@@ -282,7 +279,8 @@ public sealed class TriggerSystem
     }
 
     // Puts the sorted areas back into the places the live ones came from, so the next gather
-    // starts almost sorted, and gives each its place in the sweep.
+    // starts almost sorted, and gives each its collider and its place in the sweep (the sort moves
+    // only what it must: shapes and numbers, not colliders or kept records).
     private void KeepSweepOrder()
     {
         int k = 0;
@@ -290,15 +288,22 @@ public sealed class TriggerSystem
         if (k < liveCount) MoveToSweepOrder(k);
     }
 
-    // From the first area out of place on: every kept record moves with its collider and takes
-    // its place in the sweep (those before it were gathered where they stand).
+    // From the first area out of place on, every one the sort moved takes its collider and kept
+    // record along; the others were gathered where they stand, their place in the sweep with them.
     private void MoveToSweepOrder(int first)
     {
         if (areaScratch.Length < liveCount) areaScratch = new PassArea[live.Length];
-        for (int k = first; k < liveCount; k++) areaScratch[k] = areas[gatheredFrom[k]];
+        for (int k = first; k < liveCount; k++)
+        {
+            int from = gatheredFrom[k];
+            if (from == slots[k]) continue;
+            live[k] = colliders[from];
+            areaScratch[k] = areas[from];
+        }
         for (int k = first; k < liveCount; k++)
         {
             int slot = slots[k];
+            if (gatheredFrom[k] == slot) continue;
             areas[slot] = areaScratch[k];
             areas[slot].Rank = k;
             colliders[slot] = live[k];
