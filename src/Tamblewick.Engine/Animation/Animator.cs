@@ -74,7 +74,11 @@ public sealed class Animator : Component
         {
             controller = value;
             playing = null;
-            if (value is not null) PlayInternal(value.DefaultState);
+            if (value is null) return;
+            // Room for the parameters its transitions read, made with the copy: the first SetBool
+            // in the middle of a level then grows nothing.
+            bools.EnsureCapacity(value.Transitions.Count);
+            PlayInternal(value.DefaultState);
         }
     }
 

@@ -41,7 +41,8 @@ public sealed class LeftHand : Behaviour
 
     // ---- Run time ----
 
-    internal readonly List<GameObject> birds = new();
+    // Room for more pigeons than a level holds at once, so taking the roll grows nothing.
+    internal readonly List<GameObject> birds = new(32);
     internal Vector2 targetPosition;
     internal float initialTargetPositionX;
     internal float initialTargetPositionY;

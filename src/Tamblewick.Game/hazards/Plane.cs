@@ -45,7 +45,8 @@ public sealed class Plane : Behaviour
     /// <summary>The engine drone of the plane's own emitter, wired by the template (none: silent).</summary>
     internal string? planeFlying;
 
-    internal readonly List<GameObject> birds = new();
+    // Room for more pigeons than a level holds at once, so taking the roll grows nothing.
+    internal readonly List<GameObject> birds = new(32);
     internal Vector2 targetPosition;
     internal float initialTargetPositionX;
     internal float initialTargetPositionY;
@@ -92,9 +93,9 @@ public sealed class Plane : Behaviour
         targetPosition = new Vector2(initialTargetPositionX + direction * Dive.X, initialTargetPositionY + Dive.Y);
         myAnimator?.Play(FallingState);
         PlaneStoppingSound();
-        Invoke(PlaneExplodingSound, BoomDelay);
-        Invoke(Boom, BoomDelay);
-        Invoke(Explosion, ExplosionDelay);
+        Invoke(static plane => plane.PlaneExplodingSound(), this, BoomDelay);
+        Invoke(static plane => plane.Boom(), this, BoomDelay);
+        Invoke(static plane => plane.Explosion(), this, ExplosionDelay);
     }
 
     /// <summary>The blast fills the middle of the view, wherever the plane went down.</summary>
@@ -107,7 +108,7 @@ public sealed class Plane : Behaviour
     {
         if (!isTouched) return;
         BirdsAway();
-        Invoke(DestroyPlane, RemovalDelay);
+        Invoke(static plane => plane.DestroyPlane(), this, RemovalDelay);
     }
 
     public void BirdsAway() => PigeonsPresent.ScareAway(birds);
