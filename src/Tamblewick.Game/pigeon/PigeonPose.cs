@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tamblewick.Engine.Animation;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
@@ -42,8 +43,9 @@ public sealed class PigeonPose : Behaviour
 
     // A pose is worked out here first and written to the parts once: only the parts it moves
     // and the ones the last pose moved are touched, the others already stand at rest.
-    private readonly Vector2[] posedPosition = new Vector2[PigeonParts.Count];
-    private readonly float[] posedRotation = new float[PigeonParts.Count];
+    // Kept inside the pose itself (no arrays of their own): a release builds two objects fewer.
+    private PartValues<Vector2> posedPosition;
+    private PartValues<float> posedRotation;
     private int posedParts;
     private int partsOffRest;
     private Vector2 artPosition;
@@ -231,5 +233,12 @@ public sealed class PigeonPose : Behaviour
             var sprite = fading[i];
             if (sprite.Color.A > alpha) sprite.Color = sprite.Color with { A = alpha };
         }
+    }
+
+    /// <summary>One value per body part, held in place in the object that owns it.</summary>
+    [InlineArray(PigeonParts.Count)]
+    private struct PartValues<T>
+    {
+        private T first;
     }
 }
