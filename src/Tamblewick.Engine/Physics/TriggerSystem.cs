@@ -14,8 +14,8 @@ namespace Tamblewick.Engine.Physics;
 /// objects' bounds, so a pile of walls that stand still costs nothing however much they overlap.
 /// Each root's placement is read once a step (<see cref="RootPlacements"/>) and an area on a root
 /// or a root's child is measured from it, so a step of a flock reads packed tables, not the
-/// flock's objects. The callbacks go out in sweep order (areas sorted by their left edge): exits first, in last
-/// step's order, then enters.
+/// flock's objects. The callbacks go out in sweep order (areas sorted by their left edge): exits
+/// first, in last step's order, then enters.
 /// </remarks>
 public sealed class TriggerSystem
 {
