@@ -69,10 +69,6 @@ public sealed class GameObject
     /// <summary>Keeps the copy this object belongs to from ever being reused (see <see cref="IsHeld"/>).</summary>
     public void MarkHeld() => Root.isHeld = true;
 
-    // The contact pass's group of this root's areas, valid in the pass whose stamp it carries.
-    internal int passStamp;
-    internal int passGroup;
-
     public string Tag
     {
         get => tag;

@@ -69,7 +69,7 @@ internal sealed class PooledCopy
     public bool IsStillReached(AudioSystem audio)
     {
         for (int i = 0; i < attached.Length; i++)
-            if (attached[i] is Collider { inPass: true }) return true;
+            if (attached[i] is Collider area && area.World.Physics.IsInPass(area)) return true;
         var voices = audio.Voices;
         for (int i = 0; i < voices.Count; i++)
             if (voices[i].Emitter is { } emitter && ReferenceEquals(emitter.GameObject.Root, Root)) return true;

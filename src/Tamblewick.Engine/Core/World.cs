@@ -17,7 +17,10 @@ namespace Tamblewick.Engine.Core;
 public sealed class World
 {
     private readonly List<GameObject> roots = new();
-    private readonly List<Behaviour> behaviours = new();
+    // The behaviours that have a fixed or a frame step, in the order they joined: most of a
+    // pigeon's parts have neither, and the step loops need not visit them.
+    private readonly List<Behaviour> fixedSteppers = new();
+    private readonly List<Behaviour> frameSteppers = new();
     private readonly List<Behaviour> pendingAwake = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Component> pendingWake = new();
@@ -190,11 +193,11 @@ public sealed class World
 
         FlushAwake();
         RunStarts();
-        int count = behaviours.Count;
+        int count = frameSteppers.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
-            if (b.steps.Update && b.started && b.IsLive) b.Update();
+            var b = frameSteppers[i];
+            if (b.started && b.IsLive) b.Update();
         }
 
         Animation.Advance(Time.DeltaTime);
@@ -214,11 +217,11 @@ public sealed class World
         Time.InFixedStep = true;
         FlushAwake();
         RunStarts();
-        int count = behaviours.Count;
+        int count = fixedSteppers.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
-            if (b.steps.FixedUpdate && b.started && b.IsLive) b.FixedUpdate();
+            var b = fixedSteppers[i];
+            if (b.started && b.IsLive) b.FixedUpdate();
         }
         Physics.Step();
         Time.FixedStepCount++;
@@ -294,7 +297,8 @@ public sealed class World
 
     internal void RegisterBehaviour(Behaviour b)
     {
-        behaviours.Add(b);
+        if (b.steps.FixedUpdate) fixedSteppers.Add(b);
+        if (b.steps.Update) frameSteppers.Add(b);
         pendingAwake.Add(b);
     }
 
@@ -312,6 +316,7 @@ public sealed class World
     /// <summary>Sends enable/disable callbacks after an activity change somewhere in this subtree.</summary>
     internal void RefreshLiveness(GameObject top)
     {
+        Physics.AreasChanged();
         if (top.ActiveInHierarchy) QueueAwakeIn(top);
         NotifyLiveness(top);
     }
@@ -393,7 +398,8 @@ public sealed class World
     {
         roots.RemoveAll(static o => o.IsRemoved);
         DelayedCalls.DropRemovedOwners();
-        behaviours.RemoveAll(static b => b.GameObject.IsRemoved);
+        fixedSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
+        frameSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
         Physics.Compact();
         Drawing.Compact();
         Animation.Compact();

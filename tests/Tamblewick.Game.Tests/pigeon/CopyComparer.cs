@@ -13,13 +13,15 @@ namespace Tamblewick.Game.Tests.Pigeon;
 /// </summary>
 internal sealed class CopyComparer
 {
-    // Numbers the world gives out anew to every copy on purpose, and its note of the copy's build.
+    // Numbers the world gives out anew to every copy on purpose (ids, places in its lists), and its
+    // note of the copy's build.
     private static readonly (Type Owner, string Field)[] WorldsOwn =
     [
         (typeof(GameObject), "<Id>k__BackingField"),
         (typeof(GameObject), "<TagSlot>k__BackingField"),
         (typeof(GameObject), "pooledCopy"),
         (typeof(Collider), "<Id>k__BackingField"),
+        (typeof(Collider), "passSlot"),
     ];
 
     private readonly Dictionary<object, object> pairs = new(ReferenceEqualityComparer.Instance);
