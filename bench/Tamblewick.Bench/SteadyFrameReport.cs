@@ -3,59 +3,92 @@ using Tamblewick.Engine.Hosting;
 using Tamblewick.Game;
 using Tamblewick.Game.Level;
 using Tamblewick.Game.Play;
+using Tamblewick.Game.Tutorial;
 
 namespace Tamblewick.Bench;
 
 /// <summary>
-/// Plays every shipped level from its replay three times (the third attempt is the one counted,
-/// so every list has its working size, also for what the scene before leaves behind), and lists
-/// every frame between the scene's first and its last that allocated although it built no
-/// object: a steady frame must allocate nothing. The first frame (every Start runs in it), the
-/// last (the level is decided: the end screen's stars are scheduled) and frames that build
-/// objects (a release) are shown apart, with the bytes per object built.
+/// Plays every shipped level from its replay three times in one world and counts the third
+/// attempt, so every list has its working size, also for what the scene before leaves behind.
+/// Each attempt goes on for the end screen's first seconds. A steady frame must allocate nothing;
+/// a frame builds, and is shown apart, when
+/// <list type="bullet">
+/// <item>it is the level's first: every Start of the freshly loaded level runs in it;</item>
+/// <item>it builds objects (a release, a blast, a dropping): shown with the bytes per object;</item>
+/// <item>it comes right after the level was decided: the end screen opens and its Starts run.</item>
+/// </list>
+/// Every other frame is steady: the whole level up to and including the frame that decides it,
+/// and the end screen after its opening while the stars light up. The first attempt, in a world
+/// just made, is shown apart in one line: its lists are still growing to their working size.
 /// Run with: dotnet run -c Release --project bench/Tamblewick.Bench -- steady-frames
 /// </summary>
 public static class SteadyFrameReport
 {
     public const string Command = "steady-frames";
 
+    /// <summary>Frames of the end screen counted after it opened: the third star lights at 3.2 s.</summary>
+    public const int EndScreenFrames = 4 * 60;
+
     public static int Run(TextWriter output)
     {
-        int offenders = 0;
+        int offenders = 0, growingFrames = 0;
+        long growingBytes = 0;
         foreach (string scene in BenchContent.ShippedLevels)
         {
             var replay = Replay.Load(BenchContent.ReplayFile(scene));
             LevelState.ResetAll();
             var world = GameApp.CreateWorld(WorldServices.ForTests(replay.Seed), BenchContent.ContentFolder());
             var host = new HeadlessHost(world) { Script = ReplayScript.For(replay) };
-            for (int warm = 0; warm < 2; warm++) Attempt(world, host, scene, null);
-            var tally = new Tally();
-            Attempt(world, host, scene, tally);
-            tally.EndAt(tally.Frames - 1);
+            var first = Attempt(world, host, scene);
+            growingFrames += first.Steady.Count;
+            foreach (var (_, bytes) in first.Steady) growingBytes += bytes;
+            Attempt(world, host, scene);
+            var tally = Attempt(world, host, scene);
             offenders += tally.Steady.Count;
-            output.WriteLine($"{scene}: {tally.Frames} frames, {tally.Steady.Count} steady frames allocate; first frame {tally.FirstFrameBytes} B, last frame {tally.LastFrameBytes} B; "
+            output.WriteLine($"{scene}: {tally.Outcome}, {tally.InPlay} frames in play and {tally.OnEndScreen} of the end screen, {tally.Steady.Count} steady frames allocate; "
+                + $"first frame {tally.FirstFrameBytes} B, end screen opening {tally.EndScreenOpeningBytes} B; "
                 + $"{tally.Built} objects built in {tally.BuildFrames} frames, {tally.BuildBytes} B ({Per(tally.BuildBytes, tally.Built)} B per object)");
             foreach (var (frame, bytes) in tally.Steady) output.WriteLine($"  frame {frame}: {bytes} B");
         }
+        output.WriteLine($"first attempts, in worlds just made (not counted): {growingFrames} steady frames allocate {growingBytes} B in all while lists grow");
         output.WriteLine(offenders == 0 ? "every steady frame allocates 0 B" : $"{offenders} steady frames allocate");
         return offenders == 0 ? 0 : 1;
     }
 
-    private static void Attempt(World world, HeadlessHost host, string scene, Tally? tally)
+    private static Tally Attempt(World world, HeadlessHost host, string scene)
     {
+        var tally = new Tally();
         world.Scenes.LoadNow(scene);
         int highest = HighestId(world);
+        int decidedAt = -1;
         for (int frame = 0; frame < HeadlessRun.DefaultFrames; frame++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             host.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             int now = HighestId(world);
-            tally?.Add(frame, bytes, now - highest);
+            var kind = frame == 0 ? FrameKind.First
+                : now > highest ? FrameKind.Builds
+                : decidedAt >= 0 && frame == decidedAt + 1 ? FrameKind.EndScreenOpens
+                : FrameKind.Steady;
+            tally.Add(frame, bytes, kind, now - highest, decidedAt >= 0);
             highest = Math.Max(highest, now);
-            if (GameBehaviour.levelIsWin || GameBehaviour.gameIsOver) return;
+            if (world.Scenes.ActiveScene != scene) break;
+            if (decidedAt < 0 && OutcomeOf(world) != HeadlessResult.Running)
+            {
+                decidedAt = frame;
+                tally.Outcome = OutcomeOf(world);
+            }
+            if (decidedAt >= 0 && frame - decidedAt >= EndScreenFrames) break;
         }
+        return tally;
     }
+
+    private static string OutcomeOf(World world) =>
+        TutorialOutcome.Controller(world) is { } tutorial ? TutorialOutcome.Of(tutorial)
+        : GameBehaviour.levelIsWin ? HeadlessResult.Won
+        : GameBehaviour.gameIsOver ? HeadlessResult.Lost
+        : HeadlessResult.Running;
 
     private static int HighestId(World world)
     {
@@ -73,41 +106,40 @@ public static class SteadyFrameReport
 
     private static long Per(long bytes, int count) => count == 0 ? 0 : bytes / count;
 
+    private enum FrameKind { First, Builds, EndScreenOpens, Steady }
+
     private sealed class Tally
     {
-        public int Frames;
+        public string Outcome = HeadlessResult.Running;
+        public int InPlay;
+        public int OnEndScreen;
         public int Built;
         public int BuildFrames;
         public long BuildBytes;
         public long FirstFrameBytes;
-        public long LastFrameBytes;
-
-        /// <summary>Takes the level's last frame out of the steady ones.</summary>
-        public void EndAt(int frame)
-        {
-            int at = Steady.FindIndex(f => f.Frame == frame);
-            if (at < 0) return;
-            LastFrameBytes = Steady[at].Bytes;
-            Steady.RemoveAt(at);
-        }
+        public long EndScreenOpeningBytes;
         public readonly List<(int Frame, long Bytes)> Steady = new();
 
-        public void Add(int frame, long bytes, int built)
+        public void Add(int frame, long bytes, FrameKind kind, int built, bool decided)
         {
-            Frames++;
-            if (frame == 0)
+            if (decided) OnEndScreen++;
+            else InPlay++;
+            switch (kind)
             {
-                FirstFrameBytes = bytes;
-            }
-            else if (built > 0)
-            {
-                Built += built;
-                BuildFrames++;
-                BuildBytes += bytes;
-            }
-            else if (bytes > 0)
-            {
-                Steady.Add((frame, bytes));
+                case FrameKind.First:
+                    FirstFrameBytes = bytes;
+                    break;
+                case FrameKind.Builds:
+                    Built += built;
+                    BuildFrames++;
+                    BuildBytes += bytes;
+                    break;
+                case FrameKind.EndScreenOpens:
+                    EndScreenOpeningBytes = bytes;
+                    break;
+                case FrameKind.Steady when bytes > 0:
+                    Steady.Add((frame, bytes));
+                    break;
             }
         }
     }

@@ -64,13 +64,21 @@ public sealed class Animator : Component
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private AnimatorController? controller;
 
+    // The controller's state of that name, looked up when play moves to it (null: not in the controller).
+    private AnimationState? playing;
+
     public AnimatorController? Controller
     {
         get => controller;
         set
         {
             controller = value;
-            if (value is not null) PlayInternal(value.DefaultState);
+            playing = null;
+            if (value is null) return;
+            // Room for the parameters its transitions read, made with the copy: the first SetBool
+            // in the middle of a level then grows nothing.
+            bools.EnsureCapacity(value.Transitions.Count);
+            PlayInternal(value.DefaultState);
         }
     }
 
@@ -87,7 +95,7 @@ public sealed class Animator : Component
     {
         get
         {
-            var s = controller?.Find(StateName);
+            var s = playing;
             if (s is null) return 0f;
             return s.Loop ? StateTime % s.Length / s.Length : Math.Min(1f, StateTime / s.Length);
         }
@@ -120,7 +128,7 @@ public sealed class Animator : Component
     internal void Advance(float dt)
     {
         if (!IsLive || controller is null || dt <= 0f) return;
-        var state = controller.Find(StateName);
+        var state = playing;
         float before = StateTime;
         StateTime += dt * Speed;
         if (state is null) return;
@@ -155,8 +163,8 @@ public sealed class Animator : Component
     {
         StateName = state;
         StateTime = 0f;
-        var s = controller?.Find(state);
-        if (s is not null) FireEvents(s, -1e-6f, 0f);
+        playing = controller?.Find(state);
+        if (playing is not null) FireEvents(playing, -1e-6f, 0f);
     }
 
     internal override void Attach() => World.Animation.Register(this);

@@ -2,8 +2,9 @@ using Tamblewick.Engine.Core;
 
 namespace Tamblewick.Engine.Audio;
 
-/// <summary>One sound playing: the emitter's own clip, or a one-shot on top. Voices are reused
-/// once they end, so a sound started mid-level allocates nothing; <see cref="Id"/> is never reused.</summary>
+/// <summary>One sound playing: the emitter's own clip, or a one-shot on top. Voices are made with
+/// the world and reused once they end, so a sound started mid-level allocates nothing;
+/// <see cref="Id"/> is never reused.</summary>
 public sealed class AudioVoice
 {
     internal AudioVoice() { }
@@ -49,14 +50,21 @@ public sealed class AudioVoice
 /// </summary>
 public sealed class AudioSystem
 {
+    // The busiest shipped level has nine sounds at once; more than this only costs a new voice.
+    private const int VoicesMadeAhead = 16;
+
     private readonly GameTime time;
     private readonly Dictionary<string, float> lengths = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> playCounts = new(StringComparer.Ordinal);
-    private readonly List<AudioVoice> voices = new();
-    private readonly Stack<AudioVoice> spare = new();
+    private readonly List<AudioVoice> voices = new(VoicesMadeAhead);
+    private readonly Stack<AudioVoice> spare = new(VoicesMadeAhead);
     private long nextId = 1;
 
-    internal AudioSystem(GameTime time) => this.time = time;
+    internal AudioSystem(GameTime time)
+    {
+        this.time = time;
+        for (int i = 0; i < VoicesMadeAhead; i++) spare.Push(new AudioVoice());
+    }
 
     /// <summary>Every voice still sounding.</summary>
     public IReadOnlyList<AudioVoice> Voices => voices;
@@ -64,7 +72,12 @@ public sealed class AudioSystem
     /// <summary>Clips without a registered length last this long.</summary>
     public float DefaultLength { get; set; } = 1f;
 
-    public void RegisterClip(string clip, float seconds) => lengths[clip] = seconds;
+    public void RegisterClip(string clip, float seconds)
+    {
+        lengths[clip] = seconds;
+        // Room to count every known clip, so the first play of one mid-level grows nothing.
+        playCounts.EnsureCapacity(lengths.Count);
+    }
 
     public float LengthOf(string clip) => lengths.TryGetValue(clip, out var s) ? s : DefaultLength;
 

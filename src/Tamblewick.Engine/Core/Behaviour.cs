@@ -31,6 +31,9 @@ public abstract class Behaviour : Component
     /// <summary>Runs <paramref name="operation"/> after <paramref name="seconds"/> of game time.</summary>
     public void Invoke(Action operation, float seconds) => World.DelayedCalls.Schedule(this, operation, seconds);
 
+    /// <summary>Runs <paramref name="operation"/>(<paramref name="state"/>) after <paramref name="seconds"/>: with a static lambda, scheduling allocates nothing.</summary>
+    public void Invoke<T>(Action<T> operation, T state, float seconds) where T : class => World.DelayedCalls.Schedule(this, operation, state, seconds);
+
     /// <summary>Drops pending calls of this behaviour, all of them or one operation.</summary>
     public void CancelInvoke(Action? operation = null) => World.DelayedCalls.Cancel(this, operation);
 

@@ -3,14 +3,19 @@ namespace Tamblewick.Engine.Core;
 /// <summary>
 /// Operations scheduled a number of game seconds ahead. They run in due order after the fixed
 /// steps of the frame in which they fall due, stand still while the time scale is 0, and die
-/// with their owner.
+/// with their owner. An operation with a state (<see cref="Schedule{T}"/>) lets a static lambda
+/// stand for a method of the caller, so scheduling makes no delegate at all.
 /// </summary>
 public sealed class DelayedCalls
 {
     private static readonly Comparison<Entry> ByDueTime = static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Sequence.CompareTo(b.Sequence);
 
-    private readonly List<Entry> pending = new();
-    private readonly List<Entry> due = new();
+    private static readonly Action<Delegate, object?> RunPlain = static (operation, _) => ((Action)operation)();
+
+    // Room from the start for the end of a busy level, when every pigeon has calls waiting: the
+    // lists then never grow in the middle of the first level played.
+    private readonly List<Entry> pending = new(128);
+    private readonly List<Entry> due = new(32);
     private readonly GameTime time;
     private long sequence;
 
@@ -21,10 +26,19 @@ public sealed class DelayedCalls
 
     public int PendingCount => pending.Count + Math.Max(0, due.Count - running - 1);
 
-    internal void Schedule(Behaviour owner, Action operation, float seconds)
+    internal void Schedule(Behaviour owner, Action operation, float seconds) =>
+        pending.Add(new Entry(owner, operation, null, RunPlain, time.Now + Seconds(seconds), sequence++));
+
+    /// <summary>
+    /// Schedules <paramref name="operation"/>(<paramref name="state"/>). The state is a reference, so
+    /// nothing is boxed; a static lambda is made once by the compiler, so nothing is allocated.
+    /// </summary>
+    internal void Schedule<T>(Behaviour owner, Action<T> operation, T state, float seconds) where T : class =>
+        pending.Add(new Entry(owner, operation, state, WithState<T>.Run, time.Now + Seconds(seconds), sequence++));
+
+    private static class WithState<T> where T : class
     {
-        double at = time.Now + Seconds(seconds);
-        pending.Add(new Entry(owner, operation, at, sequence++));
+        public static readonly Action<Delegate, object?> Run = static (operation, state) => ((Action<T>)operation)((T)state!);
     }
 
     // A float delay such as 0.4f is a hair above 0.4; read it as the decimal the game wrote so a
@@ -75,7 +89,7 @@ public sealed class DelayedCalls
             {
                 var call = due[running];
                 if (call.Owner.GameObject.IsRemoved) continue;
-                call.Operation();
+                call.Run(call.Operation, call.State);
             }
         }
         finally
@@ -88,5 +102,6 @@ public sealed class DelayedCalls
     /// <summary>Drops the calls of every owner removed since the last time, in one pass.</summary>
     internal void DropRemovedOwners() => pending.RemoveAll(static e => e.Owner.GameObject.IsRemoved);
 
-    private readonly record struct Entry(Behaviour Owner, Action Operation, double At, long Sequence);
+    // Run calls Operation, with State when it takes one: one entry type for both kinds of call.
+    private readonly record struct Entry(Behaviour Owner, Delegate Operation, object? State, Action<Delegate, object?> Run, double At, long Sequence);
 }

@@ -23,7 +23,7 @@ public sealed class GameObject
 
     public World World { get; }
     public string Name { get; set; }
-    public int Id { get; }
+    public int Id { get; internal set; }
     public Transform Transform { get; }
     public GameObject? Parent { get; private set; }
     public IReadOnlyList<GameObject> Children => children;
@@ -55,9 +55,19 @@ public sealed class GameObject
     /// <summary>Where this object sits in its tag's list (the tag index removes without searching).</summary>
     internal int TagSlot { get; set; }
 
-    // The contact pass's group of this root's areas, valid in the pass whose stamp it carries.
-    internal int passStamp;
-    internal int passGroup;
+    /// <summary>Set on the root of a copy the world may hand out again once it is removed.</summary>
+    internal PooledCopy? pooledCopy;
+
+    private bool isHeld;
+
+    /// <summary>
+    /// True once someone said it keeps this object (or its copy) past its removal: the copy is then
+    /// never handed out again as a new one, so a stale reference never sees it come back to life.
+    /// </summary>
+    public bool IsHeld => Root.isHeld;
+
+    /// <summary>Keeps the copy this object belongs to from ever being reused (see <see cref="IsHeld"/>).</summary>
+    public void MarkHeld() => Root.isHeld = true;
 
     public string Tag
     {

@@ -7,10 +7,11 @@ namespace Tamblewick.Engine.Core;
 /// scale, relative to the parent.
 /// </summary>
 /// <remarks>
-/// The world placement is worked out when it is first read after a change and kept until the
-/// object or one of its parents changes again, so the contact pass and the renderer read it for
-/// the price of a flag. A stale object's children are stale too, which lets a change stop
-/// walking down as soon as it meets one.
+/// The world placement is worked out when it is read after a change and kept until the object
+/// or one of its parents changes again. A change only flags its own transform: a reader checks
+/// the chain of parents up to the root, each of which counts how many times it has worked its
+/// placement out. So moving a pigeon costs the same however many parts hang under it, and the
+/// parts nothing reads (headless runs never draw) cost nothing at all.
 /// </remarks>
 public sealed class Transform
 {
@@ -20,8 +21,14 @@ public sealed class Transform
     private float localRotationY;
     private Vector2 localScale = Vector2.One;
 
+    // Own values changed since the placement was worked out.
     private bool stale = true;
     private bool localStale = true;
+    // How many times the placement was worked out, and the parent's count (and the parent) it was
+    // worked out from: a child whose parent's count moved on is out of date.
+    private int placementVersion;
+    private int parentVersionSeen;
+    private Transform? parentSeen;
     private Matrix3x2 localMatrix;
     private Matrix3x2 worldMatrix;
     private Vector2 lossyScale;
@@ -38,7 +45,8 @@ public sealed class Transform
             if (Same(localPosition, value)) return;
             localPosition = value;
             localStale = true;
-            MarkStale();
+            stale = true;
+            if (CarriesArea) AreaMoved();
         }
     }
 
@@ -50,7 +58,8 @@ public sealed class Transform
             if (Same(localRotationZ, value)) return;
             localRotationZ = value;
             localStale = true;
-            MarkStale();
+            stale = true;
+            if (CarriesArea) AreaMoved();
         }
     }
 
@@ -63,7 +72,8 @@ public sealed class Transform
             if (Same(localRotationY, value)) return;
             localRotationY = value;
             localStale = true;
-            MarkStale();
+            stale = true;
+            if (CarriesArea) AreaMoved();
         }
     }
 
@@ -75,7 +85,8 @@ public sealed class Transform
             if (Same(localScale, value)) return;
             localScale = value;
             localStale = true;
-            MarkStale();
+            stale = true;
+            if (CarriesArea) AreaMoved();
         }
     }
 
@@ -100,7 +111,7 @@ public sealed class Transform
     {
         get
         {
-            if (stale) Refresh();
+            Refresh();
             return worldMatrix;
         }
     }
@@ -126,7 +137,7 @@ public sealed class Transform
     {
         get
         {
-            if (stale) Refresh();
+            Refresh();
             return rotationZ;
         }
     }
@@ -136,7 +147,7 @@ public sealed class Transform
     {
         get
         {
-            if (stale) Refresh();
+            Refresh();
             return lossyScale;
         }
     }
@@ -146,38 +157,65 @@ public sealed class Transform
     {
         get
         {
-            if (stale) Refresh();
+            Refresh();
             return mirroredInWorld;
         }
     }
 
-    /// <summary>Marks this placement and every child's for working out again (a new parent).</summary>
+    /// <summary>
+    /// The placement as the last read worked it out, counted so that a reader can tell whether it
+    /// changed since: equal counts, same placement.
+    /// </summary>
+    internal int PlacementVersion
+    {
+        get
+        {
+            Refresh();
+            return placementVersion;
+        }
+    }
+
+    /// <summary>Marks this placement for working out again (the object joined a parent).</summary>
     internal void MarkSubtreeStale()
     {
         stale = true;
-        var children = owner.ChildList;
-        for (int i = 0; i < children.Count; i++) children[i].Transform.MarkSubtreeStale();
+        AreaMoved();
     }
 
-    private void MarkStale()
-    {
-        if (stale) return;
-        stale = true;
-        var children = owner.ChildList;
-        for (int i = 0; i < children.Count; i++) children[i].Transform.MarkStale();
-    }
+    /// <summary>
+    /// The contact pass keeps this object's local placement for an area on it, and must hear
+    /// when it changes (roots it reads afresh every step).
+    /// </summary>
+    internal bool CarriesArea { get; set; }
+
+    /// <summary>The size of the local scale along x and y, without its signs.</summary>
+    internal Vector2 OwnScale => new(MathF.Abs(localScale.X), MathF.Abs(localScale.Y));
+
+    private void AreaMoved() => owner.World.Physics.AreasChanged();
 
     private void Refresh()
     {
-        var own = new Vector2(MathF.Abs(localScale.X), MathF.Abs(localScale.Y));
-        bool mine = IsMirrored(localRotationY) ^ (localScale.X < 0) ^ (localScale.Y < 0);
-        if (Parent is { } p)
+        var p = Parent;
+        if (p is null)
         {
-            if (p.stale) p.Refresh();
+            if (stale || parentSeen is not null) Recompute(null);
+            return;
+        }
+        p.Refresh();
+        if (stale || !ReferenceEquals(p, parentSeen) || p.placementVersion != parentVersionSeen) Recompute(p);
+    }
+
+    private void Recompute(Transform? p)
+    {
+        var own = OwnScale;
+        bool mine = IsMirrored(localRotationY) ^ (localScale.X < 0) ^ (localScale.Y < 0);
+        if (p is not null)
+        {
             worldMatrix = LocalMatrix * p.worldMatrix;
             lossyScale = own * p.lossyScale;
             rotationZ = p.rotationZ + (p.mirroredInWorld ? -localRotationZ : localRotationZ);
             mirroredInWorld = mine ^ p.mirroredInWorld;
+            parentVersionSeen = p.placementVersion;
         }
         else
         {
@@ -185,7 +223,10 @@ public sealed class Transform
             lossyScale = own;
             rotationZ = localRotationZ;
             mirroredInWorld = mine;
+            parentVersionSeen = 0;
         }
+        parentSeen = p;
+        placementVersion++;
         stale = false;
     }
 

@@ -17,12 +17,18 @@ namespace Tamblewick.Engine.Core;
 public sealed class World
 {
     private readonly List<GameObject> roots = new();
-    private readonly List<Behaviour> behaviours = new();
+    // The behaviours that have a fixed or a frame step, in the order they joined: most of a
+    // pigeon's parts have neither, and the step loops need not visit them.
+    private readonly List<Behaviour> fixedSteppers = new();
+    private readonly List<Behaviour> frameSteppers = new();
     private readonly List<Behaviour> pendingAwake = new();
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Component> pendingWake = new();
     private readonly List<GameObject> removals = new();
     private readonly List<GameObject> removalScratch = new();
+    private readonly CopyPool pool;
+    private readonly CopyRecording recorder = new();
+    private CopyRecording? recording;
     private double accumulator;
     private int nextId = 1;
     private int flushDepth;
@@ -37,6 +43,7 @@ public sealed class World
         Physics = new TriggerSystem(this);
         Scenes = new SceneManager(this);
         Audio = new AudioSystem(Time);
+        pool = new CopyPool(Audio);
         Animation = new AnimationSystem();
         Drawing = new DrawingRegistry();
         Ui = new UiSystem(this);
@@ -70,6 +77,7 @@ public sealed class World
         else parent.AddChild(o);
         o.IsAttached = true;
         Tags.Add(o);
+        recording?.Made(o);
         return o;
     }
 
@@ -82,13 +90,67 @@ public sealed class World
     /// </summary>
     public GameObject Spawn(Template template, Vector2 position, float rotationZ, Action<GameObject>? configure)
     {
-        var o = NewObject(template.Name);
-        template.BuildInto(o);
+        var o = template.ReusesCopies ? ReuseOrBuild(template) : Build(template);
+        // Built or handed out again, a copy wakes only here, and the same way: its behaviours were
+        // queued in the order they joined, so Awake, OnEnable and Start run in a fresh build's order.
         o.Transform.LocalPosition = position;
         o.Transform.LocalRotationZ = rotationZ;
         configure?.Invoke(o);
         FlushAwake();
         return o;
+    }
+
+    /// <summary>How many removed copies of the template are ready to be handed out again.</summary>
+    public int FreeCopiesOf(Template template) => pool.FreeCount(template);
+
+    private GameObject Build(Template template)
+    {
+        var o = NewObject(template.Name);
+        template.BuildInto(o);
+        return o;
+    }
+
+    private GameObject ReuseOrBuild(Template template)
+    {
+        // A build that spawns reaches outside its own tree: its copy is not kept, and neither is this one.
+        if (recording is not null) return Build(template);
+        if (pool.Take(template) is { } copy) return Rejoin(copy);
+        var made = recorder;
+        made.Clear();
+        recording = made;
+        GameObject o;
+        try
+        {
+            o = Build(template);
+        }
+        finally
+        {
+            recording = null;
+        }
+        o.pooledCopy = PooledCopy.Of(template, o, made);
+        return o;
+    }
+
+    // A reused copy joins the world as its fresh build did: new ids in the build's order, a root at
+    // the end of the roots, each tag's objects in the order they took the tag, the components
+    // registered in the order they were added.
+    private GameObject Rejoin(PooledCopy copy)
+    {
+        copy.Restore();
+        var objects = copy.Objects;
+        for (int i = 0; i < objects.Length; i++) objects[i].Id = nextId++;
+        var root = copy.Root;
+        root.pooledCopy = copy;
+        roots.Add(root);
+        var tagOrder = copy.TagOrder;
+        for (int i = 0; i < tagOrder.Length; i++) Tags.Add(tagOrder[i]);
+        var attached = copy.Attached;
+        for (int i = 0; i < attached.Length; i++)
+        {
+            if (attached[i] is Collider area) area.TakeFreshId();
+            attached[i].Attach();
+        }
+        return root;
     }
 
     /// <summary>Removes the object and its children at the end of the frame.</summary>
@@ -131,11 +193,11 @@ public sealed class World
 
         FlushAwake();
         RunStarts();
-        int count = behaviours.Count;
+        int count = frameSteppers.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
-            if (b.steps.Update && b.started && b.IsLive) b.Update();
+            var b = frameSteppers[i];
+            if (b.started && b.IsLive) b.Update();
         }
 
         Animation.Advance(Time.DeltaTime);
@@ -155,11 +217,11 @@ public sealed class World
         Time.InFixedStep = true;
         FlushAwake();
         RunStarts();
-        int count = behaviours.Count;
+        int count = fixedSteppers.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = behaviours[i];
-            if (b.steps.FixedUpdate && b.started && b.IsLive) b.FixedUpdate();
+            var b = fixedSteppers[i];
+            if (b.started && b.IsLive) b.FixedUpdate();
         }
         Physics.Step();
         Time.FixedStepCount++;
@@ -235,7 +297,8 @@ public sealed class World
 
     internal void RegisterBehaviour(Behaviour b)
     {
-        behaviours.Add(b);
+        if (b.steps.FixedUpdate) fixedSteppers.Add(b);
+        if (b.steps.Update) frameSteppers.Add(b);
         pendingAwake.Add(b);
     }
 
@@ -244,11 +307,16 @@ public sealed class World
         // Lists are compacted once per frame in ApplyRemovals.
     }
 
-    internal void AttachLate(Component component) => component.Attach();
+    internal void AttachLate(Component component)
+    {
+        recording?.Joined(component);
+        component.Attach();
+    }
 
     /// <summary>Sends enable/disable callbacks after an activity change somewhere in this subtree.</summary>
     internal void RefreshLiveness(GameObject top)
     {
+        Physics.AreasChanged();
         if (top.ActiveInHierarchy) QueueAwakeIn(top);
         NotifyLiveness(top);
     }
@@ -278,7 +346,11 @@ public sealed class World
 
     private void ApplyRemovals()
     {
-        if (removals.Count == 0) return;
+        if (removals.Count == 0)
+        {
+            if (pool.AnySettled(Time.FrameCount)) FreeSettledCopies();
+            return;
+        }
         removalScratch.Clear();
         removalScratch.AddRange(removals);
         removals.Clear();
@@ -315,6 +387,7 @@ public sealed class World
     {
         o.IsRemoved = true;
         o.IsRemovalPending = false;
+        if (o.pooledCopy is { } copy && !o.IsHeld) pool.Park(copy, Time.FrameCount);
         Tags.Remove(o);
         var list = o.Components;
         for (int i = 0; i < list.Count; i++) list[i].Detach();
@@ -325,12 +398,25 @@ public sealed class World
     {
         roots.RemoveAll(static o => o.IsRemoved);
         DelayedCalls.DropRemovedOwners();
-        behaviours.RemoveAll(static b => b.GameObject.IsRemoved);
+        fixedSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
+        frameSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
         Physics.Compact();
         Drawing.Compact();
         Animation.Compact();
         Audio.Compact();
         Ui.Compact();
+        pool.FreeSettled(Time.FrameCount);
+    }
+
+    // Copies removed in an earlier frame are freed once the world has let go of them. The other
+    // lists were compacted in their removal frame; only these may still hold their parts: the
+    // contact pass keeps an area until its contacts have ended, and an exit heard since may
+    // have scheduled a call.
+    private void FreeSettledCopies()
+    {
+        Physics.Compact();
+        DelayedCalls.DropRemovedOwners();
+        pool.FreeSettled(Time.FrameCount);
     }
 
     /// <summary>Removes every root that is not persistent (a scene change).</summary>
@@ -339,6 +425,8 @@ public sealed class World
         // Removals still pending stay pending: a persistent object asked to go must still go.
         for (int i = roots.Count - 1; i >= 0; i--)
             if (!roots[i].IsPersistent) RemoveNow(roots[i]);
+        // The scene's copies wait in the pool like any removed copy: the next scene, or the next
+        // attempt at this one, releases them again.
         CompactLists();
         accumulator = 0;
     }

@@ -11,41 +11,83 @@ public abstract class Collider : Component
 {
     private static int nextId;
 
+    private Vector2 offset;
+    private bool isTrigger = true;
+
     protected Collider() => Id = Interlocked.Increment(ref nextId);
 
-    public int Id { get; }
+    public int Id { get; private set; }
+
+    // A reused copy's areas number on from the newest, as fresh ones would (the point query breaks ties by id).
+    internal void TakeFreshId() => Id = Interlocked.Increment(ref nextId);
 
     /// <summary>Centre offset in the object's local space.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            AreaChanged();
+        }
+    }
 
     /// <summary>Takes part in the contact pass (enter/exit). Hit areas only for taps set this false.</summary>
-    public bool IsTrigger { get; set; } = true;
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            AreaChanged();
+        }
+    }
 
     /// <summary>Where several areas overlap a point, the highest order wins the point query.</summary>
     public int QueryOrder { get; set; }
 
     public Vector2 WorldCenter => Vector2.Transform(Offset, Transform.WorldMatrix);
 
-    // The contact pass's bookkeeping: the shape it measured last, where the area stands in the
-    // sweep, and the areas it touches.
-    internal ContactShape shape;
-    internal bool inPass;
-    internal bool changed;
-    internal int rank;
-    internal int previousRank;
+    // The contact pass's bookkeeping: where it keeps what it knows of this area (see PassArea),
+    // and the first of the areas it touches.
+    internal int passSlot;
     internal int firstLink = PartnerLinks.None;
 
     internal abstract Aabb Bounds();
 
     internal abstract bool Contains(Vector2 point);
 
-    internal override void Attach() => World.Physics.Register(this);
+    internal override void Attach()
+    {
+        World.Physics.Register(this);
+        AreaChanged();
+    }
+
+    internal override void Detach() => AreaChanged();
+
+    private protected override void OnEnabledChanged(bool nowEnabled) => AreaChanged();
+
+    // Before the collider joins the world there is no pass to tell.
+    private protected void AreaChanged()
+    {
+        if (GameObject is { IsAttached: true } owner) owner.World.Physics.AreasChanged();
+    }
 }
 
 /// <summary>An axis-aligned box (the object's rotation is not applied; its scale is).</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            AreaChanged();
+        }
+    }
 
     public Vector2 WorldSize => Size * Transform.LossyScale;
 
@@ -66,7 +108,17 @@ public sealed class BoxCollider : Collider
 /// <summary>A circle whose radius grows with the larger of the object's scales.</summary>
 public sealed class CircleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            AreaChanged();
+        }
+    }
 
     public float WorldRadius
     {
@@ -85,6 +137,7 @@ public sealed class CircleCollider : Collider
     }
 
     internal override bool Contains(Vector2 p) => Vector2.DistanceSquared(p, WorldCenter) <= WorldRadius * WorldRadius;
+
 }
 
 internal readonly record struct Aabb(float MinX, float MinY, float MaxX, float MaxY)

@@ -1,34 +1,22 @@
 using System.Numerics;
-using Tamblewick.Engine.Core;
 
 namespace Tamblewick.Engine.Physics;
 
 /// <summary>
 /// An area as the contact pass sees it in one step: bounds, centre, radius and the root object it
-/// belongs to. Two areas whose shapes did not change touch exactly as they did.
+/// belongs to (by id, so shapes are plain values the pass copies without the collector's
+/// bookkeeping). Two areas whose shapes did not change touch exactly as they did.
 /// </summary>
-internal readonly record struct ContactShape(Aabb Box, GameObject Root, Vector2 Center, float Radius, bool IsCircle)
+internal readonly record struct ContactShape(Aabb Box, int RootId, Vector2 Center, float Radius, bool IsCircle)
 {
-    public static ContactShape Of(Collider c)
-    {
-        var center = c.WorldCenter;
-        if (c is CircleCollider circle)
-        {
-            float r = circle.WorldRadius;
-            return new ContactShape(new Aabb(center.X - r, center.Y - r, center.X + r, center.Y + r), c.GameObject.Root, center, r, true);
-        }
-        var h = ((BoxCollider)c).WorldSize * 0.5f;
-        return new ContactShape(new Aabb(center.X - h.X, center.Y - h.Y, center.X + h.X, center.Y + h.Y), c.GameObject.Root, center, 0f, false);
-    }
-
     // Bit-for-bit where it matters: NaN never equals itself, so a broken shape is re-tested every step.
     public bool SameAs(in ContactShape o) =>
-        ReferenceEquals(Root, o.Root) && IsCircle == o.IsCircle && Radius == o.Radius && Center == o.Center && Box.SameAs(o.Box);
+        RootId == o.RootId && IsCircle == o.IsCircle && Radius == o.Radius && Center == o.Center && Box.SameAs(o.Box);
 
     /// <summary>Colliders under one root never touch; others touch when their shapes meet.</summary>
     public bool Touches(in ContactShape o)
     {
-        if (ReferenceEquals(Root, o.Root) || !Box.Overlaps(o.Box)) return false;
+        if (RootId == o.RootId || !Box.Overlaps(o.Box)) return false;
         if (IsCircle && o.IsCircle)
         {
             float r = Radius + o.Radius;

@@ -1,25 +1,30 @@
-using Tamblewick.Engine.Core;
-
 namespace Tamblewick.Engine.Physics;
 
 /// <summary>
-/// The live areas of a step grouped by root object, with each group's bounds. Areas under one
-/// root never touch each other, and a pigeon's sensors move as one, so the broadphase works on
-/// groups: a flock of pigeons is a flock of boxes, not six times as many.
+/// The live areas of a step grouped by root object (known by its number in RootPlacements), with
+/// each group's bounds. Areas under one root never touch each other, and a pigeon's sensors move
+/// as one, so the broadphase works on groups: a flock of pigeons is a flock of boxes, not six
+/// times as many.
 /// </summary>
 internal sealed class RootGroups
 {
     private int[] groupOf = new int[64];
     private int[] members = new int[64];
     private int[] starts = new int[65];
+    private int[] groupOfRoot = new int[64];
+    private int[] rootStamp = new int[64];
     private int stepStamp;
 
     public Aabb[] Boxes { get; private set; } = new Aabb[64];
     public bool[] Changed { get; private set; } = new bool[64];
     public int Count { get; private set; }
 
-    /// <summary>Groups <c>shapes[0..count)</c>; members keep their order within a group.</summary>
-    public void Build(ContactShape[] shapes, Collider[] live, int count)
+    /// <summary>
+    /// Groups <c>shapes[0..count)</c> by their roots' numbers (<c>0..roots)</c>); groups are
+    /// numbered in the order their first member comes, so neighbours in the sweep stay neighbours
+    /// here, and members keep their order within a group.
+    /// </summary>
+    public void Build(ContactShape[] shapes, int[] rootOf, bool[] changed, int count, int roots)
     {
         stepStamp++;
         Count = 0;
@@ -28,19 +33,24 @@ internal sealed class RootGroups
             groupOf = new int[shapes.Length];
             members = new int[shapes.Length];
         }
+        if (groupOfRoot.Length < roots)
+        {
+            groupOfRoot = new int[Math.Max(roots, 2 * groupOfRoot.Length)];
+            rootStamp = new int[groupOfRoot.Length];
+        }
         for (int k = 0; k < count; k++)
         {
-            var root = shapes[k].Root;
-            if (root.passStamp != stepStamp)
+            int root = rootOf[k];
+            if (rootStamp[root] != stepStamp)
             {
-                root.passStamp = stepStamp;
-                root.passGroup = Open();
+                rootStamp[root] = stepStamp;
+                groupOfRoot[root] = Open();
             }
-            int g = root.passGroup;
+            int g = groupOfRoot[root];
             groupOf[k] = g;
             starts[g + 1]++;
             Boxes[g] = Union(Boxes[g], shapes[k].Box);
-            Changed[g] |= live[k].changed;
+            Changed[g] |= changed[k];
         }
         for (int g = 0; g < Count; g++) starts[g + 1] += starts[g];
         for (int k = 0; k < count; k++) members[starts[groupOf[k]]++] = k;

@@ -12,8 +12,10 @@ namespace Tamblewick.Engine.Physics;
 /// Contacts are kept from step to step: only an area whose shape changed (it moved, grew, turned
 /// on) is tested again, against its old partners and against its neighbours in a grid of root
 /// objects' bounds, so a pile of walls that stand still costs nothing however much they overlap.
-/// The callbacks go out in sweep order (areas sorted by their left edge): exits first, in last
-/// step's order, then enters.
+/// Each root's placement is read once a step (<see cref="RootPlacements"/>) and an area on a root
+/// or a root's child is measured from it, so a step of a flock reads packed tables, not the
+/// flock's objects. The callbacks go out in sweep order (areas sorted by their left edge): exits
+/// first, in last step's order, then enters.
 /// </remarks>
 public sealed class TriggerSystem
 {
@@ -23,7 +25,12 @@ public sealed class TriggerSystem
     private static readonly Comparison<Pair> BySweepOrder = static (a, b) => a.RankA != b.RankA ? a.RankA.CompareTo(b.RankA) : a.RankB.CompareTo(b.RankB);
 
     private readonly World world;
+    // Every area, in the order they joined with the live ones rearranged in last step's sweep
+    // order (so the next sort has little to do); what the pass keeps of each sits at the same
+    // place in `areas`.
     private readonly List<Collider> colliders = new();
+    private PassArea[] areas = new PassArea[64];
+    private PassArea[] areaScratch = [];
     private readonly HashSet<long> contacts = new(ContactKeyComparer.Instance);
     private readonly List<Collider> ended = new();
     private readonly List<Pair> exits = new();
@@ -31,25 +38,71 @@ public sealed class TriggerSystem
     private readonly PartnerLinks partners = new();
     private readonly AreaGrid grid = new();
     private readonly RootGroups groups = new();
+    private readonly RootPlacements rootPlacements = new();
+    // This step's live areas, sorted by their left edge: each one's collider, shape, root's number,
+    // whether it changed, and its place in `colliders` when gathered. `slots` holds those places in
+    // gathering order: the sorted areas go back into them.
     private Collider[] live = new Collider[64];
     private ContactShape[] shapes = new ContactShape[64];
-    private int[] stamps = new int[64];
+    private int[] liveGroups = new int[64];
+    private bool[] liveChanged = new bool[64];
+    private int[] gatheredFrom = new int[64];
     private int[] slots = new int[64];
+    private int[] stamps = new int[64];
     private int liveCount;
     private int visitStamp;
+    private bool areasChanged = true;
     private SweepKey[] sortKeys = [];
     private int[] order = [];
-    private Collider[] liveScratch = [];
     private ContactShape[] shapeScratch = [];
+    private int[] groupScratch = [];
+    private bool[] changedScratch = [];
+    private int[] slotScratch = [];
 
     internal TriggerSystem(World world) => this.world = world;
 
     public int ContactCount => contacts.Count;
 
-    internal void Register(Collider c) => colliders.Add(c);
+    internal void Register(Collider c)
+    {
+        if (colliders.Count == areas.Length) Array.Resize(ref areas, areas.Length * 2);
+        c.passSlot = colliders.Count;
+        areas[c.passSlot] = default;
+        colliders.Add(c);
+    }
+
+    /// <summary>
+    /// Some area may have been switched, resized, added, taken away, or moved other than with its
+    /// root: the next pass takes every area's placement again instead of trusting the kept ones.
+    /// </summary>
+    internal void AreasChanged() => areasChanged = true;
+
+    /// <summary>True while the area still has contacts that the next pass must end.</summary>
+    internal bool IsInPass(Collider c)
+    {
+        int slot = c.passSlot;
+        return (uint)slot < (uint)colliders.Count && ReferenceEquals(colliders[slot], c) && areas[slot].InPass;
+    }
 
     // A removed area still in contact stays until the next pass has told its partners.
-    internal void Compact() => colliders.RemoveAll(static c => c.GameObject.IsRemoved && !c.inPass);
+    internal void Compact()
+    {
+        int kept = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.GameObject.IsRemoved && !areas[i].InPass) continue;
+            if (kept != i)
+            {
+                colliders[kept] = c;
+                areas[kept] = areas[i];
+                c.passSlot = kept;
+            }
+            kept++;
+        }
+        Array.Clear(areas, kept, colliders.Count - kept);
+        colliders.RemoveRange(kept, colliders.Count - kept);
+    }
 
     /// <summary>True while the two colliders are in contact (as of the last pass).</summary>
     public bool AreTouching(Collider a, Collider b) => contacts.Contains(ContactKeyComparer.KeyOf(a, b));
@@ -79,7 +132,7 @@ public sealed class TriggerSystem
         if (anyChanged)
         {
             for (int k = 0; k < liveCount; k++)
-                if (live[k].changed) DropLostPartners(live[k]);
+                if (liveChanged[k] && areas[slots[k]].HasPartners) DropLostPartners(live[k]);
             FindNewContacts();
         }
 
@@ -106,39 +159,69 @@ public sealed class TriggerSystem
     /// <returns>True when some live area changed its shape or joined.</returns>
     private bool GatherLive()
     {
+        bool retake = areasChanged;
+        areasChanged = false;
         bool anyChanged = false;
         liveCount = 0;
+        if (retake) RetakePlacements();
+        rootPlacements.Read();
         for (int i = 0; i < colliders.Count; i++)
         {
-            var c = colliders[i];
-            if (c.inPass) c.previousRank = c.rank;
-            if (!c.IsTrigger || !c.IsLive)
+            ref var area = ref areas[i];
+            if (area.InPass) area.PreviousRank = area.Rank;
+            if (!area.Placement.Live)
             {
-                if (c.inPass) ended.Add(c);
+                if (area.InPass) ended.Add(colliders[i]);
                 continue;
             }
-            var shape = ContactShape.Of(c);
-            c.changed = !c.inPass || !shape.SameAs(c.shape);
-            anyChanged |= c.changed;
-            if (c.changed) c.shape = shape;
-            c.inPass = true;
+            var c = colliders[i];
+            bool changed = Remeasure(ref area, c, retake);
+            area.InPass = true;
             if (liveCount == live.Length) Grow();
-            slots[liveCount] = i;
-            shapes[liveCount] = shape;
-            // Most steps gather the same areas in the same places: storing a reference costs a
-            // type check and a write barrier, reading it back does not.
-            if (!ReferenceEquals(live[liveCount], c)) live[liveCount] = c;
-            liveCount++;
+            int k = liveCount++;
+            // Its place in the sweep if the sort leaves it where it was gathered, as it mostly does.
+            area.Rank = k;
+            slots[k] = i;
+            gatheredFrom[k] = i;
+            liveChanged[k] = changed;
+            anyChanged |= changed;
+            // Most steps gather the same areas in the same order, their shapes already in place:
+            // storing a reference costs a type check and a write barrier.
+            bool sameEntry = ReferenceEquals(live[k], c);
+            if (!sameEntry) live[k] = c;
+            liveGroups[k] = area.Placement.RootSlot;
+            if (!sameEntry || changed || retake) shapes[k] = area.Shape;
         }
         return anyChanged;
+    }
+
+    private void RetakePlacements()
+    {
+        rootPlacements.Clear();
+        for (int i = 0; i < colliders.Count; i++) areas[i].Placement = AreaPlacement.Of(colliders[i], rootPlacements);
+    }
+
+    /// <summary>Measures an area again unless its root stood still; true when its shape changed.</summary>
+    private bool Remeasure(ref PassArea area, Collider c, bool retake)
+    {
+        ref readonly var placement = ref area.Placement;
+        // NaN never equals itself: a broken shape counts as changed every step, as it always did.
+        if (area.InPass && !retake && placement.FromRoot && !rootPlacements.Moved(placement.RootSlot) && area.Shape.SameAs(area.Shape)) return false;
+        var shape = placement.Measure(c, rootPlacements);
+        if (area.InPass && shape.SameAs(area.Shape)) return false;
+        area.Shape = shape;
+        return true;
     }
 
     private void Grow()
     {
         int grown = live.Length * 2;
         Array.Resize(ref live, grown);
-        Array.Resize(ref slots, grown);
         Array.Resize(ref shapes, grown);
+        Array.Resize(ref liveGroups, grown);
+        Array.Resize(ref liveChanged, grown);
+        Array.Resize(ref gatheredFrom, grown);
+        Array.Resize(ref slots, grown);
         Array.Resize(ref stamps, grown);
     }
 
@@ -153,18 +236,18 @@ public sealed class TriggerSystem
         {
             float minX = shapes[i].Box.MinX;
             if (shapes[i - 1].Box.MinX <= minX) continue;
-            var item = live[i];
-            var shape = shapes[i];
+            var (shape, group, changed, from) = (shapes[i], liveGroups[i], liveChanged[i], gatheredFrom[i]);
             int j = i - 1;
             while (j >= 0 && shapes[j].Box.MinX > minX)
             {
-                live[j + 1] = live[j];
                 shapes[j + 1] = shapes[j];
+                liveGroups[j + 1] = liveGroups[j];
+                liveChanged[j + 1] = liveChanged[j];
+                gatheredFrom[j + 1] = gatheredFrom[j];
                 j--;
                 budget--;
             }
-            live[j + 1] = item;
-            shapes[j + 1] = shape;
+            (shapes[j + 1], liveGroups[j + 1], liveChanged[j + 1], gatheredFrom[j + 1]) = (shape, group, changed, from);
             if (budget < 0)
             {
                 SortByKey();
@@ -179,8 +262,10 @@ public sealed class TriggerSystem
         {
             sortKeys = new SweepKey[live.Length];
             order = new int[live.Length];
-            liveScratch = new Collider[live.Length];
             shapeScratch = new ContactShape[live.Length];
+            groupScratch = new int[live.Length];
+            changedScratch = new bool[live.Length];
+            slotScratch = new int[live.Length];
         }
         for (int k = 0; k < liveCount; k++)
         {
@@ -188,38 +273,63 @@ public sealed class TriggerSystem
             order[k] = k;
         }
         Array.Sort(sortKeys, order, 0, liveCount, SweepKey.Order);
-        Array.Copy(live, liveScratch, liveCount);
-        Array.Copy(shapes, shapeScratch, liveCount);
-        for (int k = 0; k < liveCount; k++)
-        {
-            live[k] = liveScratch[order[k]];
-            shapes[k] = shapeScratch[order[k]];
-        }
-        Array.Clear(liveScratch, 0, liveCount);
+        Reorder(shapes, shapeScratch);
+        Reorder(liveGroups, groupScratch);
+        Reorder(liveChanged, changedScratch);
+        Reorder(gatheredFrom, slotScratch);
     }
 
-    // Writes the sorted order back into the slots the live colliders came from, so the next
-    // gather starts almost sorted, and gives each its place in the sweep.
+    private void Reorder<T>(T[] items, T[] scratch)
+    {
+        Array.Copy(items, scratch, liveCount);
+        for (int k = 0; k < liveCount; k++) items[k] = scratch[order[k]];
+    }
+
+    // Puts the sorted areas back into the places the live ones came from, so the next gather
+    // starts almost sorted, and gives each its collider and its place in the sweep (the sort moves
+    // only what it must: shapes and numbers, not colliders or kept records).
     private void KeepSweepOrder()
     {
-        for (int k = 0; k < liveCount; k++)
+        int k = 0;
+        while (k < liveCount && gatheredFrom[k] == slots[k]) k++;
+        if (k < liveCount) MoveToSweepOrder(k);
+    }
+
+    // From the first area out of place on, every one the sort moved takes its collider and kept
+    // record along; the others were gathered where they stand, their place in the sweep with them.
+    private void MoveToSweepOrder(int first)
+    {
+        if (areaScratch.Length < liveCount) areaScratch = new PassArea[live.Length];
+        for (int k = first; k < liveCount; k++)
         {
-            live[k].rank = k;
-            if (!ReferenceEquals(colliders[slots[k]], live[k])) colliders[slots[k]] = live[k];
+            int from = gatheredFrom[k];
+            if (from == slots[k]) continue;
+            live[k] = colliders[from];
+            areaScratch[k] = areas[from];
+        }
+        for (int k = first; k < liveCount; k++)
+        {
+            int slot = slots[k];
+            if (gatheredFrom[k] == slot) continue;
+            areas[slot] = areaScratch[k];
+            areas[slot].Rank = k;
+            colliders[slot] = live[k];
+            live[k].passSlot = slot;
         }
     }
 
     /// <summary>An area that left the pass ends every contact it had.</summary>
     private void EndContacts(Collider gone)
     {
-        gone.inPass = false;
+        areas[gone.passSlot].InPass = false;
         for (int link = PartnerLinks.First(gone); link != PartnerLinks.None; link = partners.Next(link))
         {
             var other = partners.PartnerAt(link);
             contacts.Remove(ContactKeyComparer.KeyOf(gone, other));
-            exits.Add(Pair.InLastOrder(gone, other));
+            exits.Add(InLastOrder(gone, other));
         }
         partners.ClearPairs(gone);
+        areas[gone.passSlot].HasPartners = false;
     }
 
     private void DropLostPartners(Collider c)
@@ -229,17 +339,18 @@ public sealed class TriggerSystem
             var other = partners.PartnerAt(link);
             int lost = link;
             link = partners.Next(link);
-            if (c.shape.Touches(other.shape)) continue;
+            if (areas[c.passSlot].Shape.Touches(areas[other.passSlot].Shape)) continue;
             partners.RemovePair(lost);
             contacts.Remove(ContactKeyComparer.KeyOf(c, other));
-            exits.Add(Pair.InLastOrder(c, other));
+            exits.Add(InLastOrder(c, other));
         }
+        if (PartnerLinks.First(c) == PartnerLinks.None) areas[c.passSlot].HasPartners = false;
     }
 
     /// <summary>Every pair that touches now, has a side that changed and no contact yet, joins.</summary>
     private void FindNewContacts()
     {
-        groups.Build(shapes, live, liveCount);
+        groups.Build(shapes, liveGroups, liveChanged, liveCount, rootPlacements.Count);
         if (groups.Count <= FewGroups)
         {
             FindNewContactsAmongFew();
@@ -282,18 +393,21 @@ public sealed class TriggerSystem
             for (int j = 0; j < theirs.Length; j++)
             {
                 int b = theirs[j];
-                if (!live[a].changed && !live[b].changed) continue;
+                if (!liveChanged[a] && !liveChanged[b]) continue;
                 if (!shapes[a].Touches(shapes[b]) || contacts.Contains(ContactKeyComparer.KeyOf(live[a], live[b]))) continue;
-                Join(live[a], live[b]);
+                Join(a, b);
             }
         }
     }
 
-    private void Join(Collider a, Collider b)
+    // Two areas of this step by their places in the sweep, which are also their ranks.
+    private void Join(int a, int b)
     {
-        partners.AddPair(a, b);
-        contacts.Add(ContactKeyComparer.KeyOf(a, b));
-        enters.Add(Pair.InSweepOrder(a, b));
+        partners.AddPair(live[a], live[b]);
+        areas[slots[a]].HasPartners = true;
+        areas[slots[b]].HasPartners = true;
+        contacts.Add(ContactKeyComparer.KeyOf(live[a], live[b]));
+        enters.Add(Pair.Of(live[a], live[b], a, b));
     }
 
     private static void Send(Collider self, Collider other, bool enter)
@@ -317,12 +431,11 @@ public sealed class TriggerSystem
     /// <summary>Two areas in the order their callbacks go out: the one further left in the sweep first.</summary>
     private readonly record struct Pair(Collider A, Collider B, int RankA, int RankB)
     {
-        public static Pair InSweepOrder(Collider x, Collider y) =>
-            x.rank < y.rank ? new Pair(x, y, x.rank, y.rank) : new Pair(y, x, y.rank, x.rank);
-
-        public static Pair InLastOrder(Collider x, Collider y) =>
-            x.previousRank < y.previousRank ? new Pair(x, y, x.previousRank, y.previousRank) : new Pair(y, x, y.previousRank, x.previousRank);
+        public static Pair Of(Collider x, Collider y, int rankX, int rankY) =>
+            rankX < rankY ? new Pair(x, y, rankX, rankY) : new Pair(y, x, rankY, rankX);
     }
+
+    private Pair InLastOrder(Collider x, Collider y) => Pair.Of(x, y, areas[x.passSlot].PreviousRank, areas[y.passSlot].PreviousRank);
 
     private readonly struct NeighbourFinder(TriggerSystem pass, int group) : IBoxVisitor
     {

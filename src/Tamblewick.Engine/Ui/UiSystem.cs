@@ -51,6 +51,8 @@ public sealed class UiSystem
     internal void Register(UiElement e)
     {
         elements.Add(e);
+        // The drawing order grows with the widgets, while they are built, not at the first tap.
+        ordered.EnsureCapacity(elements.Count);
         orderDirty = true;
     }
 

@@ -41,7 +41,7 @@ public sealed class LeftHand : Behaviour
 
     // ---- Run time ----
 
-    internal readonly List<GameObject> birds = new();
+    internal readonly PigeonsPresent birds = new();
     internal Vector2 targetPosition;
     internal float initialTargetPositionX;
     internal float initialTargetPositionY;
@@ -62,7 +62,7 @@ public sealed class LeftHand : Behaviour
         targetPosition = new Vector2(initialTargetPositionX, initialTargetPositionY);
         waitingTime = ClapLength;
         increase = 0f;
-        PigeonsPresent.TakeRoll(World, birds);
+        birds.TakeRoll(World);
     }
 
     public override void FixedUpdate()
@@ -115,7 +115,7 @@ public sealed class LeftHand : Behaviour
 
     public void HandClapSound() => SoundManager.Instance?.PlayOneShot(Clips.clapSound);
 
-    public void BirdsAway() => PigeonsPresent.ScareAway(birds);
+    public void BirdsAway() => birds.ScareAway();
 
     public void DestroyHand() => Destroy(GameObject);
 }

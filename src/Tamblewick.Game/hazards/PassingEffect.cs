@@ -8,7 +8,7 @@ public abstract class PassingEffect : Behaviour
     /// <summary>Seconds from being placed to being removed.</summary>
     public abstract float Lifetime { get; }
 
-    public override void Start() => Invoke(DestroyEffect, Lifetime);
+    public override void Start() => Invoke(static effect => effect.DestroyEffect(), this, Lifetime);
 
     public void DestroyEffect() => Destroy(GameObject);
 }

@@ -74,7 +74,7 @@ public sealed class Pig : Behaviour
     {
         volume = SavedState.SoundsLevel(World.Services.Store);
         PigEntrySound();
-        Invoke(PigFlyingMusic, 1f);
+        Invoke(static pig => pig.PigFlyingMusic(), this, 1f);
         myCol = GameObject.GetComponent<Collider>();
         mySprite = GameObject.GetComponent<SpriteRenderer>();
         myAnimator = GameObject.GetComponent<Animator>();
@@ -117,8 +117,8 @@ public sealed class Pig : Behaviour
         if (direction < 0f) myAnimator?.Play(ExplodingState);
         else if (direction > 0f) myAnimator?.Play(ExplodingRightState);
         myAudio?.Stop();
-        Invoke(ExplosionParticles, ParticlesDelay);
-        Invoke(DestroyParticles, TrailRemovalDelay);
+        Invoke(static pig => pig.ExplosionParticles(), this, ParticlesDelay);
+        Invoke(static pig => pig.DestroyParticles(), this, TrailRemovalDelay);
         Invoke(destroyPig!, BurstRemovalDelay);
         AddExtraPigeons();
     }
@@ -158,7 +158,7 @@ public sealed class Pig : Behaviour
         float angle = direction > 0f ? 0f : 180f;
         float delay = direction > 0f ? 0.5f : 0.3f;
         if (explosion is not null) World.Spawn(explosion, Transform.Position, angle);
-        Invoke(DroppingBirdsSound, delay);
+        Invoke(static pig => pig.DroppingBirdsSound(), this, delay);
         myGameBehaviour?.ExtraPigeon();
     }
 

@@ -45,7 +45,7 @@ public sealed class Plane : Behaviour
     /// <summary>The engine drone of the plane's own emitter, wired by the template (none: silent).</summary>
     internal string? planeFlying;
 
-    internal readonly List<GameObject> birds = new();
+    internal readonly PigeonsPresent birds = new();
     internal Vector2 targetPosition;
     internal float initialTargetPositionX;
     internal float initialTargetPositionY;
@@ -69,7 +69,7 @@ public sealed class Plane : Behaviour
         initialTargetPositionX = -start.X;
         initialTargetPositionY = start.Y;
         targetPosition = new Vector2(initialTargetPositionX, initialTargetPositionY);
-        PigeonsPresent.TakeRoll(World, birds);
+        birds.TakeRoll(World);
         myAnimator?.Play(FlyingState);
     }
 
@@ -92,9 +92,9 @@ public sealed class Plane : Behaviour
         targetPosition = new Vector2(initialTargetPositionX + direction * Dive.X, initialTargetPositionY + Dive.Y);
         myAnimator?.Play(FallingState);
         PlaneStoppingSound();
-        Invoke(PlaneExplodingSound, BoomDelay);
-        Invoke(Boom, BoomDelay);
-        Invoke(Explosion, ExplosionDelay);
+        Invoke(static plane => plane.PlaneExplodingSound(), this, BoomDelay);
+        Invoke(static plane => plane.Boom(), this, BoomDelay);
+        Invoke(static plane => plane.Explosion(), this, ExplosionDelay);
     }
 
     /// <summary>The blast fills the middle of the view, wherever the plane went down.</summary>
@@ -107,10 +107,10 @@ public sealed class Plane : Behaviour
     {
         if (!isTouched) return;
         BirdsAway();
-        Invoke(DestroyPlane, RemovalDelay);
+        Invoke(static plane => plane.DestroyPlane(), this, RemovalDelay);
     }
 
-    public void BirdsAway() => PigeonsPresent.ScareAway(birds);
+    public void BirdsAway() => birds.ScareAway();
 
     public void DestroyPlane() => Destroy(GameObject);
 

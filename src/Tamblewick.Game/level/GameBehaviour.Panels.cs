@@ -74,7 +74,7 @@ public sealed partial class GameBehaviour
     {
         SetText(pigeonExtraNumberText, "+" + NumberText.Of(2 * pigeonExtraNumber));
         SetShown(pigeonExtraNumberText, true);
-        Invoke(ExtraPigeonDisappear, 2f);
+        Invoke(static master => master.ExtraPigeonDisappear(), this, 2f);
     }
 
     public void ExtraPigeonDisappear() => SetShown(pigeonExtraNumberText, false);

@@ -44,7 +44,7 @@ public sealed partial class GameBehaviour
             numberStars = 3;
         }
 
-        Invoke(ShiningStar, 0.3f);
+        Invoke(static master => master.ShiningStar(), this, 0.3f);
         SavedState.SetTotal(World.Services.Store, SavedKeys.TotalStarsWon, totalStarsWon + numberStars);
     }
 
@@ -52,9 +52,9 @@ public sealed partial class GameBehaviour
     public void ShiningStar()
     {
         for (int i = 0; i < stars.Count; i++) stars[i]?.SetActive(true);
-        if (isShiningStar1 || isShiningStar2 || isShiningStar3) Invoke(StarAnimation1, 0.3f);
-        if (isShiningStar2 || isShiningStar3) Invoke(StarAnimation2, 1.6f);
-        if (isShiningStar3) Invoke(StarAnimation3, 2.9f);
+        if (isShiningStar1 || isShiningStar2 || isShiningStar3) Invoke(static master => master.StarAnimation1(), this, 0.3f);
+        if (isShiningStar2 || isShiningStar3) Invoke(static master => master.StarAnimation2(), this, 1.6f);
+        if (isShiningStar3) Invoke(static master => master.StarAnimation3(), this, 2.9f);
     }
 
     public void StarAnimation1() => StarAnimation(0);

@@ -184,8 +184,8 @@ public sealed partial class GameBehaviour : Behaviour
 
         if (isInfoPanel)
         {
-            Invoke(UseInfoPanel, 1f);
-            if (isObjectsPanel) Invoke(UseObjectsPanel, 1f);
+            Invoke(static master => master.UseInfoPanel(), this, 1f);
+            if (isObjectsPanel) Invoke(static master => master.UseObjectsPanel(), this, 1f);
         }
         else
         {

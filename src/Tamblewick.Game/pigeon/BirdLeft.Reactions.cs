@@ -17,9 +17,6 @@ public sealed partial class BirdLeft
     /// <summary>Drawing order added each time the pigeon loses its hit area, so leavers pass in front.</summary>
     public const int LeavingOrderRaise = 100;
 
-    /// <summary>The exit gates found at the last teleport.</summary>
-    public List<GameObject> gateOut2 = new();
-
     // Stop-signal ticket search.
     private int count;
     private bool stopFor;
@@ -66,9 +63,8 @@ public sealed partial class BirdLeft
 
     public void PigeonTeleport()
     {
-        World.FindAllWithTag(Tags.GateOUT, gateOut2);
-        if (gateOut2.Count == 0) return;
-        var gate = gateOut2[0];
+        // The level's first active exit gate.
+        if (World.FindWithTag(Tags.GateOUT) is not { } gate) return;
         var exit = gate.Transform.Position;
         Transform.Position = exit;
         // Only x: a descent goes on down from the gate, a walk ends at the gate and its sensors decide.

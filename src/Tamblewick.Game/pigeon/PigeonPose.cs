@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tamblewick.Engine.Animation;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
@@ -40,6 +41,16 @@ public sealed class PigeonPose : Behaviour
     private Vector2 artRestPosition;
     private readonly List<SpriteRenderer> fading = new();
 
+    // A pose is worked out here first and written to the parts once: only the parts it moves
+    // and the ones the last pose moved are touched, the others already stand at rest.
+    // Kept inside the pose itself (no arrays of their own): a release builds two objects fewer.
+    private PartValues<Vector2> posedPosition;
+    private PartValues<float> posedRotation;
+    private int posedParts;
+    private int partsOffRest;
+    private Vector2 artPosition;
+    private float artRotation;
+
     // The state looked up last: a pigeon stays in one state for many frames.
     private string? foundName;
     private AnimationState? found;
@@ -67,6 +78,8 @@ public sealed class PigeonPose : Behaviour
             artRestPosition = art.Transform.LocalPosition;
             art.GetComponentsInChildren(fading);
         }
+        // The first pose writes every part, whatever stood there before.
+        partsOffRest = (1 << PigeonParts.Count) - 1;
     }
 
     private void Take(int index, GameObject? part)
@@ -86,7 +99,9 @@ public sealed class PigeonPose : Behaviour
     /// <summary>Places every part for a state at a time into it.</summary>
     internal void Pose(string state, float time)
     {
-        ResetParts();
+        posedParts = 0;
+        artPosition = artRestPosition;
+        artRotation = 0f;
         var s = StateNamed(state);
         float length = s?.Length ?? 1f;
         float cycle = s is { Loop: true } ? time % length / length : MathF.Min(1f, time / length);
@@ -143,6 +158,7 @@ public sealed class PigeonPose : Behaviour
                 Fade(1f - 0.75f * eased);
                 break;
         }
+        WriteParts();
     }
 
     private AnimationState? StateNamed(string state)
@@ -155,43 +171,58 @@ public sealed class PigeonPose : Behaviour
         return found;
     }
 
-    private void ResetParts()
+    /// <summary>Sets the parts to the pose worked out; parts it leaves alone go back to rest.</summary>
+    private void WriteParts()
     {
+        int touched = posedParts | partsOffRest;
         for (int i = 0; i < parts.Length; i++)
         {
-            if (parts[i] is not { } t) continue;
-            t.LocalPosition = restPosition[i];
-            t.LocalRotationZ = restRotation[i];
+            if ((touched & (1 << i)) == 0 || parts[i] is not { } t) continue;
+            bool posed = (posedParts & (1 << i)) != 0;
+            t.LocalPosition = posed ? posedPosition[i] : restPosition[i];
+            t.LocalRotationZ = posed ? posedRotation[i] : restRotation[i];
         }
+        partsOffRest = posedParts;
         if (art is not null)
         {
-            art.Transform.LocalPosition = artRestPosition;
-            art.Transform.LocalRotationZ = 0f;
+            art.Transform.LocalPosition = artPosition;
+            art.Transform.LocalRotationZ = artRotation;
         }
+    }
+
+    /// <summary>The part's place in this pose so far: its rest until the pose first moves it.</summary>
+    private void Move(int index)
+    {
+        if ((posedParts & (1 << index)) != 0) return;
+        posedParts |= 1 << index;
+        posedPosition[index] = restPosition[index];
+        posedRotation[index] = restRotation[index];
     }
 
     /// <summary>Turns a part by <paramref name="degrees"/> about its hinge in the layout.</summary>
     private void Turn(int index, float degrees)
     {
-        if (parts[index] is not { } t) return;
+        if (parts[index] is null) return;
+        Move(index);
         var hinge = PigeonLayout.LocalHinge(index);
         float radians = degrees * (MathF.PI / 180f);
         var arm = restPosition[index] - hinge;
         float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
-        t.LocalPosition = hinge + new Vector2(arm.X * cos - arm.Y * sin, arm.X * sin + arm.Y * cos) + (t.LocalPosition - restPosition[index]);
-        t.LocalRotationZ = restRotation[index] + degrees;
+        posedPosition[index] = hinge + new Vector2(arm.X * cos - arm.Y * sin, arm.X * sin + arm.Y * cos) + (posedPosition[index] - restPosition[index]);
+        posedRotation[index] = restRotation[index] + degrees;
     }
 
     private void Shift(int index, Vector2 by)
     {
-        if (parts[index] is { } t) t.LocalPosition += by;
+        if (parts[index] is null) return;
+        Move(index);
+        posedPosition[index] += by;
     }
 
     private void ShiftArt(Vector2 by, float degrees)
     {
-        if (art is null) return;
-        art.Transform.LocalPosition = artRestPosition + by;
-        art.Transform.LocalRotationZ = degrees;
+        artPosition = artRestPosition + by;
+        artRotation = degrees;
     }
 
     // Only ever lowers alpha, so it never undoes the translucent white the dying step paints.
@@ -202,5 +233,12 @@ public sealed class PigeonPose : Behaviour
             var sprite = fading[i];
             if (sprite.Color.A > alpha) sprite.Color = sprite.Color with { A = alpha };
         }
+    }
+
+    /// <summary>One value per body part, held in place in the object that owns it.</summary>
+    [InlineArray(PigeonParts.Count)]
+    private struct PartValues<T>
+    {
+        private T first;
     }
 }

@@ -35,6 +35,9 @@ public sealed class House : Behaviour
         colorDay = new Color(0f, 0f, 0f, 0f);
         colorNight = Color.FromBytes(0, 0, 0, 150);
         length.FindSpawners(World);
+        // Filled once here, while the level is built, so the steps reuse lists of the right size.
+        World.FindAllWithTag(Tags.BackColor, backColors);
+        World.FindAllWithTag(Tags.Window, windows);
     }
 
     public override void FixedUpdate()

@@ -12,7 +12,7 @@ public sealed class PulsingLight : Behaviour
     public override void Start()
     {
         yellowLight?.SetActive(true);
-        Invoke(DestroyLight, Lifetime);
+        Invoke(static light => light.DestroyLight(), this, Lifetime);
     }
 
     public void DestroyLight() => Destroy(GameObject);

@@ -33,7 +33,7 @@ public sealed class TutorialIntro : Behaviour
         skipButton?.SetActive(false);
         prevButton?.SetActive(false);
         for (int i = 0; i < texts.Length; i++) texts[i].SetActive(false);
-        Invoke(NextText, FirstPageDelay);
+        Invoke(static intro => intro.NextText(), this, FirstPageDelay);
     }
 
     public override void Update()

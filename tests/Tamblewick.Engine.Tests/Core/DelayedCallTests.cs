@@ -127,6 +127,43 @@ public sealed class DelayedCallTests
         Assert.False(other.IsInvoking(SpawnBird));
     }
 
+    // One delegate for every owner, as a static lambda is: the state says whose call it is.
+    private static readonly Action<Probe> Land = static bird => bird.Log.Add($"{bird.GameObject.Name} lands at frame {bird.World.Time.FrameCount}");
+
+    [Fact]
+    public void A_call_with_a_state_runs_with_its_own_state_in_due_order_with_plain_calls()
+    {
+        var other = world.Probe("Other", new List<string>());
+        world.Run(1);
+        other.LogSteps = false;
+        other.Log = calls; // both landings in one list, to show their order
+        owner.Invoke(Land, other, 0.2f);
+        other.Invoke(Land, owner, 0.1f);
+        owner.Invoke(SpawnBird, 0.1f);
+        Assert.Equal(3, world.DelayedCalls.PendingCount);
+
+        world.Run(12);
+
+        Assert.Equal(["Owner lands at frame 7", "SpawnBird at frame 7", "Other lands at frame 13"], calls);
+    }
+
+    [Fact]
+    public void A_call_with_a_state_dies_with_its_owner_and_with_a_cancel_of_all_its_calls()
+    {
+        var other = world.Probe("Other", new List<string>());
+        var third = world.Probe("Third", new List<string>());
+        other.Invoke(Land, owner, 0.1f);
+        third.Invoke(Land, owner, 0.2f);
+        owner.Invoke(Land, owner, 0.3f);
+        other.Destroy(other.GameObject);
+        third.CancelInvoke(SpawnBird); // a plain operation never matches a call with a state
+        owner.CancelInvoke();
+
+        world.Run(30);
+
+        Assert.Equal(["Owner lands at frame 12"], calls);
+    }
+
     [Fact]
     public void A_call_may_schedule_itself_again()
     {

@@ -52,6 +52,43 @@ public sealed class TriggerTests
         Assert.Equal(["A"], b.Exited);
     }
 
+    // The pass measures an area on a root, on a root's child and deeper in three different ways;
+    // all three must ride with the root alike, there and back again.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_area_at_any_depth_under_a_moving_root_enters_and_exits_as_the_root_carries_it(int depth)
+    {
+        var root = world.Probe("Root", log, x: -2.1f - 0.5f * depth);
+        root.LogSteps = false;
+        var carrier = root.GameObject;
+        for (int level = 0; level < depth; level++) carrier = carrier.CreateChild("Part" + level, 0.5f, 0f);
+        var area = carrier == root.GameObject ? root : carrier.AddComponent<Probe>();
+        area.Log = log;
+        area.LogSteps = false;
+        carrier.AddComponent<BoxCollider>();
+        var wall = Body("Wall", "box");
+        var enteredAt = new List<int>();
+        var exitedAt = new List<int>();
+
+        for (int step = 1; step <= 32; step++)
+        {
+            var way = step <= 16 ? 0.3f : -0.3f;
+            root.OnFixed = p => p.Transform.LocalPosition += new Vector2(way, 0f);
+            int entered = area.Entered.Count, exited = area.Exited.Count;
+            world.Run(1);
+            if (area.Entered.Count > entered) enteredAt.Add(step);
+            if (area.Exited.Count > exited) exitedAt.Add(step);
+        }
+
+        Assert.Equal([4, 22], enteredAt);  // x = -0.9 on the way there, x = 0.9 on the way back
+        Assert.Equal([11, 29], exitedAt);  // x = 1.2 and x = -1.2: apart again
+        Assert.Equal(["Wall", "Wall"], area.Exited);
+        Assert.Equal([carrier.Name, carrier.Name], wall.Entered);
+        Assert.Equal([carrier.Name, carrier.Name], wall.Exited);
+    }
+
     [Theory]
     [InlineData("circle", "circle", 0.75f, 0.75f, 1f, false)] // bounds overlap, circles don't
     [InlineData("circle", "circle", 0.6f, 0.6f, 1f, true)]

@@ -70,18 +70,42 @@ public sealed class MachineTests
         if (machine == "plane")
         {
             var plane = SpawnPlane(MachineTemplates.PlaneLeft, -1f);
-            var late = StoppedPigeonAt(2f);
+            var late = StoppedPigeonAt(-2.5f);
             rig.Tap(HitCentre(plane));
             rig.Seconds(Plane.ExplosionDelay + 0.1f);
-            Assert.Equal(("flyingAway", "stopped"), (StateOf(early), StateOf(late)));
+            Assert.Equal(("flyingAway", "stopped", false), (StateOf(early), StateOf(late), late.GameObject.IsRemoved));
         }
         else
         {
             var (left, _) = SpawnHands();
-            var late = StoppedPigeonAt(2f);
+            var late = StoppedPigeonAt(-2.5f);
             rig.FramesUntil(() => left.IsClappingNow);
-            Assert.Equal(("flyingAway", "stopped"), (StateOf(early), StateOf(late)));
+            Assert.Equal(("flyingAway", "stopped", false), (StateOf(early), StateOf(late), late.GameObject.IsRemoved));
         }
+    }
+
+    // A pigeon of the roll that left is handed out again as a new pigeon: the new one never saw the machine.
+    [Theory]
+    [InlineData("plane")]
+    [InlineData("hands")]
+    public void A_pigeon_that_left_and_came_back_as_a_new_one_is_left_alone(string machine)
+    {
+        var gone = StoppedPigeonAt(-2f);
+        var plane = machine == "plane" ? SpawnPlane(MachineTemplates.PlaneLeft, -1f) : null;
+        var hands = machine == "hands" ? SpawnHands() : default;
+        rig.World.Destroy(gone.GameObject);
+        rig.Frames(3);
+
+        var late = StoppedPigeonAt(-2f);
+        Assert.Same(gone, late);
+        if (plane is not null)
+        {
+            rig.Tap(HitCentre(plane));
+            rig.Seconds(Plane.ExplosionDelay + 0.1f);
+        }
+        else rig.FramesUntil(() => hands.Left.IsClappingNow);
+
+        Assert.Equal(("stopped", false), (StateOf(late), late.GameObject.IsRemoved));
     }
 
     // ---- The plane ----

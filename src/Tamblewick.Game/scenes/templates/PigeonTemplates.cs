@@ -14,15 +14,16 @@ namespace Tamblewick.Game.Scenes.Templates;
 /// <summary>
 /// The two pigeons the spawners release. The art is built about 2 units wide, facing +x, for
 /// the spawner's default scale of 0.4 (about 0.8 world units on screen); the spawner mirrors
-/// the copies it releases on the right half so they face the way they travel.
+/// the copies it releases on the right half so they face the way they travel. Pigeons come and
+/// go all level long, so a removed one is restored and released again rather than built anew.
 /// </summary>
 public static class PigeonTemplates
 {
     /// <summary>Released by the left spawner: travels toward +x and counts for the left goal.</summary>
-    public static readonly Template Left = new("PigeonLeft", root => Build(root, +1f, Tags.PigeonStoppedLeft));
+    public static readonly Template Left = new("PigeonLeft", root => Build(root, +1f, Tags.PigeonStoppedLeft)) { ReusesCopies = true };
 
     /// <summary>Released by the right spawner: travels toward -x and counts for the right goal.</summary>
-    public static readonly Template Right = new("PigeonRight", root => Build(root, -1f, Tags.PigeonStoppedRight));
+    public static readonly Template Right = new("PigeonRight", root => Build(root, -1f, Tags.PigeonStoppedRight)) { ReusesCopies = true };
 
     /// <summary>Taps win over every other area under the finger.</summary>
     public const int HitAreaQueryOrder = 10;

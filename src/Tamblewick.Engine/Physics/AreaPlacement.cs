@@ -1,0 +1,93 @@
+using System.Numerics;
+using Tamblewick.Engine.Core;
+
+namespace Tamblewick.Engine.Physics;
+
+/// <summary>
+/// Where the contact pass takes an area's place from between two changes of any area. An area on
+/// a root object, or on a child of one (a pigeon's sensors), moves only with that root: the pass
+/// keeps the child's own local matrix and scale, and the collider's offset and size, and reads
+/// the root's placement from <see cref="RootPlacements"/>, so a step reads nothing else. Deeper
+/// areas read their own transform.
+/// </summary>
+/// <remarks>
+/// The shape comes out of the same operations in the same order as the transforms' own, so it
+/// is the same to the last bit. Anything that could change what is kept here (a part moved, a
+/// new parent, an area switched, resized or added) tells the pass, which takes it all again.
+/// </remarks>
+internal struct AreaPlacement
+{
+    /// <summary>A trigger, enabled, on an object active in the world.</summary>
+    public bool Live;
+
+    /// <summary>
+    /// The area is on its root or on a child of it, and moves only with the root; else it reads its
+    /// own transform. (No references here: the pass moves these records about as plain bytes.)
+    /// </summary>
+    public bool FromRoot;
+
+    public int RootId;
+    public bool OnRoot;
+    public Matrix3x2 Local;
+    public Vector2 OwnScale;
+
+    /// <summary>
+    /// The root's place among the pass's roots (see RootPlacements): where its placement of this
+    /// step is kept, and the group the broadphase puts the area in.
+    /// </summary>
+    public int RootSlot;
+
+    // The collider's own offset and size (a circle's radius in X), kept so measuring reads nothing else.
+    public Vector2 Offset;
+    public Vector2 Size;
+    public bool IsCircle;
+
+    public static AreaPlacement Of(Collider c, RootPlacements roots)
+    {
+        var owner = c.GameObject;
+        var placement = new AreaPlacement { Live = c.IsTrigger && c.IsLive, RootId = owner.Root.Id, Offset = c.Offset };
+        if (c is CircleCollider circle)
+        {
+            placement.Size = new Vector2(circle.Radius, 0f);
+            placement.IsCircle = true;
+        }
+        else placement.Size = ((BoxCollider)c).Size;
+        if (owner.Parent is null)
+        {
+            placement.FromRoot = true;
+            placement.OnRoot = true;
+        }
+        else if (owner.Parent.Parent is null)
+        {
+            var own = owner.Transform;
+            placement.FromRoot = true;
+            placement.Local = own.LocalMatrix;
+            placement.OwnScale = own.OwnScale;
+            own.CarriesArea = true;
+        }
+        if (placement.Live) placement.RootSlot = roots.SlotOf(owner.Root.Transform);
+        return placement;
+    }
+
+    /// <summary>The area's shape now, from the root's placement or else its own transform.</summary>
+    public readonly ContactShape Measure(Collider c, RootPlacements roots)
+    {
+        if (!FromRoot) return Shape(c.Transform.WorldMatrix, c.Transform.LossyScale);
+        if (OnRoot) return Shape(roots.World(RootSlot), roots.Scale(RootSlot));
+        return Shape(Local * roots.World(RootSlot), OwnScale * roots.Scale(RootSlot));
+    }
+
+    // As the collider's own world centre and size work it out: a box scales with both axes, a
+    // circle with the larger.
+    private readonly ContactShape Shape(in Matrix3x2 world, Vector2 worldScale)
+    {
+        var center = Vector2.Transform(Offset, world);
+        if (IsCircle)
+        {
+            float r = Size.X * MathF.Max(worldScale.X, worldScale.Y);
+            return new ContactShape(new Aabb(center.X - r, center.Y - r, center.X + r, center.Y + r), RootId, center, r, true);
+        }
+        var h = Size * worldScale * 0.5f;
+        return new ContactShape(new Aabb(center.X - h.X, center.Y - h.Y, center.X + h.X, center.Y + h.Y), RootId, center, 0f, false);
+    }
+}
