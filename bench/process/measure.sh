@@ -3,7 +3,12 @@
 #   cold    a headless replay of Level003 from process start to its result line (also pinned to one core)
 #   first   the window's first frame and exit (--frames 1) against a bare Raylib-cs loop doing the same
 #   cpu     CPU seconds of 10 s of window play (--frames 600) against the bare loop capped at 60 fps
+#   still   CPU seconds of 10 s on a screen where nothing moves (the settings), against the same bare loop
 # Usage: bench/process/measure.sh [cold|first|cpu ...]   (window figures need a display; xvfb-run gives one)
+# RUNS=N sets the number of counted runs (7). BEFORE=DIR names the folder of an earlier published
+# build (its tamblewick executable): its runs then alternate with this build's, run by run, and
+# both medians are printed. The sprite pages live in a cache folder of this script's own, painted
+# by the warm-up run, so nothing else on the machine can drop them between runs.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 runs=${RUNS:-7}
@@ -13,8 +18,10 @@ dotnet publish src/Tamblewick.Desktop -c Release -r "$rid" -o "$out/game" --nolo
 dotnet publish bench/Tamblewick.BareLoop -c Release -r "$rid" -o "$out/bare" --nologo -v quiet >&2
 game="$out/game/tamblewick"
 bare="$out/bare/Tamblewick.BareLoop"
+before=${BEFORE:+$BEFORE/tamblewick}
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
+export XDG_CACHE_HOME="$data/cache"
 
 median() { sort -g | awk '{ v[NR] = $1 } END { print v[int((NR + 1) / 2)] }'; }
 
@@ -33,6 +40,25 @@ cpu() { /usr/bin/time -f "%U %S" "$@" 2>&1 >/dev/null | tail -1 | awk '{ printf 
 # One warm-up run, then the median of N counted ones.
 repeat() { local n=$1 how=$2; shift 2; "$how" "$@" >/dev/null; for _ in $(seq "$n"); do "$how" "$@"; done | median; }
 
+# The game's figure: this build alone, or alternating with the BEFORE build (one warm-up each).
+# Prints "NAME: FIGURE UNIT" lines.
+game_figure() {
+  local name=$1 unit=$2 n=$3 how=$4; shift 4
+  if [ -z "$before" ]; then
+    echo "$name, game: $(repeat "$n" "$how" "$game" "$@") $unit"
+    return
+  fi
+  local a b
+  a=$(mktemp); b=$(mktemp)
+  # Each build keeps its pages in its own folder: one drops the pages of other versions it finds.
+  local old=(env XDG_CACHE_HOME="$data/cache-before" "$before")
+  "$how" "${old[@]}" "$@" >/dev/null; "$how" "$game" "$@" >/dev/null
+  for _ in $(seq "$n"); do "$how" "${old[@]}" "$@" >>"$a"; "$how" "$game" "$@" >>"$b"; done
+  echo "$name, game before: $(median <"$a") $unit"
+  echo "$name, game: $(median <"$b") $unit"
+  rm -f "$a" "$b"
+}
+
 for what in "${@:-cold first cpu}"; do
   for figure in $what; do
     case "$figure" in
@@ -40,12 +66,15 @@ for what in "${@:-cold first cpu}"; do
         echo "cold headless replay: $(repeat "$runs" wall "$game" --headless --replay content/replays/Level003.json) s"
         echo "cold headless replay, one core: $(repeat "$runs" wall taskset -c 0 "$game" --headless --replay content/replays/Level003.json) s" ;;
       first)
-        echo "first frame, game: $(repeat "$runs" wall "$game" --frames 1 --data-dir "$data") s"
+        game_figure "first frame" s "$runs" wall --frames 1 --data-dir "$data"
         echo "first frame, bare loop: $(repeat "$runs" wall "$bare" 1) s" ;;
       cpu)
-        echo "10 s of play, game: $(repeat 3 cpu "$game" --frames 600 --data-dir "$data") CPU s"
+        game_figure "10 s of play" "CPU s" 3 cpu --frames 600 --data-dir "$data"
         echo "10 s of play, bare loop at 60 fps: $(repeat 3 cpu "$bare" 600 --fps 60) CPU s" ;;
-      *) echo "unknown figure $figure (cold, first or cpu)" >&2; exit 2 ;;
+      still)
+        game_figure "10 s on the settings screen" "CPU s" 3 cpu --scene SettingsMenu --frames 600 --data-dir "$data"
+        echo "10 s of play, bare loop at 60 fps: $(repeat 3 cpu "$bare" 600 --fps 60) CPU s" ;;
+      *) echo "unknown figure $figure (cold, first, cpu or still)" >&2; exit 2 ;;
     esac
   done
 done

@@ -15,7 +15,6 @@ internal sealed unsafe partial class F12Grab
     private const uint AnyModifier = 1 << 15;
     private const int GrabModeAsync = 1;
     private const int KeyPress = 2;
-    private const nuint Cardinal = 6;
 
     private readonly nint display;
 
@@ -27,7 +26,7 @@ internal sealed unsafe partial class F12Grab
         if (display == 0) return null;
         try
         {
-            nuint window = FindOwnWindow(display, XDefaultRootWindow(display), XInternAtom(display, "_NET_WM_PID", 0), Environment.ProcessId, 3);
+            nuint window = OwnWindow.Find(display);
             if (window == 0) return null;
             byte keycode = XKeysymToKeycode(display, F12Keysym);
             if (keycode == 0) return null;
@@ -68,65 +67,11 @@ internal sealed unsafe partial class F12Grab
         return pressed;
     }
 
-    /// <summary>The window (top-level, or inside a window manager's frame) whose _NET_WM_PID is ours.</summary>
-    private static nuint FindOwnWindow(nint display, nuint window, nuint pidAtom, int pid, int depth)
-    {
-        if (PidOf(display, window, pidAtom) == pid) return window;
-        if (depth == 0) return 0;
-        nuint root, parent;
-        nuint* children;
-        uint count;
-        if (XQueryTree(display, window, &root, &parent, &children, &count) == 0) return 0;
-        try
-        {
-            for (uint i = 0; i < count; i++)
-                if (FindOwnWindow(display, children[i], pidAtom, pid, depth - 1) is var found and not 0) return found;
-            return 0;
-        }
-        finally
-        {
-            if (children is not null) _ = XFree(children);
-        }
-    }
-
-    private static long PidOf(nint display, nuint window, nuint pidAtom)
-    {
-        nuint type, items, after;
-        int format;
-        byte* value;
-        if (XGetWindowProperty(display, window, pidAtom, 0, 1, 0, Cardinal, &type, &format, &items, &after, &value) != 0) return -1;
-        try
-        {
-            // 32-bit properties come back as C longs.
-            return items == 1 && format == 32 && value is not null ? *(long*)value : -1;
-        }
-        finally
-        {
-            if (value is not null) _ = XFree(value);
-        }
-    }
-
     [StructLayout(LayoutKind.Sequential, Size = 192)]
     private struct XEvent
     {
         public int Type;
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XQueryTree(nint display, nuint window, nuint* root, nuint* parent, nuint** children, uint* count);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete,
-        nuint type, nuint* actualType, int* actualFormat, nuint* items, nuint* bytesAfter, byte** value);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(void* data);
 
     [LibraryImport("libX11.so.6")]
     private static partial byte XKeysymToKeycode(nint display, ulong keysym);

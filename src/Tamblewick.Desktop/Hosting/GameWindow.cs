@@ -44,8 +44,9 @@ public static class GameWindow
     /// <returns>The process exit code.</returns>
     public static int Run(World world, string startScene, WindowPlan plan, ILog log, TextWriter stdout, TextWriter stderr)
     {
-        // Reading the kept sprites from disk runs while the window opens.
-        var art = ArtStartup.Begin(log, AtlasCache.DefaultFolder());
+        // The painters' catalogue, the fonts' glyphs and the read of the kept sprites are all made
+        // while the window opens, none of it on the way to the window.
+        var art = Task.Run(() => ArtStartup.Begin(log, AtlasCache.DefaultFolder()));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!LibraryKeysOff.OpenFromNowhere(Open))
         {
@@ -55,8 +56,7 @@ public static class GameWindow
         try
         {
             if (plan.ScreenshotFile is null) Splash.Show();
-            using var renderer = Renderer.Create(art, log);
-            WindowIcon.Set();
+            using var renderer = Renderer.Create(art.GetAwaiter().GetResult(), log);
             using var audio = new AudioOutput();
             // A screenshot run stays silent: it draws a fixed number of frames as fast as it can.
             if (plan.ScreenshotFile is null) audio.Start(log);
@@ -113,10 +113,12 @@ public static class GameWindow
         var typed = new StringBuilder();
         bool stepByStep = plan.ScreenshotFile is not null;
         int framesRun = 0;
+        bool firstPictureOut = false;
         long last = Stopwatch.GetTimestamp();
         // Ctrl+C, a kill, a closed terminal or a logout closes the game like its close button does.
         using var signals = QuitSignals.Listen();
         using var presses = X11Presses.TryOpen();
+        using var unchanged = new UnchangedPicture();
 
         while (!Raylib.WindowShouldClose() && !signals.Requested && !controls.QuitRequested)
         {
@@ -136,10 +138,17 @@ public static class GameWindow
             framesRun += RunFrames(world, input, plan, frames);
             audio.Sync(world.Audio);
 
+            string? mark = plan.Replay is { IsOver: false } ? ReplayMark : plan.Banner;
+            if (unchanged.Holds(renderer.PrintOf(world, box, mark), controls.PictureWanted))
+            {
+                // The same picture as the one on show: nothing to draw, only the window's events to read.
+                Raylib.PollInputEvents();
+                if (plan.Frames is int end && framesRun >= end) break;
+                continue;
+            }
+
             Raylib.BeginDrawing();
-            renderer.Draw(world, box);
-            if (plan.Replay is { IsOver: false }) renderer.DrawMark(ReplayMark, box);
-            else if (plan.Banner is { } banner) renderer.DrawMark(banner, box);
+            renderer.Draw(world, box, mark);
             controls.AfterDraw();
             if (plan.ScreenshotFile is { } file && framesRun >= plan.Frames)
             {
@@ -148,6 +157,15 @@ public static class GameWindow
                 return code;
             }
             Raylib.EndDrawing();
+            // Painting the icon and listening to the window wait until the first picture is out:
+            // nobody looks at the icon before, and the first pictures are all drawn anyway.
+            if (!firstPictureOut)
+            {
+                WindowIcon.Set();
+                // Screenshot runs draw every frame: each is a step of a fixed film.
+                if (!stepByStep) unchanged.Watch(WindowExposures.TryWatch());
+                firstPictureOut = true;
+            }
 
             if (plan.Frames is int max && framesRun >= max) break;
         }

@@ -35,6 +35,9 @@ internal sealed class HostControls : IDisposable
         GameExit.Requested += OnExitRequested;
     }
 
+    /// <summary>F12 asked for a picture of the window, which the next drawn frame saves.</summary>
+    public bool PictureWanted => screenshotWanted;
+
     /// <summary>The game asked to close.</summary>
     public bool QuitRequested { get; private set; }
 

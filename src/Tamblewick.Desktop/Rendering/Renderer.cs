@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tamblewick.Desktop.Hosting;
+using Tamblewick.Engine.Ads;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Services;
@@ -27,6 +28,7 @@ public sealed class Renderer : IDisposable
     private readonly WorldRenderer worldRenderer;
     private readonly UiRenderer uiRenderer;
     private readonly SponsorClipOverlay sponsor;
+    private int sponsorFrames;
 
     public Renderer(SpriteAtlas atlas, Fonts fonts, ILog log)
     {
@@ -47,24 +49,71 @@ public sealed class Renderer : IDisposable
         return new Renderer(atlas, fonts, log);
     }
 
-    /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
-    public void Draw(World world, Letterbox box)
+    /// <summary>
+    /// The print of the frame <see cref="Draw"/> would draw now, taken without drawing: the same
+    /// print as the last shown frame's means the same picture.
+    /// </summary>
+    public ulong PrintOf(World world, Letterbox box, string? mark)
     {
-        Raylib.ClearBackground(Bars);
+        drawer.Print.Begin();
+        Draw(world, box, mark);
+        ulong print = drawer.Print.End();
+        text.KeepSteadyLines();
+        return print;
+    }
+
+    /// <summary>Draws between BeginDrawing and EndDrawing, with <paramref name="mark"/> (see <see cref="DrawMark"/>) on top when given.</summary>
+    public void Draw(World world, Letterbox box, string? mark = null)
+    {
+        var print = drawer.Print;
+        text.KeptLines.Window = box;
+        // Under a backdrop that covers the whole canvas, the camera's colour would never show,
+        // nor, when the canvas fills the window, the bars; software OpenGL pays for each layer.
+        var backdrop = box.Scale > 0f ? uiRenderer.OpaqueBackdrop(world) : null;
+        bool clear = backdrop is null || !FillsWindow(box);
+        if (print.Listening)
+        {
+            print.Add(box.OffsetX);
+            print.Add(box.OffsetY);
+            print.Add(box.Scale);
+            print.Add(clear);
+        }
+        else if (clear)
+        {
+            Raylib.ClearBackground(Bars);
+        }
         if (box.Scale <= 0f) return;
-        Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
-        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
+        if (!print.Listening)
+        {
+            Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+            Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
+        }
 
         var camera = world.MainCamera;
-        drawer.Rect(0, 0, CanvasSpace.Width, CanvasSpace.Height, camera?.Background ?? NoCamera);
+        if (backdrop is null) drawer.Rect(0, 0, CanvasSpace.Width, CanvasSpace.Height, camera?.Background ?? NoCamera);
         if (camera is not null) worldRenderer.Draw(world, camera);
-        uiRenderer.Draw(world, box);
-        if (world.Services.Ads is { IsShowing: true } clip) sponsor.Draw(clip, world.Services.Language);
+        uiRenderer.Draw(world, box, backdrop);
+        if (world.Services.Ads is { IsShowing: true } clip) Sponsor(clip, world);
 
         drawer.Reset();
-        Raylib.EndMode2D();
-        Raylib.EndScissorMode();
+        if (!print.Listening)
+        {
+            Raylib.EndMode2D();
+            Raylib.EndScissorMode();
+        }
+        if (mark is not null) DrawMark(mark, box);
     }
+
+    // The clip is drawn with the library's own shapes, which leave no print: while it plays,
+    // every frame counts as new (it counts down and breathes anyway).
+    private void Sponsor(RewardedVideoService clip, World world)
+    {
+        if (drawer.Print.Listening) drawer.Print.Add(++sponsorFrames);
+        else sponsor.Draw(clip, world.Services.Language);
+    }
+
+    private static bool FillsWindow(Letterbox box) =>
+        box.OffsetX == 0f && box.OffsetY == 0f && box.Width == Raylib.GetScreenWidth() && box.Height == Raylib.GetScreenHeight();
 
     /// <summary>A word over the game in its own lettering (a replay's "REPLAY"), low on the left, clear of the counters.</summary>
     public void DrawMark(string word, Letterbox box)
@@ -72,16 +121,25 @@ public sealed class Renderer : IDisposable
         if (box.Scale <= 0f) return;
         const float Size = 34f, PadX = 16f, PadY = 8f;
         var topLeft = new Vector2(30f, 1196f);
-        var measured = fonts.Measure(word, Size, true);
-        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
-        Raylib.DrawRectangleRounded(new Rectangle(topLeft.X - PadX, topLeft.Y - PadY, measured.X + 2 * PadX, measured.Y + 2 * PadY), 0.45f, 8, MarkBack);
+        var print = drawer.Print;
+        if (print.Listening)
+        {
+            print.Add(word);
+        }
+        else
+        {
+            var measured = fonts.Measure(word, Size, true);
+            Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
+            Raylib.DrawRectangleRounded(new Rectangle(topLeft.X - PadX, topLeft.Y - PadY, measured.X + 2 * PadX, measured.Y + 2 * PadY), 0.45f, 8, MarkBack);
+        }
         text.Line(word, topLeft, Size, true, MarkInk, MarkOutline);
         drawer.Reset();
-        Raylib.EndMode2D();
+        if (!print.Listening) Raylib.EndMode2D();
     }
 
     public void Dispose()
     {
+        text.KeptLines.Dispose();
         atlas.Dispose();
         fonts.Dispose();
     }

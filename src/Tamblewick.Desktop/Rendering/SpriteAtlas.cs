@@ -4,7 +4,11 @@ using Tamblewick.Engine.Services;
 namespace Tamblewick.Desktop.Rendering;
 
 /// <summary>Where one painted look sits in the atlas.</summary>
-public readonly record struct AtlasSprite(Texture2D Page, float U0, float V0, float U1, float V1, int Width, int Height, float Slice);
+public readonly record struct AtlasSprite(Texture2D Page, float U0, float V0, float U1, float V1, int Width, int Height, float Slice)
+{
+    /// <summary>Every pixel fully covered (only looked at for big pictures, see <see cref="SpriteAtlas.OpaqueCheckArea"/>).</summary>
+    public bool Opaque { get; init; }
+}
 
 /// <summary>
 /// Every sprite painted once and packed into a few large textures, so a frame draws textured
@@ -16,6 +20,12 @@ public sealed class SpriteAtlas : IDisposable
 {
     public const int PageWidth = 4096;
     public const int MaxPageHeight = 4096;
+
+    /// <summary>
+    /// Pictures at least this many pixels large are checked for being fully covered: a backdrop
+    /// that is can hide what lies under it. Small ones are not worth the look.
+    /// </summary>
+    public const int OpaqueCheckArea = 200_000;
 
     // Room around each sprite, filled with its own edge pixels, so filtering never reads a neighbour.
     private const int Padding = 4;
@@ -60,7 +70,8 @@ public sealed class SpriteAtlas : IDisposable
                 float h = heights[job.Page];
                 looks[job.Variant] = new AtlasSprite(atlas.pages[job.Page],
                     job.X / (float)PageWidth, job.Y / h, (job.X + art.Width) / (float)PageWidth, (job.Y + art.Height) / h,
-                    art.Width, art.Height, art.Slice);
+                    art.Width, art.Height, art.Slice)
+                { Opaque = art.Width * art.Height >= OpaqueCheckArea && IsOpaque(buffers[job.Page], job.X, job.Y, art.Width, art.Height) };
             }
             atlas.sprites[art.Id] = looks;
         }
@@ -229,6 +240,18 @@ public sealed class SpriteAtlas : IDisposable
                 page[dst++] = (byte)((a + samples / 2) / samples);
             }
         }
+    }
+
+    /// <summary>True when every pixel of the picture at (<paramref name="px"/>, <paramref name="py"/>) has full alpha.</summary>
+    internal static bool IsOpaque(byte[] page, int px, int py, int w, int h)
+    {
+        for (int y = 0; y < h; y++)
+        {
+            var row = page.AsSpan(((py + y) * PageWidth + px) * 4, w * 4);
+            for (int i = 3; i < row.Length; i += 4)
+                if (row[i] != 255) return false;
+        }
+        return true;
     }
 
     /// <summary>Copies the outermost pixels into the padding (what clamp-to-edge would read).</summary>

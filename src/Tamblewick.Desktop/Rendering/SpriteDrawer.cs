@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tamblewick.Desktop.Hosting;
 using Tamblewick.Engine.Services;
 using EColor = Tamblewick.Engine.Drawing.Color;
 
@@ -25,11 +26,15 @@ public sealed class SpriteDrawer
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private BlendMode blend = BlendMode.Alpha;
 
-    public SpriteDrawer(SpriteAtlas atlas, ILog log)
+    public SpriteDrawer(SpriteAtlas atlas, ILog log, FramePrint? print = null)
     {
         this.atlas = atlas;
         this.log = log;
+        Print = print ?? new FramePrint();
     }
+
+    /// <summary>While it listens, nothing is drawn: every drawing call only adds itself to it.</summary>
+    public FramePrint Print { get; }
 
     public void BeginSprites() => SetBlend(BlendMode.AlphaPremultiply);
 
@@ -38,6 +43,7 @@ public sealed class SpriteDrawer
     /// <summary>Back to raylib's normal blending at the end of a frame.</summary>
     public void Reset()
     {
+        if (Print.Listening) return;
         if (blend != BlendMode.Alpha) Raylib.EndBlendMode();
         blend = BlendMode.Alpha;
     }
@@ -58,6 +64,34 @@ public sealed class SpriteDrawer
         Draw(sprite, toCanvas, width, height, tint, flipX);
     }
 
+    /// <summary>True when sprite <paramref name="id"/> covers every pixel it is drawn on (a painted backdrop).</summary>
+    public bool IsOpaque(string id, int variant) => atlas.TryGet(id, variant, out var sprite) && sprite.Opaque;
+
+    /// <summary>
+    /// Draws a sprite that covers every pixel it is drawn on with blending off: what is under it
+    /// is neither read nor needed, which software OpenGL feels on a full-window picture.
+    /// </summary>
+    public void DrawOpaque(string id, int variant, in Matrix3x2 toCanvas, float width, float height, EColor tint)
+    {
+        if (!atlas.TryGet(id, variant, out var sprite) || !sprite.Opaque || tint.A < 1f)
+        {
+            Draw(id, variant, toCanvas, width, height, tint);
+            return;
+        }
+        if (Print.Listening)
+        {
+            Print.Add(-1);
+            Draw(sprite, toCanvas, width, height, tint, false);
+            return;
+        }
+        BeginSprites();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Draw(sprite, toCanvas, width, height, tint, false);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
     /// <summary>A plain rectangle of one colour.</summary>
     public void Rect(in Matrix3x2 toCanvas, float width, float height, EColor color)
     {
@@ -71,6 +105,11 @@ public sealed class SpriteDrawer
 
     public void Draw(in AtlasSprite sprite, in Matrix3x2 toCanvas, float width, float height, EColor tint, bool flipX)
     {
+        if (Print.Listening)
+        {
+            Listen(sprite, toCanvas, width, height, tint, flipX);
+            return;
+        }
         BeginSprites();
         var m = flipX ? Matrix3x2.CreateScale(-1f, 1f) * toCanvas : toCanvas;
         float a = Math.Clamp(tint.A, 0f, 1f);
@@ -109,6 +148,43 @@ public sealed class SpriteDrawer
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>
+    /// A premultiplied picture (a render texture, stored bottom row first) pixel for pixel at
+    /// window pixel <paramref name="corner"/>; the drawing is in canvas pixels, placed by <paramref name="window"/>.
+    /// </summary>
+    public void DrawPicture(Texture2D picture, Vector2 corner, Letterbox window)
+    {
+        if (Print.Listening || window.Scale <= 0f) return;
+        BeginSprites();
+        float x0 = (corner.X - window.OffsetX) / window.Scale, y0 = (corner.Y - window.OffsetY) / window.Scale;
+        float x1 = x0 + picture.Width / window.Scale, y1 = y0 + picture.Height / window.Scale;
+        Rlgl.SetTexture(picture.Id);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Quad(Matrix3x2.Identity, x0, y0, x1, y1, 0f, 1f, 1f, 0f);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private void Listen(in AtlasSprite sprite, in Matrix3x2 toCanvas, float width, float height, EColor tint, bool flipX)
+    {
+        Print.Add((int)sprite.Page.Id);
+        Print.Add(sprite.U0);
+        Print.Add(sprite.V0);
+        Print.Add(sprite.U1);
+        Print.Add(sprite.V1);
+        Print.Add(sprite.Slice);
+        Print.Add(toCanvas);
+        Print.Add(width);
+        Print.Add(height);
+        Print.Add(tint.R);
+        Print.Add(tint.G);
+        Print.Add(tint.B);
+        Print.Add(tint.A);
+        Print.Add(flipX);
+    }
+
     private static void Quad(in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
     {
         var tl = Vector2.Transform(new Vector2(x0, y0), m);
@@ -127,6 +203,11 @@ public sealed class SpriteDrawer
 
     private void SetBlend(BlendMode mode)
     {
+        if (Print.Listening)
+        {
+            Print.Add((int)mode);
+            return;
+        }
         if (blend == mode) return;
         Raylib.BeginBlendMode(mode);
         blend = mode;

@@ -13,14 +13,30 @@ public sealed class TextDrawer
     private readonly SpriteDrawer drawer;
     private readonly Dictionary<LayoutKey, string[]> layouts = new();
     private readonly List<string> scratch = new();
+    private readonly Action<OutlinedLine, Raylib_cs.Camera2D> drawKept;
 
     public TextDrawer(Fonts fonts, SpriteDrawer drawer)
     {
         this.fonts = fonts;
         this.drawer = drawer;
+        KeptLines = new OutlinedLines(fonts);
+        drawKept = DrawKept;
     }
 
     public Fonts Fonts => fonts;
+
+    /// <summary>The outlined lines drawn once and shown as one picture while they stay the same.</summary>
+    public OutlinedLines KeptLines { get; }
+
+    /// <summary>After a frame's print, outside BeginDrawing: keeps the outlined lines that stayed the same.</summary>
+    public void KeepSteadyLines() => KeptLines.Keep(drawKept);
+
+    private void DrawKept(OutlinedLine line, Raylib_cs.Camera2D camera)
+    {
+        Raylib_cs.Raylib.BeginMode2D(camera);
+        Glyphs(line.Text, Vector2.Zero, line.Size, line.Bold, line.Color, line.Outline, line.Shadow);
+        Raylib_cs.Raylib.EndMode2D();
+    }
 
     /// <summary>Lines of <paramref name="text"/> wrapped to <paramref name="maxWidth"/> (cached: menus redraw the same texts every frame).</summary>
     public string[] Lines(string text, float size, bool bold, float maxWidth)
@@ -67,8 +83,27 @@ public sealed class TextDrawer
     public void Line(string line, Vector2 topLeft, float size, bool bold, EColor color, EColor outline, float shadow = 0f)
     {
         drawer.BeginText();
+        if (outline.A > 0f)
+        {
+            var key = KeptLines.KeyOf(line, topLeft, size, bold, color, outline, shadow);
+            if (drawer.Print.Listening)
+            {
+                KeptLines.Ask(key);
+            }
+            else if (KeptLines.TryGet(key, out var picture))
+            {
+                drawer.DrawPicture(picture.Picture.Texture, KeptLines.PictureCorner(picture, topLeft), KeptLines.Window);
+                return;
+            }
+        }
+        Glyphs(line, topLeft, size, bold, color, outline, shadow);
+    }
+
+    // The shadow, the outline (the line a dozen times round about) and the line itself.
+    private void Glyphs(string line, Vector2 topLeft, float size, bool bold, EColor color, EColor outline, float shadow)
+    {
         if (shadow > 0f)
-            fonts.Draw(line, topLeft + new Vector2(0, shadow), size, bold, PaintCanvas.ToRaylib(new EColor(0, 0, 0, 0.28f * color.A)));
+            Glyphs(line, topLeft + new Vector2(0, shadow), size, bold, PaintCanvas.ToRaylib(new EColor(0, 0, 0, 0.28f * color.A)));
         if (outline.A > 0f)
         {
             float r = MathF.Max(1.2f, size * 0.07f);
@@ -77,10 +112,40 @@ public sealed class TextDrawer
             for (int k = 0; k < Around; k++)
             {
                 float a = k * MathF.Tau / Around;
-                fonts.Draw(line, topLeft + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), size, bold, c);
+                Glyphs(line, topLeft + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r), size, bold, c);
             }
         }
-        fonts.Draw(line, topLeft, size, bold, PaintCanvas.ToRaylib(color));
+        Glyphs(line, topLeft, size, bold, PaintCanvas.ToRaylib(color));
+    }
+
+    /// <summary>One line turned <paramref name="degrees"/> about <paramref name="origin"/>, a point inside its box.</summary>
+    public void Rotated(string line, Vector2 position, Vector2 origin, float degrees, float size, bool bold, Raylib_cs.Color tint)
+    {
+        var print = drawer.Print;
+        if (print.Listening)
+        {
+            print.Add(degrees);
+            print.Add(origin);
+            Listen(line, position, size, bold, tint);
+            return;
+        }
+        fonts.DrawRotated(line, position, origin, degrees, size, bold, tint);
+    }
+
+    private void Glyphs(string line, Vector2 topLeft, float size, bool bold, Raylib_cs.Color tint)
+    {
+        if (drawer.Print.Listening) Listen(line, topLeft, size, bold, tint);
+        else fonts.Draw(line, topLeft, size, bold, tint);
+    }
+
+    private void Listen(string line, Vector2 at, float size, bool bold, Raylib_cs.Color tint)
+    {
+        var print = drawer.Print;
+        print.Add(line);
+        print.Add(at);
+        print.Add(size);
+        print.Add(bold);
+        print.Add(tint.R << 24 | tint.G << 16 | tint.B << 8 | tint.A);
     }
 
     private readonly record struct LayoutKey(string Text, int Size, int Width, bool Bold);

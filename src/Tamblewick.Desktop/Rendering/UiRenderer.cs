@@ -29,7 +29,26 @@ public sealed class UiRenderer
         this.text = text;
     }
 
-    public void Draw(World world, Letterbox box)
+    /// <summary>
+    /// The first picture the interface draws when it is a full-screen one that covers every
+    /// pixel (the menus' painted backdrop); everything drawn before it would be hidden. Else null.
+    /// </summary>
+    public UiImage? OpaqueBackdrop(World world)
+    {
+        var elements = world.Ui.Elements;
+        for (int i = 0; i < elements.Count; i++)
+        {
+            var e = elements[i];
+            if (!e.IsShown || e is UiScrollPanel) continue;
+            return e is UiImage { FullScreen: true } image && image.Color.A >= 1f && ScrollPanelAbove(image) is null
+                && !string.IsNullOrEmpty(image.Sprite) && image.Sprite != SpriteIds.Fade && drawer.IsOpaque(image.Sprite, image.Variant)
+                ? image : null;
+        }
+        return null;
+    }
+
+    /// <param name="backdrop">The <see cref="OpaqueBackdrop"/>, drawn without blending; or null.</param>
+    public void Draw(World world, Letterbox box, UiImage? backdrop = null)
     {
         var elements = world.Ui.Elements;
         UiControl? hovered = world.Ui.ControlAt(world.Input.PointerPosition);
@@ -40,6 +59,7 @@ public sealed class UiRenderer
             Clip(ScrollPanelAbove(e), box);
             switch (e)
             {
+                case UiImage image when ReferenceEquals(image, backdrop): Backdrop(image); break;
                 case UiImage image: Image(image); break;
                 case UiText label: Text(label); break;
                 case UiButton button: Button(button, ReferenceEquals(hovered, button)); break;
@@ -59,6 +79,10 @@ public sealed class UiRenderer
         if (string.IsNullOrEmpty(image.Sprite) || image.Sprite == SpriteIds.Fade) drawer.Rect(at, size.X, size.Y, image.Color);
         else drawer.Draw(image.Sprite, image.Variant, at, size.X, size.Y, image.Color);
     }
+
+    private void Backdrop(UiImage image) =>
+        drawer.DrawOpaque(image.Sprite, image.Variant, Matrix3x2.CreateTranslation(CanvasSpace.Width / 2f, CanvasSpace.Height / 2f),
+            CanvasSpace.Width, CanvasSpace.Height, image.Color);
 
     private void Text(UiText label) =>
         text.Box(label.Text, label.CanvasCenter, label.Size, label.FontSize, label.Align, label.Bold, label.Color, label.Outline);
@@ -159,6 +183,12 @@ public sealed class UiRenderer
         }
         var a = box.CanvasToWindow(new Vector2(x0, y0));
         var b = box.CanvasToWindow(new Vector2(x1, y1));
+        if (drawer.Print.Listening)
+        {
+            drawer.Print.Add(a);
+            drawer.Print.Add(b);
+            return;
+        }
         Raylib.EndScissorMode();
         Raylib.BeginScissorMode((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y), Math.Max(0, (int)MathF.Ceiling(b.X - a.X)), Math.Max(0, (int)MathF.Ceiling(b.Y - a.Y)));
     }

@@ -127,7 +127,7 @@ public sealed class WorldRenderer
                 _ => measured.X / 2f,
             };
             float oy = lines.Length * lineHeight / 2f - i * lineHeight;
-            text.Fonts.DrawRotated(lines[i], at, new Vector2(ox, oy), degrees, size, label.Bold, PaintCanvas.ToRaylib(label.Color));
+            text.Rotated(lines[i], at, new Vector2(ox, oy), degrees, size, label.Bold, PaintCanvas.ToRaylib(label.Color));
         }
     }
 
