@@ -40,6 +40,7 @@ public sealed class GameObject
         internal set
         {
             isRemoved = value;
+            World.NoteWakeChange();
             RefreshActiveInHierarchy();
         }
     }
@@ -102,6 +103,7 @@ public sealed class GameObject
         bool now = activeSelf && !isRemoved && (Parent is null || Parent.activeInHierarchy);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
+        World.NoteWakeChange();
         for (int i = 0; i < children.Count; i++) children[i].RefreshActiveInHierarchy();
     }
 

@@ -32,6 +32,12 @@ public sealed class World
     private double accumulator;
     private int nextId = 1;
     private int flushDepth;
+    // Bumped by anything that could give a waiting behaviour or component its wake-up or its
+    // Start (it joined, it or a parent switched, it was removed): a flush or a round of starts
+    // that finds the count it last went over has nothing to do, and most frames skip them.
+    private int wakeChanges;
+    private int wakeChangesFlushed = -1;
+    private int wakeChangesStarted = -1;
 
     public World(WorldServices services)
     {
@@ -231,6 +237,8 @@ public sealed class World
     /// <summary>Wakes every behaviour that joined since the last flush and is on an active object.</summary>
     public void FlushAwake()
     {
+        if (wakeChangesFlushed == wakeChanges) return;
+        wakeChangesFlushed = wakeChanges;
         // An Awake may spawn, which flushes again inside this loop: only the outermost flush
         // compacts the list, so the loop never loses its place.
         flushDepth++;
@@ -244,6 +252,7 @@ public sealed class World
                 b.wasLive = false;
                 b.Awake();
                 pendingStart.Add(b);
+                wakeChanges++;
                 // A behaviour that wakes enabled is being enabled for the first time: it hears OnEnable
                 // like on every later switch-on, so code that refreshes in OnEnable also runs the first time.
                 if (!b.wasLive && b.IsLive)
@@ -279,10 +288,19 @@ public sealed class World
         pendingWake.RemoveRange(kept, pendingWake.Count - kept);
     }
 
-    internal void QueueWake(Component component) => pendingWake.Add(component);
+    internal void QueueWake(Component component)
+    {
+        pendingWake.Add(component);
+        wakeChanges++;
+    }
+
+    /// <summary>Some object's activity in the hierarchy or removal changed: waiting parts may wake.</summary>
+    internal void NoteWakeChange() => wakeChanges++;
 
     private void RunStarts()
     {
+        if (wakeChangesStarted == wakeChanges) return;
+        wakeChangesStarted = wakeChanges;
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var b = pendingStart[i];
@@ -300,6 +318,7 @@ public sealed class World
         if (b.steps.FixedUpdate) fixedSteppers.Add(b);
         if (b.steps.Update) frameSteppers.Add(b);
         pendingAwake.Add(b);
+        wakeChanges++;
     }
 
     internal void UnregisterBehaviour(Behaviour b)
@@ -316,6 +335,7 @@ public sealed class World
     /// <summary>Sends enable/disable callbacks after an activity change somewhere in this subtree.</summary>
     internal void RefreshLiveness(GameObject top)
     {
+        wakeChanges++;
         Physics.AreasChanged();
         if (top.ActiveInHierarchy) QueueAwakeIn(top);
         NotifyLiveness(top);
@@ -325,7 +345,11 @@ public sealed class World
     {
         var list = o.Components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Behaviour { awoken: false } b && !pendingAwake.Contains(b)) pendingAwake.Add(b);
+            if (list[i] is Behaviour { awoken: false } b && !pendingAwake.Contains(b))
+            {
+                pendingAwake.Add(b);
+                wakeChanges++;
+            }
         for (int i = 0; i < o.Children.Count; i++) QueueAwakeIn(o.Children[i]);
     }
 

@@ -17,6 +17,9 @@ namespace Tamblewick.Engine.Physics;
 /// </remarks>
 internal struct AreaPlacement
 {
+    // The four flags side by side: a crowd's step reads thousands of these records, and every
+    // byte of padding is memory it waits on.
+
     /// <summary>A trigger, enabled, on an object active in the world.</summary>
     public bool Live;
 
@@ -26,10 +29,9 @@ internal struct AreaPlacement
     /// </summary>
     public bool FromRoot;
 
-    public int RootId;
     public bool OnRoot;
-    public Matrix3x2 Local;
-    public Vector2 OwnScale;
+    public bool IsCircle;
+    public int RootId;
 
     /// <summary>
     /// The root's place among the pass's roots (see RootPlacements): where its placement of this
@@ -37,10 +39,12 @@ internal struct AreaPlacement
     /// </summary>
     public int RootSlot;
 
+    public Matrix3x2 Local;
+    public Vector2 OwnScale;
+
     // The collider's own offset and size (a circle's radius in X), kept so measuring reads nothing else.
     public Vector2 Offset;
     public Vector2 Size;
-    public bool IsCircle;
 
     public static AreaPlacement Of(Collider c, RootPlacements roots)
     {

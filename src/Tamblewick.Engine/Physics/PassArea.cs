@@ -12,6 +12,11 @@ internal struct PassArea
     /// <summary>The shape measured last.</summary>
     public ContactShape Shape;
 
+    /// <summary>Its place in the last pass's sweep, and in the one before.</summary>
+    public int Rank;
+
+    public int PreviousRank;
+
     /// <summary>Took part in the last pass (so it has contacts to end if it leaves).</summary>
     public bool InPass;
 
@@ -20,9 +25,4 @@ internal struct PassArea
     /// found empty, so an area that stands alone is never asked for its list.
     /// </summary>
     public bool HasPartners;
-
-    /// <summary>Its place in the last pass's sweep, and in the one before.</summary>
-    public int Rank;
-
-    public int PreviousRank;
 }

@@ -83,7 +83,13 @@ internal sealed class RootGroups
     private static Aabb Union(in Aabb group, in Aabb area)
     {
         if (float.IsNaN(area.MinX) || float.IsNaN(area.MinY) || float.IsNaN(area.MaxX) || float.IsNaN(area.MaxY)) return group;
-        return new Aabb(MathF.Min(group.MinX, area.MinX), MathF.Min(group.MinY, area.MinY), MathF.Max(group.MaxX, area.MaxX), MathF.Max(group.MaxY, area.MaxY));
+        // Plain comparisons: the bounds only ever meet other bounds in comparisons, where -0 and
+        // 0 are alike, so the library's care for the sign of zero is not needed here.
+        return new Aabb(
+            area.MinX < group.MinX ? area.MinX : group.MinX,
+            area.MinY < group.MinY ? area.MinY : group.MinY,
+            area.MaxX > group.MaxX ? area.MaxX : group.MaxX,
+            area.MaxY > group.MaxY ? area.MaxY : group.MaxY);
     }
 
     private static T[] Grown<T>(T[] array)

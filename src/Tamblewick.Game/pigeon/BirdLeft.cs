@@ -96,18 +96,19 @@ public sealed partial class BirdLeft : Behaviour
     private readonly SpriteRenderer?[] accessorySprites = new SpriteRenderer?[PigeonAccessories.Count];
 
     // Delayed calls are scheduled from fixed steps; one delegate each keeps those steps allocation-free.
-    private Action colliderDisabledCall = null!;
-    private Action stopFlashesCall = null!;
-    private Action stopQuestionMarkCall = null!;
-    private Action stopSignalCall = null!;
-    private Action walkingBirdCall = null!;
-    private Action stoppedBirdCall = null!;
-    private Action pigeonDyingCall = null!;
-    private Action destroyBirdCall = null!;
+    private Action colliderDisabledCall;
+    private Action stopFlashesCall;
+    private Action stopQuestionMarkCall;
+    private Action stopSignalCall;
+    private Action walkingBirdCall;
+    private Action stoppedBirdCall;
+    private Action pigeonDyingCall;
+    private Action destroyBirdCall;
 
-    public override void Awake()
+    // Made with the build: a pigeon handed out again by the pool gets its build's fields back,
+    // these with them, so a release from a warm pool makes no delegate.
+    public BirdLeft()
     {
-        myAudio = GameObject.GetComponent<AudioEmitter>();
         colliderDisabledCall = ColliderDisabled;
         stopFlashesCall = StopFlashes;
         stopQuestionMarkCall = StopQuestionMark;
@@ -116,6 +117,11 @@ public sealed partial class BirdLeft : Behaviour
         stoppedBirdCall = StoppedBird;
         pigeonDyingCall = PigeonDying;
         destroyBirdCall = DestroyBird;
+    }
+
+    public override void Awake()
+    {
+        myAudio = GameObject.GetComponent<AudioEmitter>();
     }
 
     public override void Start()

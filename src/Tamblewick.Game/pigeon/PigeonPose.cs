@@ -51,6 +51,12 @@ public sealed class PigeonPose : Behaviour
     private Vector2 artPosition;
     private float artRotation;
 
+    // The angle turned last, with its cosine and sine.
+    private bool turnKept;
+    private float turnDegrees;
+    private float turnCos;
+    private float turnSin;
+
     // The state looked up last: a pigeon stays in one state for many frames.
     private string? foundName;
     private AnimationState? found;
@@ -205,11 +211,22 @@ public sealed class PigeonPose : Behaviour
         if (parts[index] is null) return;
         Move(index);
         var hinge = PigeonLayout.LocalHinge(index);
-        float radians = degrees * (MathF.PI / 180f);
         var arm = restPosition[index] - hinge;
-        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
+        var (cos, sin) = CosSin(degrees);
         posedPosition[index] = hinge + new Vector2(arm.X * cos - arm.Y * sin, arm.X * sin + arm.Y * cos) + (posedPosition[index] - restPosition[index]);
         posedRotation[index] = restRotation[index] + degrees;
+    }
+
+    // Poses turn several parts by the same angle in a row (both wings, both tucked legs): the
+    // last angle's cosine and sine are kept, the same numbers the functions would give again.
+    private (float Cos, float Sin) CosSin(float degrees)
+    {
+        if (BitConverter.SingleToInt32Bits(degrees) != BitConverter.SingleToInt32Bits(turnDegrees) || !turnKept)
+        {
+            float radians = degrees * (MathF.PI / 180f);
+            (turnDegrees, turnCos, turnSin, turnKept) = (degrees, MathF.Cos(radians), MathF.Sin(radians), true);
+        }
+        return (turnCos, turnSin);
     }
 
     private void Shift(int index, Vector2 by)
