@@ -19,13 +19,14 @@ public class ClickTests
         File.WriteAllText(Path.Combine(temp.Path, "save.json"), """{"version": 1, "ints": {"FirstTimeTutorial": 2}}""");
         using var game = GameProcess.Start("--data-dir", temp.Path);
         string window = Xdotool($"search --sync --pid {game.Id}").Split('\n')[^1];
-        Thread.Sleep(1500); // the home screen's first frames
+        Thread.Sleep(2500); // the home screen's first frames, on a machine that may be busy
         Xdotool($"windowfocus --sync {window}");
         // The play button's centre, (360, 705) on the canvas, in the 540 x 960 window.
         Xdotool($"mousemove --window {window} 270 529");
         Thread.Sleep(300);
         Xdotool(click);
-        Thread.Sleep(1500);
+        // Time for the level to open, generous for a busy machine: the replay is kept only if it did.
+        Thread.Sleep(3000);
         GameProcess.Stop(game);
 
         Assert.True(Directory.Exists(Path.Combine(temp.Path, "replays")), "the click never reached the play button");
