@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static Tamblewick.Desktop.Hosting.Xlib;
 
 namespace Tamblewick.Desktop.Hosting;
 
@@ -6,7 +6,7 @@ namespace Tamblewick.Desktop.Hosting;
 /// Asks the X server named by DISPLAY whether it answers, before the window library tries: that
 /// library crashes the process when it has no display, where this gives one clear line instead.
 /// </summary>
-internal static partial class DisplayCheck
+internal static class DisplayCheck
 {
     private const string Hint = "--headless runs without a window";
 
@@ -41,10 +41,4 @@ internal static partial class DisplayCheck
             return true; // no Xlib to ask: let the window library try and report
         }
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XInitThreads();
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string name);
 }

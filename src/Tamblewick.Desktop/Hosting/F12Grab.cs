@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using static Tamblewick.Desktop.Hosting.Xlib;
 
 namespace Tamblewick.Desktop.Hosting;
 
@@ -9,7 +10,7 @@ namespace Tamblewick.Desktop.Hosting;
 /// Where the grab cannot be had, the library still sees F12 and finds nowhere to write
 /// (<see cref="LibraryKeysOff"/>).
 /// </summary>
-internal sealed unsafe partial class F12Grab
+internal sealed unsafe class F12Grab
 {
     private const ulong F12Keysym = 0xFFC9;
     private const uint AnyModifier = 1 << 15;
@@ -66,28 +67,4 @@ internal sealed unsafe partial class F12Grab
         }
         return pressed;
     }
-
-    [StructLayout(LayoutKind.Sequential, Size = 192)]
-    private struct XEvent
-    {
-        public int Type;
-    }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial byte XKeysymToKeycode(nint display, ulong keysym);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGrabKey(nint display, int keycode, uint modifiers, nuint window, int ownerEvents, int pointerMode, int keyboardMode);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSync(nint display, int discard);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XSetErrorHandler(nint handler);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XPending(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XNextEvent(nint display, XEvent* e);
 }

@@ -1,9 +1,10 @@
 using System.Runtime.InteropServices;
+using static Tamblewick.Desktop.Hosting.Xlib;
 
 namespace Tamblewick.Desktop.Hosting;
 
 /// <summary>Finds this process's own window on an X connection, by the process id the window library stamps on it.</summary>
-internal static unsafe partial class OwnWindow
+internal static unsafe class OwnWindow
 {
     private const nuint Cardinal = 6;
 
@@ -64,26 +65,4 @@ internal static unsafe partial class OwnWindow
             if (value is not null) _ = XFree(value);
         }
     }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nuint XDefaultRootWindow(nint display);
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XQueryTree(nint display, nuint window, nuint* root, nuint* parent, nuint** children, uint* count);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(nint display, nuint window, nuint property, nint offset, nint length, int delete,
-        nuint type, nuint* actualType, int* actualFormat, nuint* items, nuint* bytesAfter, byte** value);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFree(void* data);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSync(nint display, int discard);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XSetErrorHandler(nint handler);
 }

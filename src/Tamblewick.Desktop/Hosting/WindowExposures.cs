@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using static Tamblewick.Desktop.Hosting.Xlib;
 
 namespace Tamblewick.Desktop.Hosting;
 
@@ -7,7 +7,7 @@ namespace Tamblewick.Desktop.Hosting;
 /// its visibility changed), on a connection of its own, so a window that shows the same picture
 /// again without redrawing still redraws when it must.
 /// </summary>
-internal sealed unsafe partial class WindowExposures : IDisposable
+internal sealed unsafe class WindowExposures : IDisposable
 {
     private const nint ExposureMask = 1 << 15;
     private const nint VisibilityChangeMask = 1 << 16;
@@ -24,7 +24,7 @@ internal sealed unsafe partial class WindowExposures : IDisposable
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            nint display = XOpenDisplay(0);
+            nint display = XOpenDisplay(null);
             if (display == 0) return null;
             nuint window = OwnWindow.Find(display);
             if (window == 0)
@@ -62,28 +62,4 @@ internal sealed unsafe partial class WindowExposures : IDisposable
         disposed = true;
         _ = XCloseDisplay(display);
     }
-
-    [StructLayout(LayoutKind.Sequential, Size = 192)]
-    private struct XEvent
-    {
-        public int Type;
-    }
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XSelectInput(nint display, nuint window, nint mask);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XPending(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XNextEvent(nint display, XEvent* e);
 }
