@@ -44,9 +44,7 @@ public sealed class Transform
         {
             if (Same(localPosition, value)) return;
             localPosition = value;
-            localStale = true;
-            stale = true;
-            if (CarriesArea) AreaMoved();
+            LocalChanged();
         }
     }
 
@@ -57,9 +55,7 @@ public sealed class Transform
         {
             if (Same(localRotationZ, value)) return;
             localRotationZ = value;
-            localStale = true;
-            stale = true;
-            if (CarriesArea) AreaMoved();
+            LocalChanged();
         }
     }
 
@@ -71,9 +67,7 @@ public sealed class Transform
         {
             if (Same(localRotationY, value)) return;
             localRotationY = value;
-            localStale = true;
-            stale = true;
-            if (CarriesArea) AreaMoved();
+            LocalChanged();
         }
     }
 
@@ -84,9 +78,7 @@ public sealed class Transform
         {
             if (Same(localScale, value)) return;
             localScale = value;
-            localStale = true;
-            stale = true;
-            if (CarriesArea) AreaMoved();
+            LocalChanged();
         }
     }
 
@@ -192,6 +184,15 @@ public sealed class Transform
     internal Vector2 OwnScale => new(MathF.Abs(localScale.X), MathF.Abs(localScale.Y));
 
     private void AreaMoved() => owner.World.Physics.AreasChanged();
+
+    // One of the local values changed: both matrices are out of date, and the contact pass,
+    // which keeps this local placement for an area on it, must hear of it.
+    private void LocalChanged()
+    {
+        localStale = true;
+        stale = true;
+        if (CarriesArea) AreaMoved();
+    }
 
     private void Refresh()
     {

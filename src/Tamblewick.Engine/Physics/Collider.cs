@@ -137,7 +137,6 @@ public sealed class CircleCollider : Collider
     }
 
     internal override bool Contains(Vector2 p) => Vector2.DistanceSquared(p, WorldCenter) <= WorldRadius * WorldRadius;
-
 }
 
 internal readonly record struct Aabb(float MinX, float MinY, float MaxX, float MaxY)
