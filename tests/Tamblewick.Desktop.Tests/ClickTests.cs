@@ -18,7 +18,7 @@ public class ClickTests
         using var temp = new TempFolder();
         File.WriteAllText(Path.Combine(temp.Path, "save.json"), """{"version": 1, "ints": {"FirstTimeTutorial": 2}}""");
         using var game = GameProcess.Start("--data-dir", temp.Path);
-        string window = Xdotool($"search --sync --pid {game.Id}").Split('\n')[^1];
+        string window = Xdotool($"search --sync --onlyvisible --pid {game.Id}").Split('\n')[^1];
         Thread.Sleep(2500); // the home screen's first frames, on a machine that may be busy
         Xdotool($"windowfocus --sync {window}");
         // The play button's centre, (360, 705) on the canvas, in the 540 x 960 window.

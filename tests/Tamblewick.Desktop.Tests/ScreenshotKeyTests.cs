@@ -28,11 +28,12 @@ public class ScreenshotKeyTests
         try
         {
             string folder = Path.Combine(pictures, "Tamblewick");
-            // Pressed until the game answers: it listens once its pictures are painted.
+            // Pressed until the game answers: it listens once its pictures are painted. Only a
+            // window on show can take the focus, so the search waits for it to be mapped.
             var deadline = DateTime.UtcNow.AddMinutes(1);
             while (Pictures(folder) == 0 && DateTime.UtcNow < deadline && !game.HasExited)
             {
-                Xdotool("search", "--sync", "--all", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Tamblewick$", "windowfocus", "--sync");
+                Xdotool("search", "--sync", "--onlyvisible", "--all", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Tamblewick$", "windowfocus", "--sync");
                 Press("F12");
                 Thread.Sleep(500);
             }
