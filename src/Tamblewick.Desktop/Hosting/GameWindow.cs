@@ -62,7 +62,8 @@ public static class GameWindow
         try
         {
             if (!screenshot) Splash.Show();
-            using var renderer = Renderer.Create(art.GetAwaiter().GetResult(), log);
+            var started = art.GetAwaiter().GetResult();
+            using var renderer = Renderer.Create(started, log);
             using var audio = new AudioOutput();
             // A screenshot run stays silent: it draws a fixed number of frames as fast as it can.
             if (!screenshot) audio.Start(log);
@@ -71,7 +72,7 @@ public static class GameWindow
             // From here on the library's warnings are noise, or (where F12 could not be grabbed) about
             // its own F12 keys finding nowhere to write.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            return Loop(game.World, renderer, controls, audio, game.Plan, stdout, stderr);
+            return Loop(game.World, renderer, controls, audio, game.Plan, started.Cache?.ForIcon(), stdout, stderr);
         }
         finally
         {
@@ -113,7 +114,7 @@ public static class GameWindow
         Raylib.SetWindowPosition((int)origin.X + (mw - size.Width) / 2, (int)origin.Y + Math.Max(0, (mh - size.Height) / 2));
     }
 
-    private static int Loop(World world, Renderer renderer, HostControls controls, AudioOutput audio, WindowPlan plan, TextWriter stdout, TextWriter stderr)
+    private static int Loop(World world, Renderer renderer, HostControls controls, AudioOutput audio, WindowPlan plan, AtlasCache? keptIcon, TextWriter stdout, TextWriter stderr)
     {
         var clock = new FrameClock();
         var input = new InputCollector();
@@ -168,7 +169,7 @@ public static class GameWindow
             // nobody looks at the icon before, and the first pictures are all drawn anyway.
             if (!firstPictureOut)
             {
-                WindowIcon.Set();
+                WindowIcon.Set(keptIcon);
                 // Screenshot runs draw every frame: each is a step of a fixed film.
                 if (!stepByStep) unchanged.Watch(WindowExposures.TryWatch());
                 firstPictureOut = true;

@@ -77,6 +77,24 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Fact]
+    public void The_icon_is_kept_as_plain_pixels_beside_the_pages_and_drops_only_other_icons()
+    {
+        var pages = new AtlasCache(folder, version: 3, log);
+        var icon = pages.ForIcon();
+        byte[] pixels = [.. Enumerable.Range(0, Width * Width * 4).Select(i => (byte)i)];
+
+        icon.Write(Width, [Width], [pixels]);
+        pages.Write(Width, Heights, Pages());
+        Assert.Equal([pixels], icon.TryRead(Width, [Width]));
+        Assert.NotEqual(pages.FilePath, icon.FilePath);
+
+        new AtlasCache(folder, version: 4, log).ForIcon().Write(Width, [Width], [pixels]);
+        Assert.Null(icon.TryRead(Width, [Width]));
+        Assert.Equal(Pages(), pages.TryRead(Width, Heights));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void The_art_version_follows_the_font_files()
     {
         Directory.CreateDirectory(folder);
