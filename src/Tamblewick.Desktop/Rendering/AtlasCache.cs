@@ -77,38 +77,54 @@ public sealed class AtlasCache
     /// <summary>The cached pages (each a <see cref="MipChain"/>, or plain pixels for the icon), when a sound file of this version holds pages of exactly these sizes; else null.</summary>
     public byte[][]? TryRead(int width, IReadOnlyList<int> heights)
     {
+        using var pages = TryMap(width, heights);
+        return pages?.ToArrays();
+    }
+
+    /// <summary>
+    /// <see cref="TryRead"/> without the copy: the pages are read through a mapping of the file,
+    /// checked whole before they are handed out. Dispose them once uploaded.
+    /// </summary>
+    public AtlasPages? TryMap(int width, IReadOnlyList<int> heights)
+    {
         string path = FilePath;
         if (!File.Exists(path)) return null;
+        AtlasPages.Mapped? pages = null;
         try
         {
-            long expected = FixedHeaderBytes + (long)heights.Count * PageHeaderBytes + ChecksumBytes;
-            for (int p = 0; p < heights.Count; p++) expected += PageBytes(width, heights[p]);
+            int headerBytes = FixedHeaderBytes + heights.Count * PageHeaderBytes;
+            var offsets = new long[heights.Count];
+            var lengths = new int[heights.Count];
+            long expected = headerBytes;
+            for (int p = 0; p < heights.Count; p++)
+            {
+                offsets[p] = expected;
+                lengths[p] = PageBytes(width, heights[p]);
+                expected += lengths[p];
+            }
+            expected += ChecksumBytes;
             // Measured before opening: a pipe or a device has no size and is never opened.
             if (new FileInfo(path).Length != expected) return Damaged(path, "its size is wrong");
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-            if (file.Length != expected) return Damaged(path, "its size is wrong");
+            var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            if (file.Length != expected)
+            {
+                file.Dispose();
+                return Damaged(path, "its size is wrong");
+            }
+            pages = new AtlasPages.Mapped(file, offsets, lengths);
 
             var hash = new XxHash3();
-            var header = new byte[FixedHeaderBytes + heights.Count * PageHeaderBytes];
-            file.ReadExactly(header);
+            var header = pages.At(0, headerBytes);
             hash.Append(header);
-            if (!HeaderMatches(header, width, heights)) return Damaged(path, "it belongs to other pages");
-
-            var pages = new byte[heights.Count][];
-            for (int p = 0; p < pages.Length; p++)
-            {
-                pages[p] = GC.AllocateUninitializedArray<byte>(PageBytes(width, heights[p]));
-                file.ReadExactly(pages[p]);
-                hash.Append(pages[p]);
-            }
-            Span<byte> stored = stackalloc byte[ChecksumBytes];
-            file.ReadExactly(stored);
-            if (BinaryPrimitives.ReadUInt64LittleEndian(stored) != hash.GetCurrentHashAsUInt64()) return Damaged(path, "its checksum does not match");
+            if (!HeaderMatches(header, width, heights)) return Drop(ref pages, path, "it belongs to other pages");
+            for (int p = 0; p < heights.Count; p++) hash.Append(pages[p]);
+            if (BinaryPrimitives.ReadUInt64LittleEndian(pages.At(expected - ChecksumBytes, ChecksumBytes)) != hash.GetCurrentHashAsUInt64())
+                return Drop(ref pages, path, "its checksum does not match");
             return pages;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Damaged(path, e.Message);
+            return Drop(ref pages, path, e.Message);
         }
     }
 
@@ -162,9 +178,16 @@ public sealed class AtlasCache
 
     private int PageBytes(int width, int height) => mipChains ? MipChain.Bytes(width, height) : width * height * 4;
 
-    private bool HeaderMatches(byte[] header, int width, IReadOnlyList<int> heights) => header.AsSpan().SequenceEqual(Header(width, heights));
+    private bool HeaderMatches(ReadOnlySpan<byte> header, int width, IReadOnlyList<int> heights) => header.SequenceEqual(Header(width, heights));
 
-    private byte[][]? Damaged(string path, string why)
+    private AtlasPages? Drop(ref AtlasPages.Mapped? pages, string path, string why)
+    {
+        pages?.Dispose();
+        pages = null;
+        return Damaged(path, why);
+    }
+
+    private AtlasPages? Damaged(string path, string why)
     {
         log.Log($"The {what} kept in {path} cannot be used ({why}); painting {(mipChains ? "them" : "it")} again.");
         return null;

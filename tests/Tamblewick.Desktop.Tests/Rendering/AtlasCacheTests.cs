@@ -77,6 +77,22 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Fact]
+    public void Mapped_pages_stay_whole_while_another_start_writes_the_file_again()
+    {
+        var cache = new AtlasCache(folder, version: 5, log);
+        cache.Write(Width, Heights, Pages());
+        using var mapped = cache.TryMap(Width, Heights);
+        Assert.NotNull(mapped);
+
+        var other = Pages();
+        foreach (var page in other) Array.Fill(page, (byte)7);
+        cache.Write(Width, Heights, other);
+
+        Assert.Equal(Pages(), mapped.ToArrays());
+        Assert.Equal(other, cache.TryRead(Width, Heights));
+    }
+
+    [Fact]
     public void The_icon_is_kept_as_plain_pixels_beside_the_pages_and_drops_only_other_icons()
     {
         var pages = new AtlasCache(folder, version: 3, log);
