@@ -83,13 +83,14 @@ public sealed class AtlasCache
 
     /// <summary>
     /// <see cref="TryRead"/> without the copy: the pages are read through a mapping of the file,
-    /// checked whole before they are handed out. Dispose them once uploaded.
+    /// checked whole before they are handed out (read into memory where the file system cannot
+    /// map, or when <paramref name="mapping"/> is false). Dispose them once uploaded.
     /// </summary>
-    public AtlasPages? TryMap(int width, IReadOnlyList<int> heights)
+    public AtlasPages? TryMap(int width, IReadOnlyList<int> heights, bool mapping = true)
     {
         string path = FilePath;
         if (!File.Exists(path)) return null;
-        AtlasPages.Mapped? pages = null;
+        AtlasPages.FileImage? pages = null;
         try
         {
             int headerBytes = FixedHeaderBytes + heights.Count * PageHeaderBytes;
@@ -111,7 +112,7 @@ public sealed class AtlasCache
                 file.Dispose();
                 return Damaged(path, "its size is wrong");
             }
-            pages = new AtlasPages.Mapped(file, offsets, lengths);
+            pages = AtlasPages.FileImage.Of(file, offsets, lengths, mapping);
 
             var hash = new XxHash3();
             var header = pages.At(0, headerBytes);
@@ -180,7 +181,7 @@ public sealed class AtlasCache
 
     private bool HeaderMatches(ReadOnlySpan<byte> header, int width, IReadOnlyList<int> heights) => header.SequenceEqual(Header(width, heights));
 
-    private AtlasPages? Drop(ref AtlasPages.Mapped? pages, string path, string why)
+    private AtlasPages? Drop(ref AtlasPages.FileImage? pages, string path, string why)
     {
         pages?.Dispose();
         pages = null;

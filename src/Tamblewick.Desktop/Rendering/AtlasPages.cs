@@ -42,33 +42,70 @@ public abstract class AtlasPages : IDisposable
     }
 
     /// <summary>
+    /// The whole cache file, its pages at known offsets: mapped where the file system allows,
+    /// else read into memory.
+    /// </summary>
+    internal abstract class FileImage(long[] offsets, int[] lengths) : AtlasPages
+    {
+        public override int Count => lengths.Length;
+
+        public override ReadOnlySpan<byte> this[int page] => At(offsets[page], lengths[page]);
+
+        /// <summary>Bytes of the file from <paramref name="offset"/> on (the header and the checksum).</summary>
+        public abstract ReadOnlySpan<byte> At(long offset, int length);
+
+        /// <summary>The image of <paramref name="file"/>, which it takes over.</summary>
+        public static FileImage Of(FileStream file, long[] offsets, int[] lengths, bool mapping = true)
+        {
+            if (mapping)
+            {
+                try
+                {
+                    return new Mapped(file, offsets, lengths);
+                }
+                catch (IOException)
+                {
+                    // Some file systems cannot map a file; read it instead.
+                }
+                catch
+                {
+                    file.Dispose();
+                    throw;
+                }
+            }
+            using (file)
+            {
+                var whole = GC.AllocateUninitializedArray<byte>(checked((int)file.Length));
+                file.Position = 0;
+                file.ReadExactly(whole);
+                return new Copied(whole, offsets, lengths);
+            }
+        }
+    }
+
+    private sealed class Copied(byte[] whole, long[] offsets, int[] lengths) : FileImage(offsets, lengths)
+    {
+        public override ReadOnlySpan<byte> At(long offset, int length) => whole.AsSpan(checked((int)offset), length);
+    }
+
+    /// <summary>
     /// Pages read through a read-only mapping of the cache file. The file is only ever replaced by
     /// a rename (see <see cref="AtlasCache"/>), which leaves a mapped one whole; the mapping is let
     /// go as soon as the pages are uploaded.
     /// </summary>
-    internal sealed unsafe class Mapped : AtlasPages
+    private sealed unsafe class Mapped : FileImage
     {
+        private readonly FileStream stream;
         private readonly MemoryMappedFile file;
         private readonly MemoryMappedViewAccessor view;
         private readonly byte* start;
-        private readonly long[] offsets;
-        private readonly int[] lengths;
         private bool released;
 
-        /// <summary>Maps the whole of <paramref name="stream"/>, which it takes over.</summary>
-        public Mapped(FileStream stream, long[] offsets, int[] lengths)
+        /// <summary>Maps the whole of <paramref name="stream"/>, which it keeps once mapped (on a failure the caller still has it).</summary>
+        public Mapped(FileStream stream, long[] offsets, int[] lengths) : base(offsets, lengths)
         {
-            this.offsets = offsets;
-            this.lengths = lengths;
-            try
-            {
-                file = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
-            }
-            catch
-            {
-                stream.Dispose();
-                throw;
-            }
+            this.stream = stream;
+            file = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: true);
             try
             {
                 view = file.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
@@ -84,19 +121,11 @@ public abstract class AtlasPages : IDisposable
             }
         }
 
-        public override int Count => lengths.Length;
-
-        public override ReadOnlySpan<byte> this[int page]
+        public override ReadOnlySpan<byte> At(long offset, int length)
         {
-            get
-            {
-                ObjectDisposedException.ThrowIf(released, this);
-                return new ReadOnlySpan<byte>(start + offsets[page], lengths[page]);
-            }
+            ObjectDisposedException.ThrowIf(released, this);
+            return new ReadOnlySpan<byte>(start + offset, length);
         }
-
-        /// <summary>Bytes of the file from <paramref name="offset"/> on (the header and the checksum).</summary>
-        public ReadOnlySpan<byte> At(long offset, int length) => new(start + offset, length);
 
         protected override void Release()
         {
@@ -105,6 +134,7 @@ public abstract class AtlasPages : IDisposable
             view.SafeMemoryMappedViewHandle.ReleasePointer();
             view.Dispose();
             file.Dispose();
+            stream.Dispose();
         }
     }
 }

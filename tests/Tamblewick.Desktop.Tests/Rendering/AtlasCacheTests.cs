@@ -93,6 +93,20 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_mapping_the_file_is_read_and_checked_the_same_way()
+    {
+        var cache = new AtlasCache(folder, version: 6, log);
+        cache.Write(Width, Heights, Pages());
+        using (var read = cache.TryMap(Width, Heights, mapping: false)) Assert.Equal(Pages(), read?.ToArrays());
+
+        var bytes = File.ReadAllBytes(cache.FilePath);
+        bytes[100] ^= 1;
+        File.WriteAllBytes(cache.FilePath, bytes);
+        Assert.Null(cache.TryMap(Width, Heights, mapping: false));
+        Assert.Contains("checksum", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void The_icon_is_kept_as_plain_pixels_beside_the_pages_and_drops_only_other_icons()
     {
         var pages = new AtlasCache(folder, version: 3, log);
