@@ -99,10 +99,10 @@ public static class Program
     private static int RunWindow(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
         var log = new ConsoleLog();
-        GameSession session;
+        Task<WindowGame> making;
         try
         {
-            session = GameSession.Create(options.Run, log);
+            making = WindowGame.Begin(options, log);
         }
         catch (Exception e) when (e is GameDataException or UnknownSceneException)
         {
@@ -113,30 +113,11 @@ public static class Program
         // A bad file is told first, whatever the display; then no display is told before the library crashes on it.
         if (DisplayCheck.Problem() is { } noDisplay)
         {
+            using var made = WindowGame.Join(making, stderr);
+            if (made is null) return ExitCodes.BadInput;
             ErrorLine.Write(stderr, noDisplay);
             return ExitCodes.Failed;
         }
-
-        // The reason is on stderr already; the player sees that nothing is being kept.
-        var plan = new WindowPlan(options.Run.Frames, options.ScreenshotFile) { Banner = session.SaveProblem is null ? null : NotSavedBanner };
-        ReplayRecorder? recorder = null;
-        if (session.Replay is { } replay && session.ReplayInput is { } script)
-        {
-            plan = plan with { Replay = new ReplayPlayback(session.World, replay, script) };
-        }
-        else if (options.ScreenshotFile is null && session.StartRecording() is { } recording)
-        {
-            recorder = recording;
-            plan = plan with { BeforeFrame = input => recording.BeforeFrame(input) };
-        }
-
-        try
-        {
-            return GameWindow.Run(session.World, session.StartScene, plan, log, stdout, stderr);
-        }
-        finally
-        {
-            recorder?.Dispose();
-        }
+        return GameWindow.Run(making, options.ScreenshotFile is not null, log, stdout, stderr);
     }
 }

@@ -41,8 +41,10 @@ public static class GameWindow
     // Room left on the monitor for panels and the title bar when the window must shrink to fit.
     private const int MonitorMargin = 64;
 
+    /// <param name="making">The game, being made while the window opens (see <see cref="WindowGame"/>).</param>
+    /// <param name="screenshot">A screenshot run: no splash and no sound.</param>
     /// <returns>The process exit code.</returns>
-    public static int Run(World world, string startScene, WindowPlan plan, ILog log, TextWriter stdout, TextWriter stderr)
+    public static int Run(Task<WindowGame> making, bool screenshot, ILog log, TextWriter stdout, TextWriter stderr)
     {
         // The painters' catalogue, the fonts' glyphs and the read of the kept sprites are all made
         // while the window opens, none of it on the way to the window.
@@ -50,26 +52,32 @@ public static class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!LibraryKeysOff.OpenFromNowhere(Open))
         {
+            // A bad file is told before a missing window.
+            using var made = WindowGame.Join(making, stderr);
+            if (made is null) return ExitCodes.BadInput;
             ErrorLine.Write(stderr, "could not open a window (is a display available? --headless runs without one)");
             return ExitCodes.Failed;
         }
+        var loading = WindowGame.LoadStartScene(making);
         try
         {
-            if (plan.ScreenshotFile is null) Splash.Show();
-            using var renderer = Renderer.Create(art.GetAwaiter().GetResult(), log);
+            if (!screenshot) Splash.Show();
+            var started = art.GetAwaiter().GetResult();
+            using var renderer = Renderer.Create(started, log);
             using var audio = new AudioOutput();
             // A screenshot run stays silent: it draws a fixed number of frames as fast as it can.
-            if (plan.ScreenshotFile is null) audio.Start(log);
-            using var controls = new HostControls(world, audio, plan, stdout, stderr);
-            world.Scenes.LoadNow(startScene);
+            if (!screenshot) audio.Start(log);
+            if (WindowGame.Join(loading, stderr) is not { } game) return ExitCodes.BadInput;
+            using var controls = new HostControls(game.World, audio, game.Plan, stdout, stderr);
             // From here on the library's warnings are noise, or (where F12 could not be grabbed) about
             // its own F12 keys finding nowhere to write.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            return Loop(world, renderer, controls, audio, plan, stdout, stderr);
+            return Loop(game.World, renderer, controls, audio, game.Plan, started.Cache?.ForIcon(), stdout, stderr);
         }
         finally
         {
-            world.Services.Store.Flush();
+            using var game = WindowGame.Settled(loading);
+            game?.World.Services.Store.Flush();
             Raylib.CloseWindow();
         }
     }
@@ -106,7 +114,7 @@ public static class GameWindow
         Raylib.SetWindowPosition((int)origin.X + (mw - size.Width) / 2, (int)origin.Y + Math.Max(0, (mh - size.Height) / 2));
     }
 
-    private static int Loop(World world, Renderer renderer, HostControls controls, AudioOutput audio, WindowPlan plan, TextWriter stdout, TextWriter stderr)
+    private static int Loop(World world, Renderer renderer, HostControls controls, AudioOutput audio, WindowPlan plan, AtlasCache? keptIcon, TextWriter stdout, TextWriter stderr)
     {
         var clock = new FrameClock();
         var input = new InputCollector();
@@ -161,7 +169,7 @@ public static class GameWindow
             // nobody looks at the icon before, and the first pictures are all drawn anyway.
             if (!firstPictureOut)
             {
-                WindowIcon.Set();
+                WindowIcon.Set(keptIcon);
                 // Screenshot runs draw every frame: each is a step of a fixed film.
                 if (!stepByStep) unchanged.Watch(WindowExposures.TryWatch());
                 firstPictureOut = true;

@@ -11,7 +11,7 @@ public sealed class ArtStartup
 {
     private readonly Task<RasterFaces> faces;
 
-    private ArtStartup(SpritePainters painters, Task<RasterFaces> faces, AtlasCache? cache, Task<byte[][]?>? cachedPages)
+    private ArtStartup(SpritePainters painters, Task<RasterFaces> faces, AtlasCache? cache, Task<AtlasPages?>? cachedPages)
     {
         Painters = painters;
         this.faces = faces;
@@ -24,7 +24,7 @@ public sealed class ArtStartup
     /// <summary>Where painted pages are kept between starts; null when there is no cache folder.</summary>
     public AtlasCache? Cache { get; }
 
-    private Task<byte[][]?>? CachedPages { get; }
+    private Task<AtlasPages?>? CachedPages { get; }
 
     public static ArtStartup Begin(ILog log, string? cacheFolder)
     {
@@ -34,15 +34,15 @@ public sealed class ArtStartup
         if (cacheFolder is null) return new ArtStartup(painters, faces, null, null);
 
         var cache = new AtlasCache(cacheFolder, ArtVersion(), log);
-        var read = Task.Run(() => cache.TryRead(SpriteAtlas.PageWidth, SpriteAtlas.PageHeights(painters)));
+        var read = Task.Run(() => cache.TryMap(SpriteAtlas.PageWidth, SpriteAtlas.PageHeights(painters)));
         return new ArtStartup(painters, faces, cache, read);
     }
 
     /// <summary>The fonts, once their glyphs are ready (a missing font file throws here); the window must be open.</summary>
     public Fonts LoadFonts() => Fonts.Load(faces.GetAwaiter().GetResult());
 
-    /// <summary>The kept pages (waiting for the read if it is still going), or null to paint them.</summary>
-    public byte[][]? TakeCachedPages() => CachedPages?.GetAwaiter().GetResult();
+    /// <summary>The kept pages (waiting for the read if it is still going), or null to paint them; the taker disposes them.</summary>
+    public AtlasPages? TakeCachedPages() => CachedPages?.GetAwaiter().GetResult();
 
     // Everything that decides what the pages look like: the painters and renderer (this
     // assembly), the colours (the engine), the drawing library, and the fonts text is painted with.

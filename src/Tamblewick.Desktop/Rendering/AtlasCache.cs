@@ -9,11 +9,13 @@ namespace Tamblewick.Desktop.Rendering;
 /// paints them. The file is named and stamped with a version of the art code (every assembly
 /// that paints, and the fonts); a file of another version, of the wrong size or whose checksum
 /// does not match is ignored and the pages are painted again. Written like the save: a temp file
-/// renamed over the old one, so a crash never leaves half a file under the real name.
+/// renamed over the old one, so a crash never leaves half a file under the real name. The window
+/// icon is kept the same way, in a file of its own (<see cref="ForIcon"/>).
 /// </summary>
 public sealed class AtlasCache
 {
-    private const string Prefix = "atlas-";
+    private const string AtlasPrefix = "atlas-";
+    private const string IconPrefix = "icon-";
     private const string Extension = ".pages";
     private static ReadOnlySpan<byte> Magic => "TWATLAS1"u8;
 
@@ -25,15 +27,29 @@ public sealed class AtlasCache
     private readonly string folder;
     private readonly ulong version;
     private readonly ILog log;
+    private readonly string prefix;
+    private readonly bool mipChains;
+    private readonly string what;
 
     public AtlasCache(string folder, ulong version, ILog log)
+        : this(folder, version, log, AtlasPrefix, mipChains: true, "painted sprites")
+    {
+    }
+
+    private AtlasCache(string folder, ulong version, ILog log, string prefix, bool mipChains, string what)
     {
         this.folder = folder;
         this.version = version;
         this.log = log;
+        this.prefix = prefix;
+        this.mipChains = mipChains;
+        this.what = what;
     }
 
-    public string FilePath => Path.Combine(folder, $"{Prefix}{version:x16}{Extension}");
+    public string FilePath => Path.Combine(folder, $"{prefix}{version:x16}{Extension}");
+
+    /// <summary>The window icon's picture, kept beside these pages under the same version: one plain RGBA page, no smaller levels.</summary>
+    public AtlasCache ForIcon() => new(folder, version, log, IconPrefix, mipChains: false, "window icon");
 
     /// <summary>$XDG_CACHE_HOME/tamblewick, else ~/.cache/tamblewick; null when neither is an absolute path.</summary>
     public static string? DefaultFolder()
@@ -58,41 +74,58 @@ public sealed class AtlasCache
         return hash.GetCurrentHashAsUInt64();
     }
 
-    /// <summary>The cached pages (each a <see cref="MipChain"/>), when a sound file of this version holds pages of exactly these sizes; else null.</summary>
+    /// <summary>The cached pages (each a <see cref="MipChain"/>, or plain pixels for the icon), when a sound file of this version holds pages of exactly these sizes; else null.</summary>
     public byte[][]? TryRead(int width, IReadOnlyList<int> heights)
+    {
+        using var pages = TryMap(width, heights);
+        return pages?.ToArrays();
+    }
+
+    /// <summary>
+    /// <see cref="TryRead"/> without the copy: the pages are read through a mapping of the file,
+    /// checked whole before they are handed out (read into memory where the file system cannot
+    /// map, or when <paramref name="mapping"/> is false). Dispose them once uploaded.
+    /// </summary>
+    public AtlasPages? TryMap(int width, IReadOnlyList<int> heights, bool mapping = true)
     {
         string path = FilePath;
         if (!File.Exists(path)) return null;
+        AtlasPages.FileImage? pages = null;
         try
         {
-            long expected = FixedHeaderBytes + (long)heights.Count * PageHeaderBytes + ChecksumBytes;
-            for (int p = 0; p < heights.Count; p++) expected += MipChain.Bytes(width, heights[p]);
+            int headerBytes = FixedHeaderBytes + heights.Count * PageHeaderBytes;
+            var offsets = new long[heights.Count];
+            var lengths = new int[heights.Count];
+            long expected = headerBytes;
+            for (int p = 0; p < heights.Count; p++)
+            {
+                offsets[p] = expected;
+                lengths[p] = PageBytes(width, heights[p]);
+                expected += lengths[p];
+            }
+            expected += ChecksumBytes;
             // Measured before opening: a pipe or a device has no size and is never opened.
             if (new FileInfo(path).Length != expected) return Damaged(path, "its size is wrong");
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
-            if (file.Length != expected) return Damaged(path, "its size is wrong");
+            var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            if (file.Length != expected)
+            {
+                file.Dispose();
+                return Damaged(path, "its size is wrong");
+            }
+            pages = AtlasPages.FileImage.Of(file, offsets, lengths, mapping);
 
             var hash = new XxHash3();
-            var header = new byte[FixedHeaderBytes + heights.Count * PageHeaderBytes];
-            file.ReadExactly(header);
+            var header = pages.At(0, headerBytes);
             hash.Append(header);
-            if (!HeaderMatches(header, width, heights)) return Damaged(path, "it belongs to other pages");
-
-            var pages = new byte[heights.Count][];
-            for (int p = 0; p < pages.Length; p++)
-            {
-                pages[p] = GC.AllocateUninitializedArray<byte>(MipChain.Bytes(width, heights[p]));
-                file.ReadExactly(pages[p]);
-                hash.Append(pages[p]);
-            }
-            Span<byte> stored = stackalloc byte[ChecksumBytes];
-            file.ReadExactly(stored);
-            if (BinaryPrimitives.ReadUInt64LittleEndian(stored) != hash.GetCurrentHashAsUInt64()) return Damaged(path, "its checksum does not match");
+            if (!HeaderMatches(header, width, heights)) return Drop(ref pages, path, "it belongs to other pages");
+            for (int p = 0; p < heights.Count; p++) hash.Append(pages[p]);
+            if (BinaryPrimitives.ReadUInt64LittleEndian(pages.At(expected - ChecksumBytes, ChecksumBytes)) != hash.GetCurrentHashAsUInt64())
+                return Drop(ref pages, path, "its checksum does not match");
             return pages;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Damaged(path, e.Message);
+            return Drop(ref pages, path, e.Message);
         }
     }
 
@@ -125,7 +158,7 @@ public sealed class AtlasCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Log($"Could not keep the painted sprites in {folder}: {e.Message}");
+            log.Log($"Could not keep the {what} in {folder}: {e.Message}");
             TryDelete(temp);
         }
     }
@@ -144,17 +177,26 @@ public sealed class AtlasCache
         return header;
     }
 
-    private bool HeaderMatches(byte[] header, int width, IReadOnlyList<int> heights) => header.AsSpan().SequenceEqual(Header(width, heights));
+    private int PageBytes(int width, int height) => mipChains ? MipChain.Bytes(width, height) : width * height * 4;
 
-    private byte[][]? Damaged(string path, string why)
+    private bool HeaderMatches(ReadOnlySpan<byte> header, int width, IReadOnlyList<int> heights) => header.SequenceEqual(Header(width, heights));
+
+    private AtlasPages? Drop(ref AtlasPages.FileImage? pages, string path, string why)
     {
-        log.Log($"The painted sprites kept in {path} cannot be used ({why}); painting them again.");
+        pages?.Dispose();
+        pages = null;
+        return Damaged(path, why);
+    }
+
+    private AtlasPages? Damaged(string path, string why)
+    {
+        log.Log($"The {what} kept in {path} cannot be used ({why}); painting {(mipChains ? "them" : "it")} again.");
         return null;
     }
 
     private void DropOtherVersions(string keep)
     {
-        foreach (string old in Directory.EnumerateFiles(folder, Prefix + "*" + Extension))
+        foreach (string old in Directory.EnumerateFiles(folder, prefix + "*" + Extension))
             if (!string.Equals(old, keep, StringComparison.Ordinal)) TryDelete(old);
     }
 

@@ -50,16 +50,21 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>
     /// Paints every registered sprite, or takes the pages from <paramref name="cachedPages"/>
     /// (read ahead from the disk cache) when they fit this layout; needs the window (a GL
-    /// context) to be open. Freshly painted pages go into <paramref name="cache"/>.
+    /// context) to be open. Freshly painted pages go into <paramref name="cache"/>. The kept
+    /// pages are let go (disposed) once they are uploaded.
     /// </summary>
-    public static SpriteAtlas Build(SpritePainters painters, Fonts? fonts, ILog log, AtlasCache? cache = null, byte[][]? cachedPages = null)
+    public static SpriteAtlas Build(SpritePainters painters, Fonts? fonts, ILog log, AtlasCache? cache = null, AtlasPages? cachedPages = null)
+    {
+        using (cachedPages) return Build(painters, fonts, log, cache, cachedPages, Jobs(painters));
+    }
+
+    private static SpriteAtlas Build(SpritePainters painters, Fonts? fonts, ILog log, AtlasCache? cache, AtlasPages? cachedPages, List<Job> jobs)
     {
         var atlas = new SpriteAtlas();
-        var jobs = Jobs(painters);
         var heights = PageHeights(Pack(jobs));
-        var buffers = cachedPages is not null && Fits(cachedPages, heights) ? cachedPages : Paint(jobs, heights, fonts, log, cache);
+        var buffers = cachedPages is not null && Fits(cachedPages, heights) ? cachedPages : AtlasPages.InMemory(Paint(jobs, heights, fonts, log, cache));
 
-        for (int p = 0; p < buffers.Length; p++) atlas.pages.Add(Upload(buffers[p], PageWidth, heights[p]));
+        for (int p = 0; p < buffers.Count; p++) atlas.pages.Add(Upload(buffers[p], PageWidth, heights[p]));
 
         foreach (var art in painters.All)
         {
@@ -99,10 +104,10 @@ public sealed class SpriteAtlas : IDisposable
         return heights;
     }
 
-    private static bool Fits(byte[][] pages, int[] heights)
+    private static bool Fits(AtlasPages pages, int[] heights)
     {
-        if (pages.Length != heights.Length) return false;
-        for (int p = 0; p < pages.Length; p++)
+        if (pages.Count != heights.Length) return false;
+        for (int p = 0; p < pages.Count; p++)
             if (pages[p].Length != MipChain.Bytes(PageWidth, heights[p])) return false;
         return true;
     }
@@ -243,11 +248,11 @@ public sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>True when every pixel of the picture at (<paramref name="px"/>, <paramref name="py"/>) has full alpha.</summary>
-    internal static bool IsOpaque(byte[] page, int px, int py, int w, int h)
+    internal static bool IsOpaque(ReadOnlySpan<byte> page, int px, int py, int w, int h)
     {
         for (int y = 0; y < h; y++)
         {
-            var row = page.AsSpan(((py + y) * PageWidth + px) * 4, w * 4);
+            var row = page.Slice(((py + y) * PageWidth + px) * 4, w * 4);
             for (int i = 3; i < row.Length; i += 4)
                 if (row[i] != 255) return false;
         }
@@ -274,7 +279,7 @@ public sealed class SpriteAtlas : IDisposable
         }
     }
 
-    private static unsafe Texture2D Upload(byte[] pixels, int width, int height)
+    private static unsafe Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height)
     {
         fixed (byte* data = pixels)
         {

@@ -15,19 +15,39 @@ public static class WindowIcon
     // Painted this many times larger and averaged down, as the sprites are.
     private const int Supersample = 4;
 
-    /// <summary>Shows the icon in the title bar and task bar; the window must be open.</summary>
-    public static void Set()
+    /// <summary>The size of the icon on the window, in pixels each way.</summary>
+    public const int WindowSize = 128;
+
+    /// <summary>
+    /// Shows the icon in the title bar and task bar; the window must be open. The picture is kept
+    /// in <paramref name="kept"/> when there is one, so later starts only read it.
+    /// </summary>
+    public static void Set(AtlasCache? kept)
     {
-        var image = Paint(128);
+        if (kept?.TryRead(WindowSize, [WindowSize]) is [var pixels])
+        {
+            Show(pixels);
+            return;
+        }
+        var image = Paint(WindowSize);
         try
         {
             Raylib.SetWindowIcon(image);
+            kept?.Write(WindowSize, [WindowSize], [PixelsOf(image)]);
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
     }
+
+    private static unsafe void Show(byte[] pixels)
+    {
+        fixed (byte* data = pixels)
+            Raylib.SetWindowIcon(new Image { Data = data, Width = WindowSize, Height = WindowSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
+    private static unsafe byte[] PixelsOf(Image image) => new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray();
 
     /// <summary>Writes <paramref name="folder"/>/scalable/apps/tamblewick.svg (icon theme layout); needs no window.</summary>
     public static string WriteSvg(string folder)

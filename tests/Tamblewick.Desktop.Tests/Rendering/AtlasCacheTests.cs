@@ -77,6 +77,54 @@ public sealed class AtlasCacheTests : IDisposable
     }
 
     [Fact]
+    public void Mapped_pages_stay_whole_while_another_start_writes_the_file_again()
+    {
+        var cache = new AtlasCache(folder, version: 5, log);
+        cache.Write(Width, Heights, Pages());
+        using var mapped = cache.TryMap(Width, Heights);
+        Assert.NotNull(mapped);
+
+        var other = Pages();
+        foreach (var page in other) Array.Fill(page, (byte)7);
+        cache.Write(Width, Heights, other);
+
+        Assert.Equal(Pages(), mapped.ToArrays());
+        Assert.Equal(other, cache.TryRead(Width, Heights));
+    }
+
+    [Fact]
+    public void Without_a_mapping_the_file_is_read_and_checked_the_same_way()
+    {
+        var cache = new AtlasCache(folder, version: 6, log);
+        cache.Write(Width, Heights, Pages());
+        using (var read = cache.TryMap(Width, Heights, mapping: false)) Assert.Equal(Pages(), read?.ToArrays());
+
+        var bytes = File.ReadAllBytes(cache.FilePath);
+        bytes[100] ^= 1;
+        File.WriteAllBytes(cache.FilePath, bytes);
+        Assert.Null(cache.TryMap(Width, Heights, mapping: false));
+        Assert.Contains("checksum", Assert.Single(log.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_icon_is_kept_as_plain_pixels_beside_the_pages_and_drops_only_other_icons()
+    {
+        var pages = new AtlasCache(folder, version: 3, log);
+        var icon = pages.ForIcon();
+        byte[] pixels = [.. Enumerable.Range(0, Width * Width * 4).Select(i => (byte)i)];
+
+        icon.Write(Width, [Width], [pixels]);
+        pages.Write(Width, Heights, Pages());
+        Assert.Equal([pixels], icon.TryRead(Width, [Width]));
+        Assert.NotEqual(pages.FilePath, icon.FilePath);
+
+        new AtlasCache(folder, version: 4, log).ForIcon().Write(Width, [Width], [pixels]);
+        Assert.Null(icon.TryRead(Width, [Width]));
+        Assert.Equal(Pages(), pages.TryRead(Width, Heights));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void The_art_version_follows_the_font_files()
     {
         Directory.CreateDirectory(folder);
