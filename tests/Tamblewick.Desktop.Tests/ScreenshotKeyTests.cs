@@ -35,7 +35,10 @@ public class ScreenshotKeyTests
             {
                 Xdotool("search", "--sync", "--onlyvisible", "--all", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Tamblewick$", "windowfocus", "--sync");
                 Press("F12");
-                Thread.Sleep(500);
+                // A press the game heard is answered within a few frames; a busy machine may take
+                // seconds, and a second press meanwhile would make a second picture.
+                var heard = DateTime.UtcNow.AddSeconds(5);
+                while (Pictures(folder) == 0 && DateTime.UtcNow < heard) Thread.Sleep(100);
             }
             Assert.Equal(1, Pictures(folder));
             // One press at a time, each answered before the next, so a slow frame on a busy
