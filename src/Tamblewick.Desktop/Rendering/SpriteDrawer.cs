@@ -98,9 +98,9 @@ public sealed class SpriteDrawer
             return;
         }
         Pieces.Begin();
-        if (Print.Listening) Pieces.MarkOpaque(WholePixels(toCanvas, width, height));
         if (Print.Listening)
         {
+            Pieces.MarkOpaque(WholePixels(toCanvas, width, height));
             Print.Add(-1);
             Draw(sprite, toCanvas, width, height, tint, false);
         }
