@@ -156,7 +156,7 @@ public static class GameWindow
             }
 
             Raylib.BeginDrawing();
-            renderer.Draw(world, box, mark);
+            renderer.Draw(world, box, mark, unchanged.WindowKept);
             controls.AfterDraw();
             if (plan.ScreenshotFile is { } file && framesRun >= plan.Frames)
             {
@@ -164,7 +164,7 @@ public static class GameWindow
                 Raylib.EndDrawing();
                 return code;
             }
-            Raylib.EndDrawing();
+            renderer.EndDrawing();
             // Painting the icon and listening to the window wait until the first picture is out:
             // nobody looks at the icon before, and the first pictures are all drawn anyway.
             if (!firstPictureOut)

@@ -21,11 +21,19 @@ internal sealed class UnchangedPicture : IDisposable
         exposures = window;
     }
 
+    /// <summary>
+    /// True after <see cref="Holds"/> when nothing happened to the window since the last picture
+    /// (not uncovered, mapped or resized): what it shows is the last picture drawn.
+    /// </summary>
+    public bool WindowKept { get; private set; }
+
     /// <summary>True when the frame of <paramref name="print"/> need not be drawn; false when it must, and then it counts as shown.</summary>
     public bool Holds(ulong print, bool pictureWanted)
     {
+        WindowKept = false;
         if (exposures is null) return false;
         bool touched = exposures.Take();
+        WindowKept = !touched;
         if (anyShown && print == shown && !touched && !pictureWanted) return true;
         shown = print;
         anyShown = true;

@@ -13,6 +13,8 @@ namespace Tamblewick.Desktop.Rendering;
 public sealed class FramePrint
 {
     private readonly XxHash3 hash = new();
+    private readonly XxHash3 piece = new();
+    private bool inPiece;
 
     /// <summary>True between <see cref="Begin"/> and <see cref="End"/>: drawing code adds to the print instead of drawing.</summary>
     public bool Listening { get; private set; }
@@ -20,6 +22,7 @@ public sealed class FramePrint
     public void Begin()
     {
         hash.Reset();
+        inPiece = false;
         Listening = true;
     }
 
@@ -29,9 +32,25 @@ public sealed class FramePrint
         return hash.GetCurrentHashAsUInt64();
     }
 
-    public void Add(float value) => hash.Append(MemoryMarshal.AsBytes(new ReadOnlySpan<float>(in value)));
+    /// <summary>From here to <see cref="EndPiece"/>, what is added also makes a print of its own: one piece of the picture.</summary>
+    public void BeginPiece()
+    {
+        piece.Reset();
+        inPiece = true;
+    }
 
-    public void Add(int value) => hash.Append(MemoryMarshal.AsBytes(new ReadOnlySpan<int>(in value)));
+    /// <summary>The print of the piece begun last; the frame's print takes it in whole.</summary>
+    public ulong EndPiece()
+    {
+        inPiece = false;
+        ulong value = piece.GetCurrentHashAsUInt64();
+        Append(MemoryMarshal.AsBytes(new ReadOnlySpan<ulong>(in value)));
+        return value;
+    }
+
+    public void Add(float value) => Append(MemoryMarshal.AsBytes(new ReadOnlySpan<float>(in value)));
+
+    public void Add(int value) => Append(MemoryMarshal.AsBytes(new ReadOnlySpan<int>(in value)));
 
     public void Add(bool value) => Add(value ? 1 : 0);
 
@@ -41,11 +60,17 @@ public sealed class FramePrint
         Add(value.Y);
     }
 
-    public void Add(in Matrix3x2 value) => hash.Append(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix3x2>(in value)));
+    public void Add(in Matrix3x2 value) => Append(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix3x2>(in value)));
 
     public void Add(string text)
     {
         Add(text.Length);
-        hash.Append(MemoryMarshal.AsBytes(text.AsSpan()));
+        Append(MemoryMarshal.AsBytes(text.AsSpan()));
+    }
+
+    private void Append(ReadOnlySpan<byte> bytes)
+    {
+        if (inPiece) piece.Append(bytes);
+        else hash.Append(bytes);
     }
 }

@@ -33,8 +33,12 @@ public sealed class OutlinedLines : IDisposable
 
     public OutlinedLines(Fonts fonts) => this.fonts = fonts;
 
-    /// <summary>A kept line: its picture, and where the picture's top-left sits from the line's top-left pixel.</summary>
-    public readonly record struct Kept(RenderTexture2D Picture, int Left, int Top, int LastUsed);
+    /// <summary>
+    /// A kept line: its picture, and where the picture's top-left sits from the line's top-left
+    /// pixel. It is shown from the first print that finds it made (<see cref="Ready"/>), so that a
+    /// frame's print and its drawing agree on how the line is drawn.
+    /// </summary>
+    public readonly record struct Kept(RenderTexture2D Picture, int Left, int Top, int LastUsed, bool Ready = false);
 
     /// <summary>Where the canvas sits in the window this frame.</summary>
     public Letterbox Window { get; set; }
@@ -46,14 +50,16 @@ public sealed class OutlinedLines : IDisposable
         return new OutlinedLine(text, size, bold, color, outline, shadow, Window.Scale, at - Floor(at));
     }
 
-    /// <summary>The line was asked for in this frame's print.</summary>
-    public void Ask(in OutlinedLine line)
+    /// <summary>The line was asked for in this frame's print; true when its picture will be shown.</summary>
+    public bool Ask(in OutlinedLine line)
     {
         asked.TryAdd(line, askedBefore.TryGetValue(line, out int frames) ? frames + 1 : 1);
-        if (kept.TryGetValue(line, out var k)) kept[line] = k with { LastUsed = frame };
+        if (!kept.TryGetValue(line, out var k)) return false;
+        kept[line] = k with { LastUsed = frame, Ready = true };
+        return true;
     }
 
-    public bool TryGet(in OutlinedLine line, out Kept picture) => kept.TryGetValue(line, out picture);
+    public bool TryGet(in OutlinedLine line, out Kept picture) => kept.TryGetValue(line, out picture) && picture.Ready;
 
     /// <summary>
     /// After a frame's print: draws the lines asked for long enough running into pictures of their own

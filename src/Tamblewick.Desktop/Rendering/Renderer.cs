@@ -28,6 +28,14 @@ public sealed class Renderer : IDisposable
     private readonly WorldRenderer worldRenderer;
     private readonly UiRenderer uiRenderer;
     private readonly SponsorClipOverlay sponsor;
+    private readonly List<PixelBox> changed = new();
+    private SubBufferCopy? copier;
+    private bool firstEnd = true;
+    // The back buffer holds the last picture shown whole (no swap since), and this one was drawn only where it changed.
+    private bool backKept;
+    private bool drawnInPart;
+    private int drawnWidth, drawnHeight;
+    private int swappedWidth, swappedHeight, swapsAtSize;
     private int sponsorFrames;
 
     public Renderer(SpriteAtlas atlas, Fonts fonts, ILog log)
@@ -56,16 +64,88 @@ public sealed class Renderer : IDisposable
     public ulong PrintOf(World world, Letterbox box, string? mark)
     {
         drawer.Print.Begin();
-        Draw(world, box, mark);
+        drawer.Pieces.BeginFrame();
+        Scene(world, box, mark);
         ulong print = drawer.Print.End();
+        drawer.Pieces.EndFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         text.KeepSteadyLines();
         return print;
     }
 
-    /// <summary>Draws between BeginDrawing and EndDrawing, with <paramref name="mark"/> (see <see cref="DrawMark"/>) on top when given.</summary>
-    public void Draw(World world, Letterbox box, string? mark = null)
+    /// <summary>
+    /// Draws between BeginDrawing and <see cref="EndDrawing"/>, with <paramref name="mark"/> (see
+    /// <see cref="DrawMark"/>) on top when given. Right after <see cref="PrintOf"/> the same frame,
+    /// and when <paramref name="windowKept"/> says nothing happened to the window since the last
+    /// picture, only the areas where this frame differs from it are drawn (where parts of the back
+    /// buffer can be shown without a swap: <see cref="SubBufferCopy"/>).
+    /// </summary>
+    public void Draw(World world, Letterbox box, string? mark = null, bool windowKept = false)
+    {
+        var pieces = drawer.Pieces;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        bool changesOnly = pieces.ChangedAreas(width, height, changed);
+        // A resized window gets a new back buffer, with nothing kept in it.
+        bool sameSize = width == drawnWidth && height == drawnHeight;
+        (drawnWidth, drawnHeight) = (width, height);
+        drawnInPart = changesOnly && sameSize && windowKept && backKept && copier is not null;
+        if (drawnInPart)
+        {
+            foreach (var area in changed)
+            {
+                pieces.StartRun(area);
+                drawer.Limit = area;
+                Scene(world, box, mark);
+            }
+            drawer.Limit = PixelBox.Everywhere;
+        }
+        else
+        {
+            pieces.StartRun(PixelBox.Everywhere);
+            Scene(world, box, mark);
+        }
+        pieces.Forget();
+    }
+
+    /// <summary>
+    /// Instead of the library's EndDrawing after <see cref="Draw"/>: where the back buffer can be
+    /// shown in parts, shows what was drawn of it (all of it after a full frame) and keeps it.
+    /// </summary>
+    public void EndDrawing()
+    {
+        copier ??= firstEnd ? SubBufferCopy.TryCreate() : null;
+        firstEnd = false;
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        if (width != swappedWidth || height != swappedHeight) (swappedWidth, swappedHeight, swapsAtSize) = (width, height, 0);
+        // The driver fits its buffers to a resized window on the frame after a swap: two swaps
+        // at the same size before any copy, so that the buffer kept is the window's size.
+        if (copier is null || swapsAtSize < 2)
+        {
+            swapsAtSize++;
+            backKept = false;
+            Raylib.EndDrawing();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        // One copy round all the areas: each copy makes the driver finish the frame and resolve
+        // the whole multisampled buffer, which costs far more than the pixels copied.
+        var shown = new PixelBox(0, 0, width, height);
+        if (drawnInPart)
+        {
+            shown = PixelBox.Empty;
+            foreach (var area in changed) shown = shown.Union(area);
+        }
+        copier.Show(shown, height);
+        backKept = true;
+        Raylib.PollInputEvents();
+    }
+
+    private void Scene(World world, Letterbox box, string? mark)
     {
         var print = drawer.Print;
+        var pieces = drawer.Pieces;
+        drawer.Window = box;
+        pieces.Clip = PixelBox.Everywhere;
+        if (!print.Listening) drawer.Scissor(pieces.Clip);
         text.KeptLines.Window = box;
         // Under a backdrop that covers the whole canvas, the camera's colour would never show,
         // nor, when the canvas fills the window, the bars; software OpenGL pays for each layer.
@@ -78,14 +158,12 @@ public sealed class Renderer : IDisposable
             print.Add(box.Scale);
             print.Add(clear);
         }
-        else if (clear)
-        {
-            Raylib.ClearBackground(Bars);
-        }
+        if (clear) Clear();
         if (box.Scale <= 0f) return;
+        pieces.Clip = new PixelBox((int)box.OffsetX, (int)box.OffsetY, (int)box.OffsetX + (int)MathF.Ceiling(box.Width), (int)box.OffsetY + (int)MathF.Ceiling(box.Height));
         if (!print.Listening)
         {
-            Raylib.BeginScissorMode((int)box.OffsetX, (int)box.OffsetY, (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+            drawer.Scissor(pieces.Clip);
             Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
         }
 
@@ -96,20 +174,38 @@ public sealed class Renderer : IDisposable
         if (world.Services.Ads is { IsShowing: true } clip) Sponsor(clip, world);
 
         drawer.Reset();
+        pieces.Clip = PixelBox.Everywhere;
         if (!print.Listening)
         {
             Raylib.EndMode2D();
-            Raylib.EndScissorMode();
+            drawer.Scissor(pieces.Clip);
         }
         if (mark is not null) DrawMark(mark, box);
+    }
+
+    // The bars' colour over the whole window: where a picture starts when no backdrop fills the window.
+    private void Clear()
+    {
+        var pieces = drawer.Pieces;
+        var window = new PixelBox(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        pieces.Begin();
+        pieces.MarkOpaque(window);
+        pieces.Cover(window);
+        if (drawer.Print.Listening) drawer.Print.Add(true);
+        else if (!pieces.Skips) Raylib.ClearBackground(Bars);
+        pieces.End();
     }
 
     // The clip is drawn with the library's own shapes, which leave no print: while it plays,
     // every frame counts as new (it counts down and breathes anyway).
     private void Sponsor(RewardedVideoService clip, World world)
     {
+        var pieces = drawer.Pieces;
+        pieces.Begin();
+        pieces.Cover(PixelBox.Everywhere);
         if (drawer.Print.Listening) drawer.Print.Add(++sponsorFrames);
-        else sponsor.Draw(clip, world.Services.Language);
+        else if (!pieces.Skips) sponsor.Draw(clip, world.Services.Language);
+        pieces.End();
     }
 
     private static bool FillsWindow(Letterbox box) =>
@@ -122,11 +218,15 @@ public sealed class Renderer : IDisposable
         const float Size = 34f, PadX = 16f, PadY = 8f;
         var topLeft = new Vector2(30f, 1196f);
         var print = drawer.Print;
+        var pieces = drawer.Pieces;
+        // On top of everything, drawn with the library's own shapes.
+        pieces.Begin();
+        pieces.Cover(PixelBox.Everywhere);
         if (print.Listening)
         {
             print.Add(word);
         }
-        else
+        else if (!pieces.Skips)
         {
             var measured = fonts.Measure(word, Size, true);
             Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
@@ -134,7 +234,8 @@ public sealed class Renderer : IDisposable
         }
         text.Line(word, topLeft, Size, true, MarkInk, MarkOutline);
         drawer.Reset();
-        if (!print.Listening) Raylib.EndMode2D();
+        if (!print.Listening && !pieces.Skips) Raylib.EndMode2D();
+        pieces.End();
     }
 
     public void Dispose()

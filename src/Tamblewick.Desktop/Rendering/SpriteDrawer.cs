@@ -31,10 +31,29 @@ public sealed class SpriteDrawer
         this.atlas = atlas;
         this.log = log;
         Print = print ?? new FramePrint();
+        Pieces = new FramePieces(Print);
     }
 
     /// <summary>While it listens, nothing is drawn: every drawing call only adds itself to it.</summary>
     public FramePrint Print { get; }
+
+    /// <summary>Every sprite drawn is one piece of the picture; a run draws only the pieces it is for.</summary>
+    public FramePieces Pieces { get; }
+
+    /// <summary>Where the canvas sits in the window this frame.</summary>
+    public Letterbox Window { get; set; }
+
+    /// <summary>The window area a drawing run is cut to, on top of every scissor box of its own (everywhere: none).</summary>
+    public PixelBox Limit { get; set; } = PixelBox.Everywhere;
+
+    /// <summary>Cuts what is drawn from now on to <paramref name="box"/> within the <see cref="Limit"/>, in window pixels (drawing only).</summary>
+    public void Scissor(PixelBox box)
+    {
+        Raylib.EndScissorMode();
+        if (box == PixelBox.Everywhere && Limit == PixelBox.Everywhere) return;
+        var cut = box.Intersect(Limit);
+        Raylib.BeginScissorMode(cut.X0, cut.Y0, Math.Max(0, cut.X1 - cut.X0), Math.Max(0, cut.Y1 - cut.Y0));
+    }
 
     public void BeginSprites() => SetBlend(BlendMode.AlphaPremultiply);
 
@@ -78,18 +97,23 @@ public sealed class SpriteDrawer
             Draw(id, variant, toCanvas, width, height, tint);
             return;
         }
+        Pieces.Begin();
         if (Print.Listening)
         {
+            Pieces.MarkOpaque(WholePixels(toCanvas, width, height));
             Print.Add(-1);
             Draw(sprite, toCanvas, width, height, tint, false);
-            return;
         }
-        BeginSprites();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Draw(sprite, toCanvas, width, height, tint, false);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        else if (!Pieces.Skips)
+        {
+            BeginSprites();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            Draw(sprite, toCanvas, width, height, tint, false);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+        Pieces.End();
     }
 
     /// <summary>A plain rectangle of one colour.</summary>
@@ -105,11 +129,14 @@ public sealed class SpriteDrawer
 
     public void Draw(in AtlasSprite sprite, in Matrix3x2 toCanvas, float width, float height, EColor tint, bool flipX)
     {
-        if (Print.Listening)
-        {
-            Listen(sprite, toCanvas, width, height, tint, flipX);
-            return;
-        }
+        Pieces.Begin();
+        if (Print.Listening) Listen(sprite, toCanvas, width, height, tint, flipX);
+        else if (!Pieces.Skips) Emit(sprite, toCanvas, width, height, tint, flipX);
+        Pieces.End();
+    }
+
+    private void Emit(in AtlasSprite sprite, in Matrix3x2 toCanvas, float width, float height, EColor tint, bool flipX)
+    {
         BeginSprites();
         var m = flipX ? Matrix3x2.CreateScale(-1f, 1f) * toCanvas : toCanvas;
         float a = Math.Clamp(tint.A, 0f, 1f);
@@ -154,7 +181,7 @@ public sealed class SpriteDrawer
     /// </summary>
     public void DrawPicture(Texture2D picture, Vector2 corner, Letterbox window)
     {
-        if (Print.Listening || window.Scale <= 0f) return;
+        if (Print.Listening || window.Scale <= 0f || Pieces.Skips) return;
         BeginSprites();
         float x0 = (corner.X - window.OffsetX) / window.Scale, y0 = (corner.Y - window.OffsetY) / window.Scale;
         float x1 = x0 + picture.Width / window.Scale, y1 = y0 + picture.Height / window.Scale;
@@ -183,6 +210,46 @@ public sealed class SpriteDrawer
         Print.Add(tint.B);
         Print.Add(tint.A);
         Print.Add(flipX);
+        float hw = MathF.Abs(width) / 2f, hh = MathF.Abs(height) / 2f;
+        Cover(toCanvas, -hw, -hh, hw, hh);
+    }
+
+    /// <summary>The window pixels the rectangle (x0, y0)–(x1, y1) placed on the canvas by <paramref name="toCanvas"/> can touch.</summary>
+    private void Cover(in Matrix3x2 toCanvas, float x0, float y0, float x1, float y1)
+    {
+        var m = toCanvas * Matrix3x2.CreateScale(Window.Scale) * Matrix3x2.CreateTranslation(Window.OffsetX, Window.OffsetY);
+        var a = Vector2.Transform(new Vector2(x0, y0), m);
+        var b = Vector2.Transform(new Vector2(x1, y0), m);
+        var c = Vector2.Transform(new Vector2(x0, y1), m);
+        var d = Vector2.Transform(new Vector2(x1, y1), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        Pieces.Cover(PixelBox.Around(min.X, min.Y, max.X, max.Y));
+    }
+
+    /// <summary>
+    /// The window pixels a rectangle of <paramref name="width"/> × <paramref name="height"/> centred
+    /// on <paramref name="toCanvas"/> covers whole, edge to edge; none unless it stands straight.
+    /// </summary>
+    private PixelBox WholePixels(in Matrix3x2 toCanvas, float width, float height)
+    {
+        if (toCanvas.M12 != 0f || toCanvas.M21 != 0f) return PixelBox.Empty;
+        var m = toCanvas * Matrix3x2.CreateScale(Window.Scale) * Matrix3x2.CreateTranslation(Window.OffsetX, Window.OffsetY);
+        var a = Vector2.Transform(new Vector2(-width / 2f, -height / 2f), m);
+        var b = Vector2.Transform(new Vector2(width / 2f, height / 2f), m);
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        var whole = new PixelBox((int)MathF.Ceiling(min.X), (int)MathF.Ceiling(min.Y), (int)MathF.Floor(max.X), (int)MathF.Floor(max.Y));
+        return whole.IsEmpty ? PixelBox.Empty : whole;
+    }
+
+    /// <summary>The window pixels the canvas rectangle from <paramref name="topLeft"/> of <paramref name="size"/> can touch.</summary>
+    public void Cover(Vector2 topLeft, Vector2 size)
+    {
+        if (!Print.Listening) return;
+        var a = Window.CanvasToWindow(topLeft);
+        var b = Window.CanvasToWindow(topLeft + size);
+        Pieces.Cover(PixelBox.Around(a.X, a.Y, b.X, b.Y));
     }
 
     private static void Quad(in Matrix3x2 m, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)

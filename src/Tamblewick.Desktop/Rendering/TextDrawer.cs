@@ -82,21 +82,25 @@ public sealed class TextDrawer
     /// <summary>One line from its top-left corner.</summary>
     public void Line(string line, Vector2 topLeft, float size, bool bold, EColor color, EColor outline, float shadow = 0f)
     {
+        // One piece however it is drawn: glyph by glyph, or as its kept picture once it has one.
+        drawer.Pieces.Begin();
         drawer.BeginText();
         if (outline.A > 0f)
         {
             var key = KeptLines.KeyOf(line, topLeft, size, bold, color, outline, shadow);
             if (drawer.Print.Listening)
             {
-                KeptLines.Ask(key);
+                drawer.Print.Add(KeptLines.Ask(key));
             }
             else if (KeptLines.TryGet(key, out var picture))
             {
                 drawer.DrawPicture(picture.Picture.Texture, KeptLines.PictureCorner(picture, topLeft), KeptLines.Window);
+                drawer.Pieces.End();
                 return;
             }
         }
         Glyphs(line, topLeft, size, bold, color, outline, shadow);
+        drawer.Pieces.End();
     }
 
     // The shadow, the outline (the line a dozen times round about) and the line itself.
@@ -122,20 +126,37 @@ public sealed class TextDrawer
     public void Rotated(string line, Vector2 position, Vector2 origin, float degrees, float size, bool bold, Raylib_cs.Color tint)
     {
         var print = drawer.Print;
+        drawer.Pieces.Begin();
+        drawer.BeginText();
         if (print.Listening)
         {
             print.Add(degrees);
             print.Add(origin);
             Listen(line, position, size, bold, tint);
-            return;
+            // Turned any way about the pivot, the line stays within its length (and a line's height) of it.
+            float reach = origin.Length() + fonts.Measure(line, size, bold).X + size;
+            drawer.Cover(position - new Vector2(reach), new Vector2(2f * reach));
         }
-        fonts.DrawRotated(line, position, origin, degrees, size, bold, tint);
+        else if (!drawer.Pieces.Skips)
+        {
+            fonts.DrawRotated(line, position, origin, degrees, size, bold, tint);
+        }
+        drawer.Pieces.End();
     }
 
     private void Glyphs(string line, Vector2 topLeft, float size, bool bold, Raylib_cs.Color tint)
     {
-        if (drawer.Print.Listening) Listen(line, topLeft, size, bold, tint);
-        else fonts.Draw(line, topLeft, size, bold, tint);
+        if (drawer.Print.Listening)
+        {
+            Listen(line, topLeft, size, bold, tint);
+            // The glyphs' boxes with their padding, and some to spare.
+            float pad = size * 0.5f + 2f;
+            drawer.Cover(topLeft - new Vector2(pad), fonts.Measure(line, size, bold) + new Vector2(2f * pad));
+        }
+        else if (!drawer.Pieces.Skips)
+        {
+            fonts.Draw(line, topLeft, size, bold, tint);
+        }
     }
 
     private void Listen(string line, Vector2 at, float size, bool bold, Raylib_cs.Color tint)

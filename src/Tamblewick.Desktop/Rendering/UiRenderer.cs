@@ -183,14 +183,21 @@ public sealed class UiRenderer
         }
         var a = box.CanvasToWindow(new Vector2(x0, y0));
         var b = box.CanvasToWindow(new Vector2(x1, y1));
+        drawer.Pieces.Clip = ScissorOf(a, b);
         if (drawer.Print.Listening)
         {
             drawer.Print.Add(a);
             drawer.Print.Add(b);
             return;
         }
-        Raylib.EndScissorMode();
-        Raylib.BeginScissorMode((int)MathF.Floor(a.X), (int)MathF.Floor(a.Y), Math.Max(0, (int)MathF.Ceiling(b.X - a.X)), Math.Max(0, (int)MathF.Ceiling(b.Y - a.Y)));
+        drawer.Scissor(drawer.Pieces.Clip);
+    }
+
+    /// <summary>The scissor box from window point <paramref name="a"/> to <paramref name="b"/>: whole pixels, the partly covered ones in.</summary>
+    private static PixelBox ScissorOf(Vector2 a, Vector2 b)
+    {
+        int x = (int)MathF.Floor(a.X), y = (int)MathF.Floor(a.Y);
+        return new PixelBox(x, y, x + Math.Max(0, (int)MathF.Ceiling(b.X - a.X)), y + Math.Max(0, (int)MathF.Ceiling(b.Y - a.Y)));
     }
 
     private static EColor Multiply(EColor a, EColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
