@@ -19,6 +19,10 @@ public sealed class DelayedCalls
     private readonly GameTime time;
     private long sequence;
 
+    // No waiting call falls due before this (it may be earlier than the soonest call, never
+    // later): most frames have nothing due, and they need not go over the waiting calls.
+    private double earliestDue = double.PositiveInfinity;
+
     // While due calls run, the ones after this index have not run yet: a cancel must still reach them.
     private int running = -1;
 
@@ -27,14 +31,20 @@ public sealed class DelayedCalls
     public int PendingCount => pending.Count + Math.Max(0, due.Count - running - 1);
 
     internal void Schedule(Behaviour owner, Action operation, float seconds) =>
-        pending.Add(new Entry(owner, operation, null, RunPlain, time.Now + Seconds(seconds), sequence++));
+        Add(new Entry(owner, operation, null, RunPlain, time.Now + Seconds(seconds), sequence++));
 
     /// <summary>
     /// Schedules <paramref name="operation"/>(<paramref name="state"/>). The state is a reference, so
     /// nothing is boxed; a static lambda is made once by the compiler, so nothing is allocated.
     /// </summary>
     internal void Schedule<T>(Behaviour owner, Action<T> operation, T state, float seconds) where T : class =>
-        pending.Add(new Entry(owner, operation, state, WithState<T>.Run, time.Now + Seconds(seconds), sequence++));
+        Add(new Entry(owner, operation, state, WithState<T>.Run, time.Now + Seconds(seconds), sequence++));
+
+    private void Add(in Entry entry)
+    {
+        pending.Add(entry);
+        if (entry.At < earliestDue) earliestDue = entry.At;
+    }
 
     private static class WithState<T> where T : class
     {
@@ -72,15 +82,24 @@ public sealed class DelayedCalls
     internal void RunDue()
     {
         double now = time.Now;
+        if (earliestDue > now + 1e-9) return;
         due.Clear();
+        double stillWaiting = double.PositiveInfinity;
         for (int i = pending.Count - 1; i >= 0; i--)
         {
-            if (pending[i].At <= now + 1e-9)
+            double at = pending[i].At;
+            if (at <= now + 1e-9)
             {
                 due.Add(pending[i]);
                 pending.RemoveAt(i);
             }
+            else if (at < stillWaiting)
+            {
+                stillWaiting = at;
+            }
         }
+        // Calls scheduled by the calls below lower it again as they are added.
+        earliestDue = stillWaiting;
         if (due.Count == 0) return;
         due.Sort(ByDueTime);
         try
