@@ -104,6 +104,21 @@ public sealed class UiWidgetTests
     }
 
     [Fact]
+    public void A_widget_follows_a_panel_its_parent_became_after_the_widget_was_first_placed()
+    {
+        var holder = world.NewObject("Holder");
+        var button = Widget<UiButton>("Button", 10f, 20f, 100f, 50f, holder);
+        Assert.Equal(new Vector2(10f, 20f), button.CanvasCenter);
+
+        var panel = holder.AddComponent<UiImage>();
+        panel.Position = new Vector2(300f, 400f);
+        Assert.Equal(new Vector2(310f, 420f), button.CanvasCenter);
+
+        panel.Visible = false;
+        Assert.False(button.IsShown);
+    }
+
+    [Fact]
     public void A_slider_follows_the_pointer_that_pressed_it_within_its_range()
     {
         var slider = Widget<UiSlider>("MusicSlider", 360f, 640f, 400f, 40f); // track from x 160 to 560
