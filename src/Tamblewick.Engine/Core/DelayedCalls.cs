@@ -8,20 +8,16 @@ namespace Tamblewick.Engine.Core;
 /// </summary>
 public sealed class DelayedCalls
 {
-    private static readonly Comparison<Entry> ByDueTime = static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Sequence.CompareTo(b.Sequence);
-
     private static readonly Action<Delegate, object?> RunPlain = static (operation, _) => ((Action)operation)();
 
     // Room from the start for the end of a busy level, when every pigeon has calls waiting: the
-    // lists then never grow in the middle of the first level played.
+    // lists then never grow in the middle of the first level played. Kept in due order (by time,
+    // then by scheduling), so the calls that fell due are the first ones and a frame with none
+    // due looks at one call only.
     private readonly List<Entry> pending = new(128);
     private readonly List<Entry> due = new(32);
     private readonly GameTime time;
     private long sequence;
-
-    // No waiting call falls due before this (it may be earlier than the soonest call, never
-    // later): most frames have nothing due, and they need not go over the waiting calls.
-    private double earliestDue = double.PositiveInfinity;
 
     // While due calls run, the ones after this index have not run yet: a cancel must still reach them.
     private int running = -1;
@@ -40,10 +36,17 @@ public sealed class DelayedCalls
     internal void Schedule<T>(Behaviour owner, Action<T> operation, T state, float seconds) where T : class =>
         Add(new Entry(owner, operation, state, WithState<T>.Run, time.Now + Seconds(seconds), sequence++));
 
+    // After every call due no later than it: a call scheduled later runs after those due at the same time.
     private void Add(in Entry entry)
     {
-        pending.Add(entry);
-        if (entry.At < earliestDue) earliestDue = entry.At;
+        int low = 0, high = pending.Count;
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            if (pending[middle].At <= entry.At) low = middle + 1;
+            else high = middle;
+        }
+        pending.Insert(low, entry);
     }
 
     private static class WithState<T> where T : class
@@ -82,26 +85,13 @@ public sealed class DelayedCalls
     internal void RunDue()
     {
         double now = time.Now;
-        if (earliestDue > now + 1e-9) return;
+        int dueCount = 0;
+        while (dueCount < pending.Count && pending[dueCount].At <= now + 1e-9) dueCount++;
+        if (dueCount == 0) return;
         due.Clear();
-        double stillWaiting = double.PositiveInfinity;
-        for (int i = pending.Count - 1; i >= 0; i--)
-        {
-            double at = pending[i].At;
-            if (at <= now + 1e-9)
-            {
-                due.Add(pending[i]);
-                pending.RemoveAt(i);
-            }
-            else if (at < stillWaiting)
-            {
-                stillWaiting = at;
-            }
-        }
-        // Calls scheduled by the calls below lower it again as they are added.
-        earliestDue = stillWaiting;
-        if (due.Count == 0) return;
-        due.Sort(ByDueTime);
+        for (int i = 0; i < dueCount; i++) due.Add(pending[i]);
+        pending.RemoveRange(0, dueCount);
+        // Calls these schedule wait in the pending list for a later frame, even if already due.
         try
         {
             for (running = 0; running < due.Count; running++)

@@ -208,4 +208,20 @@ public sealed class DelayedCallTests
 
         Assert.Equal(["kept at frame 6"], calls);
     }
+
+    [Fact]
+    public void A_call_scheduled_by_a_running_call_runs_in_a_later_frame_even_when_already_due()
+    {
+        owner.Invoke(() =>
+        {
+            calls.Add($"first at frame {world.Time.FrameCount}");
+            owner.Invoke(Call("at once"), 0f);
+            owner.Invoke(Call("with the next"), 0.05f);
+        }, 0.05f);
+        owner.Invoke(Call("next"), 0.1f);
+
+        world.Run(6);
+
+        Assert.Equal(["first at frame 3", "at once at frame 4", "next at frame 6", "with the next at frame 6"], calls);
+    }
 }
