@@ -38,8 +38,13 @@ public sealed class AudioVoice
         StartedAt = startedAt;
         Played = 0;
         StartPitch = oneShot ? emitter.Pitch : 1f;
+        lengthsSeen = -1;
         return this;
     }
+
+    // The clip's length as the catalogue gave it, and the catalogue's count of changes then.
+    internal float length;
+    internal int lengthsSeen;
 
     internal void End() => Emitter = null!;
 }
@@ -55,6 +60,9 @@ public sealed class AudioSystem
 
     private readonly GameTime time;
     private readonly Dictionary<string, float> lengths = new(StringComparer.Ordinal);
+    // Moves on with every registered clip and every new default: a voice's kept length is good while it stands.
+    private int lengthChanges;
+    private float defaultLength = 1f;
     private readonly Dictionary<string, int> playCounts = new(StringComparer.Ordinal);
     private readonly List<AudioVoice> voices = new(VoicesMadeAhead);
     private readonly Stack<AudioVoice> spare = new(VoicesMadeAhead);
@@ -70,11 +78,20 @@ public sealed class AudioSystem
     public IReadOnlyList<AudioVoice> Voices => voices;
 
     /// <summary>Clips without a registered length last this long.</summary>
-    public float DefaultLength { get; set; } = 1f;
+    public float DefaultLength
+    {
+        get => defaultLength;
+        set
+        {
+            defaultLength = value;
+            lengthChanges++;
+        }
+    }
 
     public void RegisterClip(string clip, float seconds)
     {
         lengths[clip] = seconds;
+        lengthChanges++;
         // Room to count every known clip, so the first play of one mid-level grows nothing.
         playCounts.EnsureCapacity(lengths.Count);
     }
@@ -117,8 +134,19 @@ public sealed class AudioSystem
             float pitch = v.IsOneShot ? v.StartPitch : v.Emitter.Pitch;
             v.Played += GameTime.FrameSeconds * Math.Max(0.01f, pitch);
             // Slack: thirty frames of 1/60 s sum to a hair under 0.5 s, and a 0.5 s clip ends with the 30th.
-            if (!v.Loops && v.Played >= LengthOf(v.Clip) - 1e-9) Release(i);
+            if (!v.Loops && v.Played >= LengthOf(v) - 1e-9) Release(i);
         }
+    }
+
+    // Looked up once a voice, not every frame it plays.
+    private float LengthOf(AudioVoice voice)
+    {
+        if (voice.lengthsSeen != lengthChanges)
+        {
+            voice.length = LengthOf(voice.Clip);
+            voice.lengthsSeen = lengthChanges;
+        }
+        return voice.length;
     }
 
     internal void Compact()

@@ -8,12 +8,12 @@ namespace Tamblewick.Engine.Core;
 /// </summary>
 public sealed class DelayedCalls
 {
-    private static readonly Comparison<Entry> ByDueTime = static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Sequence.CompareTo(b.Sequence);
-
     private static readonly Action<Delegate, object?> RunPlain = static (operation, _) => ((Action)operation)();
 
     // Room from the start for the end of a busy level, when every pigeon has calls waiting: the
-    // lists then never grow in the middle of the first level played.
+    // lists then never grow in the middle of the first level played. Kept in due order (by time,
+    // then by scheduling), so the calls that fell due are the first ones and a frame with none
+    // due looks at one call only.
     private readonly List<Entry> pending = new(128);
     private readonly List<Entry> due = new(32);
     private readonly GameTime time;
@@ -27,14 +27,27 @@ public sealed class DelayedCalls
     public int PendingCount => pending.Count + Math.Max(0, due.Count - running - 1);
 
     internal void Schedule(Behaviour owner, Action operation, float seconds) =>
-        pending.Add(new Entry(owner, operation, null, RunPlain, time.Now + Seconds(seconds), sequence++));
+        Add(new Entry(owner, operation, null, RunPlain, time.Now + Seconds(seconds), sequence++));
 
     /// <summary>
     /// Schedules <paramref name="operation"/>(<paramref name="state"/>). The state is a reference, so
     /// nothing is boxed; a static lambda is made once by the compiler, so nothing is allocated.
     /// </summary>
     internal void Schedule<T>(Behaviour owner, Action<T> operation, T state, float seconds) where T : class =>
-        pending.Add(new Entry(owner, operation, state, WithState<T>.Run, time.Now + Seconds(seconds), sequence++));
+        Add(new Entry(owner, operation, state, WithState<T>.Run, time.Now + Seconds(seconds), sequence++));
+
+    // After every call due no later than it: a call scheduled later runs after those due at the same time.
+    private void Add(in Entry entry)
+    {
+        int low = 0, high = pending.Count;
+        while (low < high)
+        {
+            int middle = (low + high) >>> 1;
+            if (pending[middle].At <= entry.At) low = middle + 1;
+            else high = middle;
+        }
+        pending.Insert(low, entry);
+    }
 
     private static class WithState<T> where T : class
     {
@@ -72,17 +85,13 @@ public sealed class DelayedCalls
     internal void RunDue()
     {
         double now = time.Now;
+        int dueCount = 0;
+        while (dueCount < pending.Count && pending[dueCount].At <= now + 1e-9) dueCount++;
+        if (dueCount == 0) return;
         due.Clear();
-        for (int i = pending.Count - 1; i >= 0; i--)
-        {
-            if (pending[i].At <= now + 1e-9)
-            {
-                due.Add(pending[i]);
-                pending.RemoveAt(i);
-            }
-        }
-        if (due.Count == 0) return;
-        due.Sort(ByDueTime);
+        for (int i = 0; i < dueCount; i++) due.Add(pending[i]);
+        pending.RemoveRange(0, dueCount);
+        // Calls these schedule wait in the pending list for a later frame, even if already due.
         try
         {
             for (running = 0; running < due.Count; running++)

@@ -11,14 +11,21 @@ public sealed class TagIndex
 
     private readonly Dictionary<string, Bucket> byTag = new(StringComparer.Ordinal);
 
-    internal void Add(GameObject o) => BucketFor(o.Tag).Add(o);
+    /// <summary>Counts every object that joined a tag's list or left one.</summary>
+    internal int Changes { get; private set; }
+
+    internal void Add(GameObject o)
+    {
+        Changes++;
+        BucketFor(o.Tag).Add(o);
+    }
 
     internal void Remove(GameObject o) => Remove(o, o.Tag);
 
     internal void Retag(GameObject o, string oldTag)
     {
         Remove(o, oldTag);
-        BucketFor(o.Tag).Add(o);
+        Add(o);
     }
 
     /// <summary>The first active object with the tag, or null.</summary>
@@ -54,6 +61,7 @@ public sealed class TagIndex
 
     private void Remove(GameObject o, string tag)
     {
+        Changes++;
         if (byTag.TryGetValue(tag, out var bucket)) bucket.Remove(o);
     }
 

@@ -38,6 +38,7 @@ public sealed class World
     private int wakeChanges;
     private int wakeChangesFlushed = -1;
     private int wakeChangesStarted = -1;
+    private int lateJoins;
 
     public World(WorldServices services)
     {
@@ -69,6 +70,13 @@ public sealed class World
 
     /// <summary>Root objects in creation order.</summary>
     public IReadOnlyList<GameObject> Roots => roots;
+
+    /// <summary>
+    /// Moves on whenever a search by tag or by component could find something else: an object
+    /// joined, left, switched on or off or took another tag, a component joined late or a part
+    /// was enabled. A behaviour that searches every step may keep what it found while this stands still.
+    /// </summary>
+    public int ShapeChanges => wakeChanges + lateJoins + Tags.Changes;
 
     /// <summary>The first live camera, or null.</summary>
     public Camera? MainCamera => Drawing.MainCamera;
@@ -328,6 +336,7 @@ public sealed class World
 
     internal void AttachLate(Component component)
     {
+        lateJoins++;
         recording?.Joined(component);
         component.Attach();
     }

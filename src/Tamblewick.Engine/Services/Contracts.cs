@@ -15,6 +15,12 @@ public interface IKeyValueStore
 
     /// <summary>Writes pending changes to storage now.</summary>
     void Flush();
+
+    /// <summary>
+    /// Counts the writes and deletes that changed what the store holds: while it stands still,
+    /// every read gives what it gave before.
+    /// </summary>
+    int Changes { get; }
 }
 
 /// <summary>Wall-clock time and date, injectable so tests can pick the day.</summary>

@@ -109,6 +109,7 @@ public sealed class FileStore : IKeyValueStore
     /// <summary>The save file inside a chosen data folder (the --data-dir override).</summary>
     public static string PathInFolder(string dataFolder) => Path.Combine(dataFolder, FileName);
 
+    public int Changes => values.Changes;
     public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
     public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);

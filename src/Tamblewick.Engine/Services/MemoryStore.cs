@@ -14,6 +14,7 @@ public sealed class MemoryStore : IKeyValueStore
     /// <summary>Number of keys held, of all kinds.</summary>
     public int Count => values.Count;
 
+    public int Changes => values.Changes;
     public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
     public float GetFloat(string key, float defaultValue = 0f) => values.GetFloat(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => values.GetString(key, defaultValue);

@@ -14,6 +14,15 @@ internal sealed class StoreValues
 
     public int Count => Ints.Count + Floats.Count + Strings.Count;
 
+    /// <summary>Counts the writes and deletes that changed the table.</summary>
+    public int Changes { get; private set; }
+
+    private bool Changed()
+    {
+        Changes++;
+        return true;
+    }
+
     public int GetInt(string key, int defaultValue) =>
         Ints.TryGetValue(key, out int value) ? value : defaultValue;
 
@@ -32,7 +41,7 @@ internal sealed class StoreValues
         bool removed = Floats.Remove(key) | Strings.Remove(key);
         if (!removed && Ints.TryGetValue(key, out int old) && old == value) return false;
         Ints[key] = value;
-        return true;
+        return Changed();
     }
 
     /// <returns>true when the table changed.</returns>
@@ -43,7 +52,7 @@ internal sealed class StoreValues
         if (!removed && Floats.TryGetValue(key, out float old)
             && BitConverter.SingleToInt32Bits(old) == BitConverter.SingleToInt32Bits(value)) return false;
         Floats[key] = value;
-        return true;
+        return Changed();
     }
 
     /// <returns>true when the table changed.</returns>
@@ -53,11 +62,11 @@ internal sealed class StoreValues
         bool removed = Ints.Remove(key) | Floats.Remove(key);
         if (!removed && Strings.TryGetValue(key, out string? old) && string.Equals(old, value, StringComparison.Ordinal)) return false;
         Strings[key] = value;
-        return true;
+        return Changed();
     }
 
     /// <returns>true when the table changed.</returns>
-    public bool DeleteKey(string key) => Ints.Remove(key) | Floats.Remove(key) | Strings.Remove(key);
+    public bool DeleteKey(string key) => (Ints.Remove(key) | Floats.Remove(key) | Strings.Remove(key)) && Changed();
 
     /// <returns>true when the table changed.</returns>
     public bool DeleteAll()
@@ -66,6 +75,6 @@ internal sealed class StoreValues
         Ints.Clear();
         Floats.Clear();
         Strings.Clear();
-        return true;
+        return Changed();
     }
 }

@@ -36,14 +36,30 @@ public abstract class UiElement : Component
 
     public bool IsShown => Visible && IsLive && (ParentElement?.IsShown ?? true);
 
+    // The nearest UI ancestor, looked for again only after the world's shape changed: a tap
+    // asks every widget whether it is shown and where it sits, and each asks its ancestors.
+    private UiElement? parentElement;
+    private int parentFoundAt = -1;
+
     public UiElement? ParentElement
     {
         get
         {
-            for (var o = GameObject.Parent; o is not null; o = o.Parent)
-                if (o.GetComponent<UiElement>() is { } e) return e;
-            return null;
+            int shape = World.ShapeChanges;
+            if (shape != parentFoundAt)
+            {
+                parentElement = FindParentElement();
+                parentFoundAt = shape;
+            }
+            return parentElement;
         }
+    }
+
+    private UiElement? FindParentElement()
+    {
+        for (var o = GameObject.Parent; o is not null; o = o.Parent)
+            if (o.GetComponent<UiElement>() is { } e) return e;
+        return null;
     }
 
     /// <summary>Centre on the canvas, pixels from the top-left.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Input;
 
@@ -10,6 +11,9 @@ public sealed class UiSystem
     private readonly World world;
     private readonly List<UiElement> elements = new();
     private readonly List<UiElement> ordered = new();
+    // Each element's place in the drawing order, worked out once per sort: a comparison then
+    // reads two numbers instead of walking both elements' parents for their layers.
+    private OrderKey[] orderKeys = [];
     private bool orderDirty = true;
     private UiControl? pressed;
     private UiTextInput? focused;
@@ -25,11 +29,9 @@ public sealed class UiSystem
             {
                 ordered.Clear();
                 ordered.AddRange(elements);
-                ordered.Sort(static (a, b) =>
-                {
-                    int byLayer = a.EffectiveLayer.CompareTo(b.EffectiveLayer);
-                    return byLayer != 0 ? byLayer : a.Serial.CompareTo(b.Serial);
-                });
+                var keys = orderKeys.AsSpan(0, ordered.Count);
+                for (int i = 0; i < keys.Length; i++) keys[i] = new OrderKey(ordered[i].EffectiveLayer, ordered[i].Serial);
+                keys.Sort(CollectionsMarshal.AsSpan(ordered));
                 orderDirty = false;
             }
             return ordered;
@@ -53,6 +55,7 @@ public sealed class UiSystem
         elements.Add(e);
         // The drawing order grows with the widgets, while they are built, not at the first tap.
         ordered.EnsureCapacity(elements.Count);
+        if (orderKeys.Length < ordered.Capacity) Array.Resize(ref orderKeys, ordered.Capacity);
         orderDirty = true;
     }
 
@@ -118,5 +121,11 @@ public sealed class UiSystem
         if (input.WasPressed(Keys.Backspace) && text.Length > 0) text = text[..^1];
         focused.Text = text;
         if (input.WasPressed(Keys.Enter)) Focus(null);
+    }
+
+    /// <summary>Back to front: by layer, then in the order the elements were made (no two share one).</summary>
+    private readonly record struct OrderKey(int Layer, long Serial) : IComparable<OrderKey>
+    {
+        public int CompareTo(OrderKey other) => Layer != other.Layer ? Layer.CompareTo(other.Layer) : Serial.CompareTo(other.Serial);
     }
 }

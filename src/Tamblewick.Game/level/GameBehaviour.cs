@@ -107,6 +107,8 @@ public sealed partial class GameBehaviour : Behaviour
     internal readonly List<GameObject> stoppedLeftBirds = new(32);
     internal readonly List<GameObject> stoppedRightBirds = new(32);
     internal readonly List<GameObject> stoppedBirds = new(32);
+    // The stopped pigeons are looked for again only when a pigeon could have stopped or left.
+    private ShapeWatch stoppedSearch;
 
     internal Spawner? mySpawnerLeftScript;
     internal Spawner? mySpawnerRightScript;
@@ -267,11 +269,7 @@ public sealed partial class GameBehaviour : Behaviour
         }
         if (countdown == 0) SetShown(countdownText, false);
 
-        World.FindAllWithTag(Tags.PigeonStoppedRight, stoppedRightBirds);
-        World.FindAllWithTag(Tags.PigeonStoppedLeft, stoppedLeftBirds);
-        stoppedBirds.Clear();
-        stoppedBirds.AddRange(stoppedRightBirds);
-        stoppedBirds.AddRange(stoppedLeftBirds);
+        if (stoppedSearch.Changed(World)) FindStoppedBirds();
 
         if (isGoldenMais) GoldenMaisStep();
 
@@ -388,6 +386,15 @@ public sealed partial class GameBehaviour : Behaviour
     private static void SwitchOff(Spawner? spawner)
     {
         if (spawner is not null) spawner.Enabled = false;
+    }
+
+    private void FindStoppedBirds()
+    {
+        World.FindAllWithTag(Tags.PigeonStoppedRight, stoppedRightBirds);
+        World.FindAllWithTag(Tags.PigeonStoppedLeft, stoppedLeftBirds);
+        stoppedBirds.Clear();
+        stoppedBirds.AddRange(stoppedRightBirds);
+        stoppedBirds.AddRange(stoppedLeftBirds);
     }
 
     private bool IsGoalMet()

@@ -1,4 +1,5 @@
 using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Services;
 using Tamblewick.Engine.Ui;
 using Tamblewick.Game.Save;
 
@@ -11,13 +12,29 @@ public sealed class GoldenMaisCounter : Behaviour
 
     internal int totalMais;
 
+    // The store as last read and the text shown then: while neither has changed, reading again
+    // would show the same number, and the frame has nothing to do.
+    private IKeyValueStore? storeRead;
+    private int storeChangesRead;
+    private string? textShown;
+
     public override void Start() => Show();
 
-    public override void Update() => Show();
+    public override void Update()
+    {
+        var store = World.Services.Store;
+        if (ReferenceEquals(store, storeRead) && store.Changes == storeChangesRead
+            && ReferenceEquals(goldenMaisNumberText?.Text, textShown)) return;
+        Show();
+    }
 
     private void Show()
     {
-        totalMais = SavedState.GoldenMaisNumber(World.Services.Store);
+        var store = World.Services.Store;
+        totalMais = SavedState.GoldenMaisNumber(store);
         NumberText.Write(goldenMaisNumberText, totalMais);
+        storeRead = store;
+        storeChangesRead = store.Changes;
+        textShown = goldenMaisNumberText?.Text;
     }
 }

@@ -57,9 +57,21 @@ public sealed class PigeonPose : Behaviour
     private float turnCos;
     private float turnSin;
 
-    // The state looked up last: a pigeon stays in one state for many frames.
+    // The state looked up last, and which of the poses it plays: a pigeon stays in one state for many frames.
     private string? foundName;
     private AnimationState? found;
+    private PoseKind foundKind;
+
+    private enum PoseKind { None, Walking, Stopped, Flapping, Eating, Hooray, Dying }
+
+    // Every hinge in its parent, read from the layout once for all pigeons.
+    private static readonly Vector2[] Hinges = MakeHinges();
+
+    // Flying legs are always tucked by the same angle: its cosine and sine, worked out once by the
+    // same functions a turn uses.
+    private const float TuckDegrees = -40f;
+    private static readonly float TuckCos = MathF.Cos(TuckDegrees * (MathF.PI / 180f));
+    private static readonly float TuckSin = MathF.Sin(TuckDegrees * (MathF.PI / 180f));
 
     public override void Awake()
     {
@@ -109,13 +121,14 @@ public sealed class PigeonPose : Behaviour
         artPosition = artRestPosition;
         artRotation = 0f;
         var s = StateNamed(state);
+        var kind = foundKind;
         float length = s?.Length ?? 1f;
         float cycle = s is { Loop: true } ? time % length / length : MathF.Min(1f, time / length);
         float wave = MathF.Sin(cycle * MathF.Tau);
 
-        switch (state)
+        switch (kind)
         {
-            case Walking:
+            case PoseKind.Walking:
                 // Legs step against each other; the head bobs forward and back twice a stride.
                 Turn(PigeonParts.Leg, 28f * wave);
                 Turn(PigeonParts.Leg2, -28f * wave);
@@ -123,23 +136,23 @@ public sealed class PigeonPose : Behaviour
                 ShiftArt(new Vector2(0f, 0.04f * MathF.Abs(wave)), 0f);
                 break;
 
-            case Stopped:
+            case PoseKind.Stopped:
                 // Standing still, only breathing.
                 ShiftArt(new Vector2(0f, 0.02f * wave), 0f);
                 Shift(PigeonParts.Wing, new Vector2(0f, 0.015f * wave));
                 break;
 
-            case Flapping:
+            case PoseKind.Flapping:
                 // Wings beat hard, legs tucked under the body.
                 Turn(PigeonParts.Wing, 55f * wave);
                 Turn(PigeonParts.WingShadow, 55f * wave);
                 Turn(PigeonParts.WingBack, -45f * wave);
-                Turn(PigeonParts.Leg, -40f);
-                Turn(PigeonParts.Leg2, -40f);
+                Turn(PigeonParts.Leg, TuckDegrees, TuckCos, TuckSin);
+                Turn(PigeonParts.Leg2, TuckDegrees, TuckCos, TuckSin);
                 ShiftArt(new Vector2(0f, 0.05f * wave), 0f);
                 break;
 
-            case Eating:
+            case PoseKind.Eating:
                 // The head pecks down to the ground and comes back up.
                 float peck = MathF.Max(0f, wave);
                 peck *= peck;
@@ -147,7 +160,7 @@ public sealed class PigeonPose : Behaviour
                 Shift(PigeonParts.Face, new Vector2(0.12f * peck, -0.45f * peck));
                 break;
 
-            case Hooray:
+            case PoseKind.Hooray:
                 // Wings up in the air and a little hop.
                 Turn(PigeonParts.Wing, 75f + 10f * wave);
                 Turn(PigeonParts.WingShadow, 75f + 10f * wave);
@@ -155,7 +168,7 @@ public sealed class PigeonPose : Behaviour
                 ShiftArt(new Vector2(0f, 0.3f * MathF.Sin(cycle * MathF.PI)), 0f);
                 break;
 
-            case Dying:
+            case PoseKind.Dying:
                 // Keels over backwards and fades.
                 float eased = 1f - (1f - cycle) * (1f - cycle);
                 ShiftArt(new Vector2(0f, 0.1f * eased), 70f * eased);
@@ -173,8 +186,27 @@ public sealed class PigeonPose : Behaviour
         {
             found = Controller.Find(state);
             foundName = state;
+            foundKind = KindOf(state);
         }
         return found;
+    }
+
+    private static PoseKind KindOf(string state) => state switch
+    {
+        Walking => PoseKind.Walking,
+        Stopped => PoseKind.Stopped,
+        Flapping => PoseKind.Flapping,
+        Eating => PoseKind.Eating,
+        Hooray => PoseKind.Hooray,
+        Dying => PoseKind.Dying,
+        _ => PoseKind.None,
+    };
+
+    private static Vector2[] MakeHinges()
+    {
+        var hinges = new Vector2[PigeonParts.Count];
+        for (int i = 0; i < hinges.Length; i++) hinges[i] = PigeonLayout.LocalHinge(i);
+        return hinges;
     }
 
     /// <summary>Sets the parts to the pose worked out; parts it leaves alone go back to rest.</summary>
@@ -209,10 +241,16 @@ public sealed class PigeonPose : Behaviour
     private void Turn(int index, float degrees)
     {
         if (parts[index] is null) return;
-        Move(index);
-        var hinge = PigeonLayout.LocalHinge(index);
-        var arm = restPosition[index] - hinge;
         var (cos, sin) = CosSin(degrees);
+        Turn(index, degrees, cos, sin);
+    }
+
+    private void Turn(int index, float degrees, float cos, float sin)
+    {
+        if (parts[index] is null) return;
+        Move(index);
+        var hinge = Hinges[index];
+        var arm = restPosition[index] - hinge;
         posedPosition[index] = hinge + new Vector2(arm.X * cos - arm.Y * sin, arm.X * sin + arm.Y * cos) + (posedPosition[index] - restPosition[index]);
         posedRotation[index] = restRotation[index] + degrees;
     }

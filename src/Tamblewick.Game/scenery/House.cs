@@ -28,6 +28,8 @@ public sealed class House : Behaviour
     public bool windowLight;
 
     private LevelLength length;
+    private ShapeWatch backSearch;
+    private readonly List<SpriteRenderer> backSprites = [];
 
     public override void Start()
     {
@@ -36,7 +38,7 @@ public sealed class House : Behaviour
         colorNight = Color.FromBytes(0, 0, 0, 150);
         length.FindSpawners(World);
         // Filled once here, while the level is built, so the steps reuse lists of the right size.
-        World.FindAllWithTag(Tags.BackColor, backColors);
+        FindBackSprites();
         World.FindAllWithTag(Tags.Window, windows);
     }
 
@@ -51,10 +53,17 @@ public sealed class House : Behaviour
 
     private void Darken(Color shade)
     {
-        // Found again every step: a wall may come and go with the level.
+        // Found again after every change to the world's shape: a wall may come and go with the level.
+        if (backSearch.Changed(World)) FindBackSprites();
+        for (int i = 0; i < backSprites.Count; i++) backSprites[i].Color = shade;
+    }
+
+    private void FindBackSprites()
+    {
         World.FindAllWithTag(Tags.BackColor, backColors);
+        backSprites.Clear();
         for (int i = 0; i < backColors.Count; i++)
-            if (backColors[i].GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = shade;
+            if (backColors[i].GetComponent<SpriteRenderer>() is { } sprite) backSprites.Add(sprite);
     }
 
     private void LightWindows()

@@ -72,4 +72,23 @@ public sealed class AudioEmitterTests
         Assert.Equal(3, world.Audio.PlayCount("gnamSound"));
         Assert.Equal(0, world.Audio.PlayCount("goingDownSound"));
     }
+
+    [Theory]
+    [InlineData("a new length")]
+    [InlineData("a new default")]
+    public void A_clip_whose_length_changes_while_it_plays_ends_at_its_new_length(string change)
+    {
+        var emitter = world.NewObject("SoundManager").AddComponent<AudioEmitter>();
+        emitter.PlayOneShot("cooSound"); // not in the catalogue: the default length, 1 s
+        world.Run(10);
+
+        if (change == "a new length") world.Audio.RegisterClip("cooSound", 0.5f);
+        else world.Audio.DefaultLength = 0.5f;
+        world.Run(19); // half a second in all
+
+        Assert.Single(world.Audio.Voices);
+        world.Run(1);
+
+        Assert.Empty(world.Audio.Voices);
+    }
 }

@@ -180,4 +180,48 @@ public sealed class DelayedCallTests
         Assert.Equal(10, runs);
         Assert.True(owner.IsInvoking(Tick));
     }
+
+    [Fact]
+    public void A_call_due_sooner_than_those_already_waiting_still_runs_in_its_own_frame()
+    {
+        owner.Invoke(Call("far"), 1f);
+        world.Run(10);
+        owner.Invoke(Call("near"), 0.1f); // due before "far", scheduled after frames that found nothing due
+        owner.Invoke(() => owner.Invoke(Call("chained"), 0.05f), 0.2f);
+
+        world.Run(60);
+
+        Assert.Equal(["near at frame 16", "chained at frame 25", "far at frame 60"], calls);
+    }
+
+    [Fact]
+    public void Calls_left_after_a_cancel_or_an_owners_removal_still_fall_due_on_time()
+    {
+        var other = world.Probe("Other", new List<string>());
+        other.Invoke(SpawnBird, 0.05f);
+        owner.Invoke(Call("kept"), 0.1f);
+        other.Destroy(other.GameObject);
+        world.Run(1);
+        calls.Clear();
+
+        world.Run(6);
+
+        Assert.Equal(["kept at frame 6"], calls);
+    }
+
+    [Fact]
+    public void A_call_scheduled_by_a_running_call_runs_in_a_later_frame_even_when_already_due()
+    {
+        owner.Invoke(() =>
+        {
+            calls.Add($"first at frame {world.Time.FrameCount}");
+            owner.Invoke(Call("at once"), 0f);
+            owner.Invoke(Call("with the next"), 0.05f);
+        }, 0.05f);
+        owner.Invoke(Call("next"), 0.1f);
+
+        world.Run(6);
+
+        Assert.Equal(["first at frame 3", "at once at frame 4", "next at frame 6", "with the next at frame 6"], calls);
+    }
 }

@@ -62,4 +62,31 @@ public sealed class StoreSemanticsTests : IDisposable
         Assert.False(store.HasKey("ISOK"));
         Assert.False(store.HasKey("name"));
     }
+
+    [Theory, MemberData(nameof(Stores))]
+    public void Only_a_write_or_delete_that_changes_what_the_store_holds_counts_as_a_change(string kind)
+    {
+        IKeyValueStore store = Create(kind);
+        int before = store.Changes;
+        (string Step, Action Write, bool Changes)[] steps =
+        [
+            ("new int", () => store.SetInt("n", 1), true),
+            ("same int", () => store.SetInt("n", 1), false),
+            ("other int", () => store.SetInt("n", 2), true),
+            ("int as float", () => store.SetFloat("n", 2f), true),
+            ("same float", () => store.SetFloat("n", 2f), false),
+            ("new string", () => store.SetString("s", "a"), true),
+            ("same string", () => store.SetString("s", "a"), false),
+            ("delete", () => store.DeleteKey("s"), true),
+            ("delete again", () => store.DeleteKey("s"), false),
+            ("delete all", store.DeleteAll, true),
+            ("delete all of nothing", store.DeleteAll, false),
+        ];
+        foreach (var (step, write, changes) in steps)
+        {
+            write();
+            Assert.True(changes == (store.Changes != before), step);
+            before = store.Changes;
+        }
+    }
 }

@@ -87,6 +87,38 @@ public sealed class UiWidgetTests
     }
 
     [Fact]
+    public void Widgets_are_drawn_by_layer_a_child_never_below_its_panel_then_in_the_order_they_were_made()
+    {
+        var panel = Widget<UiImage>("Panel", 360f, 640f, 400f, 400f);
+        panel.Layer = 3;
+        var hud = Widget<UiImage>("Hud", 360f, 100f, 700f, 80f);
+        hud.Layer = 1;
+        var button = Widget<UiButton>("PanelButton", 0f, 0f, 100f, 50f, panel.GameObject); // layer 0, under a layer-3 panel
+        var label = Widget<UiText>("Label", 360f, 200f, 100f, 50f);
+        var popup = Widget<UiImage>("Popup", 360f, 640f, 200f, 200f);
+        popup.Layer = 3;
+
+        var names = world.Ui.Elements.Select(e => e.GameObject.Name);
+
+        Assert.Equal(["Label", "Hud", "Panel", "PanelButton", "Popup"], names);
+    }
+
+    [Fact]
+    public void A_widget_follows_a_panel_its_parent_became_after_the_widget_was_first_placed()
+    {
+        var holder = world.NewObject("Holder");
+        var button = Widget<UiButton>("Button", 10f, 20f, 100f, 50f, holder);
+        Assert.Equal(new Vector2(10f, 20f), button.CanvasCenter);
+
+        var panel = holder.AddComponent<UiImage>();
+        panel.Position = new Vector2(300f, 400f);
+        Assert.Equal(new Vector2(310f, 420f), button.CanvasCenter);
+
+        panel.Visible = false;
+        Assert.False(button.IsShown);
+    }
+
+    [Fact]
     public void A_slider_follows_the_pointer_that_pressed_it_within_its_range()
     {
         var slider = Widget<UiSlider>("MusicSlider", 360f, 640f, 400f, 40f); // track from x 160 to 560

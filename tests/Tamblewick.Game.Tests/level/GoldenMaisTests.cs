@@ -93,6 +93,22 @@ public sealed class GoldenMaisTests : IDisposable
         Assert.Equal("42", label.Text);
     }
 
+    [Fact]
+    public void The_counter_label_shows_the_balance_again_after_something_else_wrote_over_it()
+    {
+        var world = new World(WorldServices.ForTests());
+        var label = world.NewObject("Balance").AddComponent<UiText>();
+        world.NewObject("Counter").AddComponent<GoldenMaisCounter>().goldenMaisNumberText = label;
+        SavedState.SetGoldenMaisNumber(world.Services.Store, 7);
+        world.Frame(default);
+        world.Frame(default);
+
+        label.Text = "+1";
+        world.Frame(default);
+
+        Assert.Equal("7", label.Text);
+    }
+
     private World LoadLevel(string objects)
     {
         string json = $$"""

@@ -63,6 +63,10 @@ public sealed class MainCamera : Behaviour
     // The last total seen per side, kept when a spawner can no longer be found (switched off).
     private float leftTotal;
     private float rightTotal;
+    // The spawners found last, looked for again only after the world's shape changed.
+    private ShapeWatch spawnerSearch;
+    private Spawner? leftSpawner;
+    private Spawner? rightSpawner;
 
     public static readonly Color Day = Color.FromBytes(170, 237, 255, 0);
     public static readonly Color Afternoon = Color.FromBytes(98, 210, 250, 0);
@@ -122,8 +126,13 @@ public sealed class MainCamera : Behaviour
     /// <summary>The level's time limit from the two spawners, as the level controller reckons it.</summary>
     public float ReadTimeLimit()
     {
-        if (FindSpawner(Tags.SpawnerLeft) is { } left) leftTotal = left.totalTimeSpawner;
-        if (FindSpawner(Tags.SpawnerRight) is { } right) rightTotal = right.totalTimeSpawner;
+        if (spawnerSearch.Changed(World))
+        {
+            leftSpawner = FindSpawner(Tags.SpawnerLeft);
+            rightSpawner = FindSpawner(Tags.SpawnerRight);
+        }
+        if (leftSpawner is { } left) leftTotal = left.totalTimeSpawner;
+        if (rightSpawner is { } right) rightTotal = right.totalTimeSpawner;
         return TimeLimit.Of(leftTotal, rightTotal);
     }
 
