@@ -61,6 +61,72 @@ public class ScreenshotKeyTests
         }
     }
 
+    /// <summary>
+    /// In a live window the home screen is drawn again only where it changes, and its steady
+    /// outlined lines are shown from pictures of their own: once they are, the picture F12 takes
+    /// still holds the tagline, as a whole frame of a screenshot run does.
+    /// </summary>
+    [DisplayFact]
+    public void TheLiveWindowShowsTheKeptTaglineAsAWholeFrameDoes()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(Path.Combine(temp.Path, "save.json"), """{"version": 1, "ints": {"FirstTimeTutorial": 2}}""");
+        string shot = Path.Combine(temp.Path, "whole.png");
+        var run = TamblewickProcess.Run(TimeSpan.FromMinutes(2), "--screenshot", shot, "--frames", "60", "--data-dir", temp.Path);
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        int whole = TaglineOutline(PngImage.Decode(File.ReadAllBytes(shot)));
+        Assert.True(whole > 100, $"only {whole} outline pixels in the tagline of a whole frame");
+
+        string pictures = Path.Combine(temp.Path, "pics");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(TamblewickProcess.Executable);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(temp.Path);
+        start.Environment["XDG_PICTURES_DIR"] = pictures;
+        using var game = Process.Start(start)!;
+        try
+        {
+            string folder = Path.Combine(pictures, "Tamblewick");
+            Xdotool("search", "--sync", "--onlyvisible", "--all", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Tamblewick$", "windowfocus", "--sync");
+            // Half a second steady makes a line's picture; a few seconds leave room for a busy machine.
+            Thread.Sleep(TimeSpan.FromSeconds(4));
+            var deadline = DateTime.UtcNow.AddMinutes(1);
+            while (Pictures(folder) == 0 && DateTime.UtcNow < deadline && !game.HasExited)
+            {
+                Press("F12");
+                var heard = DateTime.UtcNow.AddSeconds(5);
+                while (Pictures(folder) == 0 && DateTime.UtcNow < heard) Thread.Sleep(100);
+            }
+            string picture = Assert.Single(Directory.GetFiles(folder, "tamblewick-*.png"));
+            int live = TaglineOutline(PngImage.Decode(File.ReadAllBytes(picture)));
+            Assert.True(live * 10 >= whole * 8, $"the live window's tagline has {live} outline pixels, a whole frame's {whole}");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.WaitForExit();
+        }
+    }
+
+    // The navy outline's pixels in the band of the home screen's tagline (canvas 40-680 × 465-575
+    // of 720 × 1280), where otherwise only sky shows.
+    private static int TaglineOutline(PngImage image)
+    {
+        int count = 0;
+        for (int y = image.Height * 465 / 1280; y < image.Height * 575 / 1280; y++)
+            for (int x = image.Width * 40 / 720; x < image.Width * 680 / 720; x++)
+            {
+                int at = (y * image.Width + x) * image.Channels;
+                if (image.Pixels[at] < 90 && image.Pixels[at + 1] < 90 && image.Pixels[at + 2] < 128) count++;
+            }
+        return count;
+    }
+
     private static int Pictures(string folder) => Directory.Exists(folder) ? Directory.GetFiles(folder, "tamblewick-*.png").Length : 0;
 
     /// <summary>Held for a fifth of a second, as a finger would, so even a library that looks only once a frame sees it.</summary>

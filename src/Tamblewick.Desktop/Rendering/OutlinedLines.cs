@@ -96,6 +96,8 @@ public sealed class OutlinedLines : IDisposable
         int height = (int)MathF.Ceiling(line.Size * 1.3f * s) + 2 * margin + 1;
         var picture = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(picture.Texture, TextureFilter.Point);
+        // The scissor is in window pixels: whatever box the window's drawing left on would cut the picture.
+        Raylib.EndScissorMode();
         Raylib.BeginTextureMode(picture);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         // Colour blends as usual; alpha adds up properly, so the picture ends up premultiplied.
