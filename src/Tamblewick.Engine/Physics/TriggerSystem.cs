@@ -39,6 +39,7 @@ public sealed class TriggerSystem
     private readonly AreaGrid grid = new();
     private readonly RootGroups groups = new();
     private readonly RootPlacements rootPlacements = new();
+    private readonly RootClearances clearances = new();
     // This step's live areas, sorted by their left edge: each one's collider, shape, root's number,
     // whether it changed, and its place in `colliders` when gathered. `slots` holds those places in
     // gathering order: the sorted areas go back into them.
@@ -58,6 +59,7 @@ public sealed class TriggerSystem
     private int[] groupScratch = [];
     private bool[] changedScratch = [];
     private int[] slotScratch = [];
+
 
     internal TriggerSystem(World world) => this.world = world;
 
@@ -190,6 +192,7 @@ public sealed class TriggerSystem
             bool sameEntry = ReferenceEquals(live[k], c);
             if (!sameEntry) live[k] = c;
             liveGroups[k] = area.Placement.RootSlot;
+            rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
             if (!sameEntry || changed || retake) shapes[k] = area.Shape;
         }
         return anyChanged;
@@ -198,16 +201,23 @@ public sealed class TriggerSystem
     private void RetakePlacements()
     {
         rootPlacements.Clear();
+        clearances.Forget();
         for (int i = 0; i < colliders.Count; i++) areas[i].Placement = AreaPlacement.Of(colliders[i], rootPlacements);
     }
 
-    /// <summary>Measures an area again unless its root stood still; true when its shape changed.</summary>
+    /// <summary>
+    /// Measures an area again unless its root stood still (sliding it along when the root only
+    /// moved); true when its shape changed.
+    /// </summary>
     private bool Remeasure(ref PassArea area, Collider c, bool retake)
     {
         ref readonly var placement = ref area.Placement;
         // NaN never equals itself: a broken shape counts as changed every step, as it always did.
-        if (area.InPass && !retake && placement.FromRoot && !rootPlacements.Moved(placement.RootSlot) && area.Shape.SameAs(area.Shape)) return false;
-        var shape = placement.Measure(c, rootPlacements);
+        bool kept = area.InPass && !retake && placement.FromRoot;
+        if (kept && !rootPlacements.Moved(placement.RootSlot) && area.Shape.SameAs(area.Shape)) return false;
+        var shape = kept && !rootPlacements.Turned(placement.RootSlot)
+            ? placement.Slide(rootPlacements.World(placement.RootSlot).Translation)
+            : area.Placement.Measure(c, rootPlacements);
         if (area.InPass && shape.SameAs(area.Shape)) return false;
         area.Shape = shape;
         return true;
@@ -350,21 +360,34 @@ public sealed class TriggerSystem
     /// <summary>Every pair that touches now, has a side that changed and no contact yet, joins.</summary>
     private void FindNewContacts()
     {
-        groups.Build(shapes, liveGroups, liveChanged, liveCount, rootPlacements.Count);
+        groups.Build(liveGroups, liveCount, rootPlacements);
         if (groups.Count <= FewGroups)
         {
             FindNewContactsAmongFew();
             return;
         }
+        float margin = clearances.Advance(rootPlacements);
+        if (!AnyToSearch()) return;
         grid.Build(groups.Boxes, groups.Count);
         for (int g = 0; g < groups.Count; g++)
         {
-            if (!groups.Changed[g]) continue;
+            int root = groups.RootOf(g);
+            if (!groups.Changed[g] || clearances.IsClear(root)) continue;
             int stamp = ++visitStamp;
             stamps[g] = stamp;
             var finder = new NeighbourFinder(this, g);
-            grid.Search(groups.Boxes[g], groups.Boxes, groups.Count, stamps, stamp, ref finder);
+            var box = groups.Boxes[g];
+            grid.Search(margin > 0f ? RootClearances.Widened(box, margin) : box, groups.Boxes, groups.Count, stamps, stamp, ref finder);
+            if (margin > 0f) clearances.Searched(root, box, margin, finder.FoundAny);
         }
+    }
+
+    // A group that changed and does not stand clear of the others must look for new contacts.
+    private bool AnyToSearch()
+    {
+        for (int g = 0; g < groups.Count; g++)
+            if (groups.Changed[g] && !clearances.IsClear(groups.RootOf(g))) return true;
+        return false;
     }
 
     // A level holds a dozen or two objects with areas: comparing every pair of them is cheaper
@@ -437,12 +460,20 @@ public sealed class TriggerSystem
 
     private Pair InLastOrder(Collider x, Collider y) => Pair.Of(x, y, areas[x.passSlot].PreviousRank, areas[y.passSlot].PreviousRank);
 
-    private readonly struct NeighbourFinder(TriggerSystem pass, int group) : IBoxVisitor
+    private struct NeighbourFinder(TriggerSystem pass, int group) : IBoxVisitor
     {
+        /// <summary>Some other group came within the search's bounds (widened or not).</summary>
+        public bool FoundAny { get; private set; }
+
         public void Visit(int other)
         {
-            // Two groups that both changed find each other: the first of them takes the pair.
-            if (pass.groups.Changed[other] && other < group) return;
+            FoundAny = true;
+            var groups = pass.groups;
+            // Found through widened bounds only: near, not touching.
+            if (!groups.Boxes[group].Overlaps(groups.Boxes[other])) return;
+            // Two groups that both changed and both search find each other: the first of them
+            // takes the pair. (A group that stands clear touches nobody.)
+            if (groups.Changed[other] && other < group) return;
             pass.TouchGroups(group, other);
         }
     }
