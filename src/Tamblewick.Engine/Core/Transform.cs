@@ -16,6 +16,9 @@ namespace Tamblewick.Engine.Core;
 public sealed class Transform
 {
     private readonly GameObject owner;
+    // The parent's transform, taken when the object joins its parent (the only time it changes),
+    // so working out a placement never reads the objects themselves.
+    private Transform? parent;
     private Vector2 localPosition;
     private float localRotationZ;
     private float localRotationY;
@@ -82,7 +85,7 @@ public sealed class Transform
         }
     }
 
-    public Transform? Parent => owner.Parent?.Transform;
+    public Transform? Parent => parent;
 
     public Matrix3x2 LocalMatrix
     {
@@ -167,9 +170,24 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Whether the placement changed since the count a reader saw (<paramref name="version"/>);
+    /// if so, hands it the new count, world matrix and scale, all from one look at the chain.
+    /// </summary>
+    internal bool ReadPlacementSince(ref int version, ref Matrix3x2 world, ref Vector2 scale)
+    {
+        Refresh();
+        if (placementVersion == version) return false;
+        version = placementVersion;
+        world = worldMatrix;
+        scale = lossyScale;
+        return true;
+    }
+
     /// <summary>Marks this placement for working out again (the object joined a parent).</summary>
     internal void MarkSubtreeStale()
     {
+        parent = owner.Parent?.Transform;
         stale = true;
         AreaMoved();
     }

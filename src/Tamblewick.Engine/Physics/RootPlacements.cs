@@ -60,17 +60,13 @@ internal sealed class RootPlacements
         {
             bounds[i] = Aabb.Empty;
             areaChanged[i] = false;
-            var root = roots[i];
-            int version = root.PlacementVersion;
-            moved[i] = version != versions[i];
-            if (!moved[i]) continue;
-            var world = root.WorldMatrix;
-            var scale = root.LossyScale;
+            ref var world = ref worlds[i];
+            ref var scale = ref scales[i];
+            var (was, wasScale) = (world, scale);
+            bool first = versions[i] == -1;
+            moved[i] = roots[i].ReadPlacementSince(ref versions[i], ref world, ref scale);
             // A first read has nothing to compare with: it counts as a turn.
-            turned[i] = versions[i] == -1 || !SameTurnAndScale(worlds[i], scales[i], world, scale);
-            versions[i] = version;
-            worlds[i] = world;
-            scales[i] = scale;
+            if (moved[i]) turned[i] = first || !SameTurnAndScale(was, wasScale, world, scale);
         }
     }
 

@@ -33,6 +33,9 @@ public sealed class TriggerSystem
     private PassArea[] areaScratch = [];
     private readonly HashSet<long> contacts = new(ContactKeyComparer.Instance);
     private readonly List<Collider> ended = new();
+    // This step's live areas that changed and may have partners, noted while gathering so the
+    // pass need not read every area's record again to find them.
+    private readonly List<Collider> movedWithPartners = new();
     private readonly List<Pair> exits = new();
     private readonly List<Pair> enters = new();
     private readonly PartnerLinks partners = new();
@@ -59,7 +62,6 @@ public sealed class TriggerSystem
     private int[] groupScratch = [];
     private bool[] changedScratch = [];
     private int[] slotScratch = [];
-
 
     internal TriggerSystem(World world) => this.world = world;
 
@@ -133,8 +135,8 @@ public sealed class TriggerSystem
         ended.Clear();
         if (anyChanged)
         {
-            for (int k = 0; k < liveCount; k++)
-                if (liveChanged[k] && areas[slots[k]].HasPartners) DropLostPartners(live[k]);
+            for (int i = 0; i < movedWithPartners.Count; i++) DropLostPartners(movedWithPartners[i]);
+            movedWithPartners.Clear();
             FindNewContacts();
         }
 
@@ -165,6 +167,7 @@ public sealed class TriggerSystem
         areasChanged = false;
         bool anyChanged = false;
         liveCount = 0;
+        movedWithPartners.Clear();
         if (retake) RetakePlacements();
         rootPlacements.Read();
         for (int i = 0; i < colliders.Count; i++)
@@ -187,6 +190,7 @@ public sealed class TriggerSystem
             gatheredFrom[k] = i;
             liveChanged[k] = changed;
             anyChanged |= changed;
+            if (changed && area.HasPartners) movedWithPartners.Add(c);
             // Most steps gather the same areas in the same order, their shapes already in place:
             // storing a reference costs a type check and a write barrier.
             bool sameEntry = ReferenceEquals(live[k], c);
@@ -360,14 +364,16 @@ public sealed class TriggerSystem
     /// <summary>Every pair that touches now, has a side that changed and no contact yet, joins.</summary>
     private void FindNewContacts()
     {
-        groups.Build(liveGroups, liveCount, rootPlacements);
-        if (groups.Count <= FewGroups)
+        // Every root placed has live areas, so the roots are the groups.
+        if (rootPlacements.Count <= FewGroups)
         {
+            groups.Build(liveGroups, liveCount, rootPlacements);
             FindNewContactsAmongFew();
             return;
         }
         float margin = clearances.Advance(rootPlacements);
-        if (!AnyToSearch()) return;
+        if (!AnyRootToSearch()) return;
+        groups.Build(liveGroups, liveCount, rootPlacements);
         grid.Build(groups.Boxes, groups.Count);
         for (int g = 0; g < groups.Count; g++)
         {
@@ -382,11 +388,12 @@ public sealed class TriggerSystem
         }
     }
 
-    // A group that changed and does not stand clear of the others must look for new contacts.
-    private bool AnyToSearch()
+    // A root whose areas changed and that does not stand clear of the others must look for new
+    // contacts; when none must, the groups and the grid are not even built.
+    private bool AnyRootToSearch()
     {
-        for (int g = 0; g < groups.Count; g++)
-            if (groups.Changed[g] && !clearances.IsClear(groups.RootOf(g))) return true;
+        for (int r = 0; r < rootPlacements.Count; r++)
+            if (rootPlacements.AnyAreaChanged(r) && !clearances.IsClear(r)) return true;
         return false;
     }
 
