@@ -174,13 +174,13 @@ public sealed class Transform
     /// Whether the placement changed since the count a reader saw (<paramref name="version"/>);
     /// if so, hands it the new count, world matrix and scale, all from one look at the chain.
     /// </summary>
-    internal bool ReadPlacementSince(ref int version, ref Matrix3x2 world, ref Vector2 scale)
+    internal bool ReadPlacementSince(ref int version, out Matrix3x2 world, out Vector2 scale)
     {
         Refresh();
-        if (placementVersion == version) return false;
-        version = placementVersion;
         world = worldMatrix;
         scale = lossyScale;
+        if (placementVersion == version) return false;
+        version = placementVersion;
         return true;
     }
 

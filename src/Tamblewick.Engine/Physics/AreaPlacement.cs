@@ -41,6 +41,9 @@ internal struct AreaPlacement
     public bool IsCircle;
     public int RootId;
 
+    /// <summary>The collider's own id (a new one means a rejoin, which takes every placement again).</summary>
+    public int AreaId;
+
     /// <summary>
     /// The root's place among the pass's roots (see RootPlacements): where its placement of this
     /// step is kept, and the group the broadphase puts the area in.
@@ -64,7 +67,7 @@ internal struct AreaPlacement
     public static AreaPlacement Of(Collider c, RootPlacements roots)
     {
         var owner = c.GameObject;
-        var placement = new AreaPlacement { Live = c.IsTrigger && c.IsLive, RootId = owner.Root.Id, Offset = c.Offset };
+        var placement = new AreaPlacement { Live = c.IsTrigger && c.IsLive, RootId = owner.Root.Id, AreaId = c.Id, Offset = c.Offset };
         if (c is CircleCollider circle)
         {
             placement.Size = new Vector2(circle.Radius, 0f);

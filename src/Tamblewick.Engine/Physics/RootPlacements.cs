@@ -60,13 +60,13 @@ internal sealed class RootPlacements
         {
             bounds[i] = Aabb.Empty;
             areaChanged[i] = false;
-            ref var world = ref worlds[i];
-            ref var scale = ref scales[i];
-            var (was, wasScale) = (world, scale);
             bool first = versions[i] == -1;
-            moved[i] = roots[i].ReadPlacementSince(ref versions[i], ref world, ref scale);
+            moved[i] = roots[i].ReadPlacementSince(ref versions[i], out var world, out var scale);
+            if (!moved[i]) continue;
             // A first read has nothing to compare with: it counts as a turn.
-            if (moved[i]) turned[i] = first || !SameTurnAndScale(was, wasScale, world, scale);
+            turned[i] = first || !SameTurnAndScale(worlds[i], scales[i], world, scale);
+            worlds[i] = world;
+            scales[i] = scale;
         }
     }
 

@@ -34,8 +34,10 @@ public sealed class TriggerSystem
     private readonly HashSet<long> contacts = new(ContactKeyComparer.Instance);
     private readonly List<Collider> ended = new();
     // This step's live areas that changed and may have partners, noted while gathering so the
-    // pass need not read every area's record again to find them.
-    private readonly List<Collider> movedWithPartners = new();
+    // pass need not read every area's record again to find them (in a struct, so storing one
+    // is a plain write, not an array store with its type check).
+    private AreaRef[] movedWithPartners = new AreaRef[64];
+    private int movedWithPartnersCount;
     private readonly List<Pair> exits = new();
     private readonly List<Pair> enters = new();
     private readonly PartnerLinks partners = new();
@@ -43,10 +45,11 @@ public sealed class TriggerSystem
     private readonly RootGroups groups = new();
     private readonly RootPlacements rootPlacements = new();
     private readonly RootClearances clearances = new();
-    // This step's live areas, sorted by their left edge: each one's collider, shape, root's number,
-    // whether it changed, and its place in `colliders` when gathered. `slots` holds those places in
+    // This step's live areas, sorted by their left edge: each one's collider, its id, shape, root's
+    // number, whether it changed, and its place in `colliders` when gathered. `slots` holds those places in
     // gathering order: the sorted areas go back into them.
     private Collider[] live = new Collider[64];
+    private int[] liveIds = new int[64];
     private ContactShape[] shapes = new ContactShape[64];
     private int[] liveGroups = new int[64];
     private bool[] liveChanged = new bool[64];
@@ -62,6 +65,7 @@ public sealed class TriggerSystem
     private int[] groupScratch = [];
     private bool[] changedScratch = [];
     private int[] slotScratch = [];
+
 
     internal TriggerSystem(World world) => this.world = world;
 
@@ -135,8 +139,7 @@ public sealed class TriggerSystem
         ended.Clear();
         if (anyChanged)
         {
-            for (int i = 0; i < movedWithPartners.Count; i++) DropLostPartners(movedWithPartners[i]);
-            movedWithPartners.Clear();
+            for (int i = 0; i < movedWithPartnersCount; i++) DropLostPartners(movedWithPartners[i].Area);
             FindNewContacts();
         }
 
@@ -167,7 +170,8 @@ public sealed class TriggerSystem
         areasChanged = false;
         bool anyChanged = false;
         liveCount = 0;
-        movedWithPartners.Clear();
+        Array.Clear(movedWithPartners, 0, movedWithPartnersCount);
+        movedWithPartnersCount = 0;
         if (retake) RetakePlacements();
         rootPlacements.Read();
         for (int i = 0; i < colliders.Count; i++)
@@ -190,16 +194,23 @@ public sealed class TriggerSystem
             gatheredFrom[k] = i;
             liveChanged[k] = changed;
             anyChanged |= changed;
-            if (changed && area.HasPartners) movedWithPartners.Add(c);
+            if (changed && area.HasPartners) NoteMovedWithPartners(c);
             // Most steps gather the same areas in the same order, their shapes already in place:
             // storing a reference costs a type check and a write barrier.
             bool sameEntry = ReferenceEquals(live[k], c);
             if (!sameEntry) live[k] = c;
             liveGroups[k] = area.Placement.RootSlot;
+            liveIds[k] = area.Placement.AreaId;
             rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
             if (!sameEntry || changed || retake) shapes[k] = area.Shape;
         }
         return anyChanged;
+    }
+
+    private void NoteMovedWithPartners(Collider c)
+    {
+        if (movedWithPartnersCount == movedWithPartners.Length) Array.Resize(ref movedWithPartners, movedWithPartners.Length * 2);
+        movedWithPartners[movedWithPartnersCount++] = new AreaRef(c);
     }
 
     private void RetakePlacements()
@@ -231,6 +242,7 @@ public sealed class TriggerSystem
     {
         int grown = live.Length * 2;
         Array.Resize(ref live, grown);
+        Array.Resize(ref liveIds, grown);
         Array.Resize(ref shapes, grown);
         Array.Resize(ref liveGroups, grown);
         Array.Resize(ref liveChanged, grown);
@@ -320,6 +332,7 @@ public sealed class TriggerSystem
             if (from == slots[k]) continue;
             live[k] = colliders[from];
             areaScratch[k] = areas[from];
+            liveIds[k] = areas[from].Placement.AreaId;
         }
         for (int k = first; k < liveCount; k++)
         {
@@ -367,7 +380,7 @@ public sealed class TriggerSystem
         // Every root placed has live areas, so the roots are the groups.
         if (rootPlacements.Count <= FewGroups)
         {
-            groups.Build(liveGroups, liveCount, rootPlacements);
+        groups.Build(liveGroups, liveCount, rootPlacements);
             FindNewContactsAmongFew();
             return;
         }
@@ -424,7 +437,7 @@ public sealed class TriggerSystem
             {
                 int b = theirs[j];
                 if (!liveChanged[a] && !liveChanged[b]) continue;
-                if (!shapes[a].Touches(shapes[b]) || contacts.Contains(ContactKeyComparer.KeyOf(live[a], live[b]))) continue;
+                if (!shapes[a].Touches(shapes[b]) || contacts.Contains(ContactKeyComparer.KeyOf(liveIds[a], liveIds[b]))) continue;
                 Join(a, b);
             }
         }
@@ -436,7 +449,7 @@ public sealed class TriggerSystem
         partners.AddPair(live[a], live[b]);
         areas[slots[a]].HasPartners = true;
         areas[slots[b]].HasPartners = true;
-        contacts.Add(ContactKeyComparer.KeyOf(live[a], live[b]));
+        contacts.Add(ContactKeyComparer.KeyOf(liveIds[a], liveIds[b]));
         enters.Add(Pair.Of(live[a], live[b], a, b));
     }
 
@@ -450,6 +463,8 @@ public sealed class TriggerSystem
             else b.OnTriggerExit(other);
         }
     }
+
+    private readonly record struct AreaRef(Collider Area);
 
     /// <summary>A left edge and the place it was gathered at, so equal edges keep their order.</summary>
     private readonly record struct SweepKey(float MinX, int Gathered)
