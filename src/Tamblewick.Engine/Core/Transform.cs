@@ -158,19 +158,6 @@ public sealed class Transform
     }
 
     /// <summary>
-    /// The placement as the last read worked it out, counted so that a reader can tell whether it
-    /// changed since: equal counts, same placement.
-    /// </summary>
-    internal int PlacementVersion
-    {
-        get
-        {
-            Refresh();
-            return placementVersion;
-        }
-    }
-
-    /// <summary>
     /// Whether the placement changed since the count a reader saw (<paramref name="version"/>);
     /// if so, hands it the new count, world matrix and scale, all from one look at the chain.
     /// </summary>

@@ -12,6 +12,11 @@ namespace Tamblewick.Engine.Physics;
 /// drift since its search is below the margin (with room left for rounding). A move that cannot
 /// be measured (bounds that appear, vanish or are not numbers) ends every clearance; so does any
 /// change to the areas themselves, which renumbers the roots.
+/// <para>
+/// Widened bounds reach into more cells, so a root that failed to prove a gap (a flyer crossing a
+/// pile of walls, or keeping close to another) is searched with its own bounds for a while before
+/// it tries again, twice as long after each failure, up to <see cref="LongestWait"/> searches.
+/// </para>
 /// </remarks>
 internal sealed class RootClearances
 {
@@ -21,9 +26,13 @@ internal sealed class RootClearances
     private const float MaxMargin = 0.25f;
     // The part of the margin the drift may use up: just under half, the rest covers rounding.
     private const float UsableShare = 0.45f;
+    private const int LongestWait = 64;
 
     private Aabb[] last = new Aabb[64];
     private double[] clearUntil = new double[64];
+    // Searches left before the root next tries widened bounds, and how long it waits after the next failure.
+    private int[] waits = new int[64];
+    private int[] backoffs = new int[64];
     private int known;
     private double drift;
 
@@ -42,11 +51,15 @@ internal sealed class RootClearances
         {
             last = new Aabb[Math.Max(count, 2 * last.Length)];
             clearUntil = new double[last.Length];
+            waits = new int[last.Length];
+            backoffs = new int[last.Length];
         }
         bool fresh = known != count;
         float largest = 0f;
         for (int r = 0; r < count; r++)
         {
+            // A root none of whose areas changed kept its bounds.
+            if (!fresh && !roots.AnyAreaChanged(r)) continue;
             ref readonly var now = ref roots.Bounds(r);
             if (!fresh) largest = MathF.Max(largest, Move(last[r], now));
             last[r] = now;
@@ -57,6 +70,8 @@ internal sealed class RootClearances
             known = count;
             drift = 0;
             Array.Fill(clearUntil, double.NegativeInfinity, 0, count);
+            Array.Clear(waits, 0, count);
+            Array.Fill(backoffs, 1, 0, count);
             return 0f;
         }
         drift += largest;
@@ -68,16 +83,33 @@ internal sealed class RootClearances
     /// <summary>The root's bounds are sure to overlap no other root's this step.</summary>
     public bool IsClear(int root) => drift <= clearUntil[root];
 
-    /// <summary>
-    /// A search with the root's bounds widened by <paramref name="margin"/> found nobody
-    /// (<paramref name="found"/> false), or found someone.
-    /// </summary>
-    public void Searched(int root, in Aabb bounds, float margin, bool found)
+    /// <summary>The margin this root's search widens its bounds by, given the step's (0 for none).</summary>
+    public float MarginFor(int root, float margin)
     {
+        if (waits[root] == 0) return margin;
+        waits[root]--;
+        return 0f;
+    }
+
+    /// <summary>
+    /// A search with the root's bounds widened by <paramref name="margin"/> (0 for none) came near
+    /// someone (<paramref name="near"/>) or not.
+    /// </summary>
+    public void Searched(int root, in Aabb bounds, float margin, bool near)
+    {
+        clearUntil[root] = double.NegativeInfinity;
+        if (!(margin > 0f)) return;
         // Rounding of the widened bounds and of the moves grows with the size of the numbers.
         float size = MathF.Max(MathF.Max(MathF.Abs(bounds.MinX), MathF.Abs(bounds.MaxX)), MathF.Max(MathF.Abs(bounds.MinY), MathF.Abs(bounds.MaxY)));
         double usable = UsableShare * margin - 1e-6 * (1.0 + size);
-        clearUntil[root] = !found && usable > 0 ? drift + usable : double.NegativeInfinity;
+        if (!near && usable > 0)
+        {
+            clearUntil[root] = drift + usable;
+            backoffs[root] = 1;
+            return;
+        }
+        waits[root] = backoffs[root];
+        backoffs[root] = Math.Min(2 * backoffs[root], LongestWait);
     }
 
     /// <summary>Bounds widened by a margin on every side.</summary>

@@ -384,7 +384,7 @@ public sealed class TriggerSystem
             FindNewContactsAmongFew();
             return;
         }
-        float margin = clearances.Advance(rootPlacements);
+        float stepMargin = clearances.Advance(rootPlacements);
         if (!AnyRootToSearch()) return;
         groups.Build(liveGroups, liveCount, rootPlacements);
         grid.Build(groups.Boxes, groups.Count);
@@ -396,8 +396,9 @@ public sealed class TriggerSystem
             stamps[g] = stamp;
             var finder = new NeighbourFinder(this, g);
             var box = groups.Boxes[g];
+            float margin = clearances.MarginFor(root, stepMargin);
             grid.Search(margin > 0f ? RootClearances.Widened(box, margin) : box, groups.Boxes, groups.Count, stamps, stamp, ref finder);
-            if (margin > 0f) clearances.Searched(root, box, margin, finder.FoundAny);
+            clearances.Searched(root, box, margin, finder.FoundAny);
         }
     }
 
