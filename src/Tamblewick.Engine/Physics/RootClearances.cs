@@ -56,13 +56,19 @@ internal sealed class RootClearances
         }
         bool fresh = known != count;
         float largest = 0f;
-        for (int r = 0; r < count; r++)
+        if (fresh)
+        {
+            for (int r = 0; r < count; r++) last[r] = roots.Bounds(r);
+        }
+        else
         {
             // A root none of whose areas changed kept its bounds.
-            if (!fresh && !roots.AnyAreaChanged(r)) continue;
-            ref readonly var now = ref roots.Bounds(r);
-            if (!fresh) largest = MathF.Max(largest, Move(last[r], now));
-            last[r] = now;
+            foreach (int r in roots.ChangedRoots)
+            {
+                ref readonly var now = ref roots.Bounds(r);
+                largest = MathF.Max(largest, Move(last[r], now));
+                last[r] = now;
+            }
         }
         // NaN fails this test as infinities do.
         if (fresh || !(largest <= MaxMargin))

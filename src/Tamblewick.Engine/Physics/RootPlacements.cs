@@ -27,6 +27,8 @@ internal sealed class RootPlacements
     private bool[] turned = new bool[64];
     private Aabb[] bounds = new Aabb[64];
     private bool[] areaChanged = new bool[64];
+    private int[] changedRoots = new int[64];
+    private int changedCount;
     private int count;
 
     /// <summary>Every root has at least one live area (only live areas are placed).</summary>
@@ -56,6 +58,7 @@ internal sealed class RootPlacements
     /// <summary>Reads every root's placement; a root whose count moved on has moved.</summary>
     public void Read()
     {
+        changedCount = 0;
         for (int i = 0; i < count; i++)
         {
             bounds[i] = Aabb.Empty;
@@ -86,8 +89,13 @@ internal sealed class RootPlacements
     public void Include(int slot, in Aabb box, bool changed)
     {
         bounds[slot] = Aabb.Union(bounds[slot], box);
-        areaChanged[slot] |= changed;
+        if (!changed || areaChanged[slot]) return;
+        areaChanged[slot] = true;
+        changedRoots[changedCount++] = slot;
     }
+
+    /// <summary>The roots some of whose areas changed this step, in the order the first of them was met.</summary>
+    public ReadOnlySpan<int> ChangedRoots => changedRoots.AsSpan(0, changedCount);
 
     /// <summary>The bounds of the root's live areas this step (empty bounds overlap nothing).</summary>
     public ref readonly Aabb Bounds(int slot) => ref bounds[slot];
@@ -114,5 +122,6 @@ internal sealed class RootPlacements
         Array.Resize(ref turned, grown);
         Array.Resize(ref bounds, grown);
         Array.Resize(ref areaChanged, grown);
+        Array.Resize(ref changedRoots, grown);
     }
 }

@@ -406,8 +406,8 @@ public sealed class TriggerSystem
     // contacts; when none must, the groups and the grid are not even built.
     private bool AnyRootToSearch()
     {
-        for (int r = 0; r < rootPlacements.Count; r++)
-            if (rootPlacements.AnyAreaChanged(r) && !clearances.IsClear(r)) return true;
+        foreach (int r in rootPlacements.ChangedRoots)
+            if (!clearances.IsClear(r)) return true;
         return false;
     }
 
