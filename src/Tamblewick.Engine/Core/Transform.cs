@@ -159,17 +159,22 @@ public sealed class Transform
 
     /// <summary>
     /// Whether the placement changed since the count a reader saw (<paramref name="version"/>);
-    /// if so, hands it the new count, world matrix and scale, all from one look at the chain.
+    /// if so, moves the reader's count on. Works the placement out, so <see cref="WorkedOutWorld"/>
+    /// and <see cref="WorkedOutScale"/> are current right after.
     /// </summary>
-    internal bool ReadPlacementSince(ref int version, out Matrix3x2 world, out Vector2 scale)
+    internal bool PlacementChangedSince(ref int version)
     {
         Refresh();
-        world = worldMatrix;
-        scale = lossyScale;
         if (placementVersion == version) return false;
         version = placementVersion;
         return true;
     }
+
+    /// <summary>The world matrix as last worked out (current after any read of the placement).</summary>
+    internal ref readonly Matrix3x2 WorkedOutWorld => ref worldMatrix;
+
+    /// <summary>The world scale as last worked out.</summary>
+    internal Vector2 WorkedOutScale => lossyScale;
 
     /// <summary>Marks this placement for working out again (the object joined a parent).</summary>
     internal void MarkSubtreeStale()

@@ -87,7 +87,11 @@ internal struct AreaPlacement
             placement.OwnScale = own.OwnScale;
             own.CarriesArea = true;
         }
-        if (placement.Live) placement.RootSlot = roots.SlotOf(owner.Root.Transform);
+        if (placement.Live)
+        {
+            placement.RootSlot = roots.SlotOf(owner.Root.Transform);
+            if (!placement.FromRoot) roots.HasDeepArea(placement.RootSlot);
+        }
         return placement;
     }
 

@@ -27,6 +27,11 @@ internal sealed class RootPlacements
     private bool[] turned = new bool[64];
     private Aabb[] bounds = new Aabb[64];
     private bool[] areaChanged = new bool[64];
+    // A root with an area deeper than its children measures that area from its own transform,
+    // so its bounds may change while the root stands still; any other root's bounds change only
+    // when it moves (a change to an area or a child takes every placement again).
+    private bool[] hasDeepArea = new bool[64];
+    private bool[] rebound = new bool[64];
     private int[] changedRoots = new int[64];
     private int changedCount;
     private int count;
@@ -51,6 +56,7 @@ internal sealed class RootPlacements
         roots[slot] = root;
         // Never a count a transform has had: the first read counts as a move.
         versions[slot] = -1;
+        hasDeepArea[slot] = false;
         slotOf.Add(root, slot);
         return slot;
     }
@@ -61,11 +67,15 @@ internal sealed class RootPlacements
         changedCount = 0;
         for (int i = 0; i < count; i++)
         {
-            bounds[i] = Aabb.Empty;
             areaChanged[i] = false;
+            var root = roots[i];
             bool first = versions[i] == -1;
-            moved[i] = roots[i].ReadPlacementSince(ref versions[i], out var world, out var scale);
+            moved[i] = root.PlacementChangedSince(ref versions[i]);
+            rebound[i] = moved[i] || hasDeepArea[i];
+            if (rebound[i]) bounds[i] = Aabb.Empty;
             if (!moved[i]) continue;
+            ref readonly var world = ref root.WorkedOutWorld;
+            var scale = root.WorkedOutScale;
             // A first read has nothing to compare with: it counts as a turn.
             turned[i] = first || !SameTurnAndScale(worlds[i], scales[i], world, scale);
             worlds[i] = world;
@@ -85,10 +95,16 @@ internal sealed class RootPlacements
 
     public Vector2 Scale(int slot) => scales[slot];
 
-    /// <summary>Adds one of this step's live areas to its root's bounds.</summary>
+    /// <summary>The root carries an area that is measured from its own transform, not the root's.</summary>
+    public void HasDeepArea(int slot) => hasDeepArea[slot] = true;
+
+    /// <summary>
+    /// Adds one of this step's live areas to its root's bounds (kept as they were while the root
+    /// could not have changed them).
+    /// </summary>
     public void Include(int slot, in Aabb box, bool changed)
     {
-        bounds[slot] = Aabb.Union(bounds[slot], box);
+        if (rebound[slot]) bounds[slot] = Aabb.Union(bounds[slot], box);
         if (!changed || areaChanged[slot]) return;
         areaChanged[slot] = true;
         changedRoots[changedCount++] = slot;
@@ -122,6 +138,8 @@ internal sealed class RootPlacements
         Array.Resize(ref turned, grown);
         Array.Resize(ref bounds, grown);
         Array.Resize(ref areaChanged, grown);
+        Array.Resize(ref hasDeepArea, grown);
+        Array.Resize(ref rebound, grown);
         Array.Resize(ref changedRoots, grown);
     }
 }
