@@ -98,13 +98,13 @@ internal sealed class RootClearances
     }
 
     /// <summary>
-    /// A search with the root's bounds widened by <paramref name="margin"/> (0 for none) came near
-    /// someone (<paramref name="near"/>) or not.
+    /// A search with the root's bounds widened by <paramref name="margin"/> came near someone
+    /// (<paramref name="near"/>) or not. (A root is searched only while it is not clear, so a
+    /// search with its own bounds changes nothing here.)
     /// </summary>
     public void Searched(int root, in Aabb bounds, float margin, bool near)
     {
         clearUntil[root] = double.NegativeInfinity;
-        if (!(margin > 0f)) return;
         // Rounding of the widened bounds and of the moves grows with the size of the numbers.
         float size = MathF.Max(MathF.Max(MathF.Abs(bounds.MinX), MathF.Abs(bounds.MaxX)), MathF.Max(MathF.Abs(bounds.MinY), MathF.Abs(bounds.MaxY)));
         double usable = UsableShare * margin - 1e-6 * (1.0 + size);

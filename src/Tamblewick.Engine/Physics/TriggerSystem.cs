@@ -396,8 +396,14 @@ public sealed class TriggerSystem
             stamps[g] = stamp;
             var finder = new NeighbourFinder(this, g);
             var box = groups.Boxes[g];
-            float margin = clearances.MarginFor(root, stepMargin);
-            grid.Search(margin > 0f ? RootClearances.Widened(box, margin) : box, groups.Boxes, groups.Count, stamps, stamp, ref finder);
+            // A search with the group's own bounds proves no gap: only a widened one is noted.
+            float margin = stepMargin > 0f ? clearances.MarginFor(root, stepMargin) : 0f;
+            if (margin == 0f)
+            {
+                grid.Search(box, groups.Boxes, groups.Count, stamps, stamp, ref finder);
+                continue;
+            }
+            grid.Search(RootClearances.Widened(box, margin), groups.Boxes, groups.Count, stamps, stamp, ref finder);
             clearances.Searched(root, box, margin, finder.FoundAny);
         }
     }
