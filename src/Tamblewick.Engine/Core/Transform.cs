@@ -16,6 +16,9 @@ namespace Tamblewick.Engine.Core;
 public sealed class Transform
 {
     private readonly GameObject owner;
+    // The parent's transform, taken when the object joins its parent (the only time it changes),
+    // so working out a placement never reads the objects themselves.
+    private Transform? parent;
     private Vector2 localPosition;
     private float localRotationZ;
     private float localRotationY;
@@ -82,7 +85,7 @@ public sealed class Transform
         }
     }
 
-    public Transform? Parent => owner.Parent?.Transform;
+    public Transform? Parent => parent;
 
     public Matrix3x2 LocalMatrix
     {
@@ -155,21 +158,28 @@ public sealed class Transform
     }
 
     /// <summary>
-    /// The placement as the last read worked it out, counted so that a reader can tell whether it
-    /// changed since: equal counts, same placement.
+    /// Whether the placement changed since the count a reader saw (<paramref name="version"/>);
+    /// if so, moves the reader's count on. Works the placement out, so <see cref="WorkedOutWorld"/>
+    /// and <see cref="WorkedOutScale"/> are current right after.
     /// </summary>
-    internal int PlacementVersion
+    internal bool PlacementChangedSince(ref int version)
     {
-        get
-        {
-            Refresh();
-            return placementVersion;
-        }
+        Refresh();
+        if (placementVersion == version) return false;
+        version = placementVersion;
+        return true;
     }
+
+    /// <summary>The world matrix as last worked out (current after any read of the placement).</summary>
+    internal ref readonly Matrix3x2 WorkedOutWorld => ref worldMatrix;
+
+    /// <summary>The world scale as last worked out.</summary>
+    internal Vector2 WorkedOutScale => lossyScale;
 
     /// <summary>Marks this placement for working out again (the object joined a parent).</summary>
     internal void MarkSubtreeStale()
     {
+        parent = owner.Parent?.Transform;
         stale = true;
         AreaMoved();
     }

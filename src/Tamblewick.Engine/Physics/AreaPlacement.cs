@@ -14,6 +14,14 @@ namespace Tamblewick.Engine.Physics;
 /// The shape comes out of the same operations in the same order as the transforms' own, so it
 /// is the same to the last bit. Anything that could change what is kept here (a part moved, a
 /// new parent, an area switched, resized or added) tells the pass, which takes it all again.
+/// <para>
+/// A full measure also keeps the two parts of the centre that only the root's turn and scale
+/// decide: the offset carried through the world's turn and scale, and the child's own position
+/// carried through the root's. The world centre is the first plus (the second plus the root's
+/// translation), which is exactly how the matrix product and the point transform add them up, so
+/// while the root only moves (<see cref="RootPlacements.Turned"/> false) <see cref="Slide"/>
+/// gives the same bits as a full measure for two additions per axis.
+/// </para>
 /// </remarks>
 internal struct AreaPlacement
 {
@@ -33,6 +41,9 @@ internal struct AreaPlacement
     public bool IsCircle;
     public int RootId;
 
+    /// <summary>The collider's own id (a new one means a rejoin, which takes every placement again).</summary>
+    public int AreaId;
+
     /// <summary>
     /// The root's place among the pass's roots (see RootPlacements): where its placement of this
     /// step is kept, and the group the broadphase puts the area in.
@@ -46,10 +57,17 @@ internal struct AreaPlacement
     public Vector2 Offset;
     public Vector2 Size;
 
+    // Kept by the last full measure of an area on or under a root, for Slide: the offset through
+    // the world's turn and scale, the child's position through the root's (zero on the root),
+    // and the half size in the world (a circle's radius in X).
+    private Vector2 turnedOffset;
+    private Vector2 turnedLocal;
+    private Vector2 reach;
+
     public static AreaPlacement Of(Collider c, RootPlacements roots)
     {
         var owner = c.GameObject;
-        var placement = new AreaPlacement { Live = c.IsTrigger && c.IsLive, RootId = owner.Root.Id, Offset = c.Offset };
+        var placement = new AreaPlacement { Live = c.IsTrigger && c.IsLive, RootId = owner.Root.Id, AreaId = c.Id, Offset = c.Offset };
         if (c is CircleCollider circle)
         {
             placement.Size = new Vector2(circle.Radius, 0f);
@@ -69,16 +87,61 @@ internal struct AreaPlacement
             placement.OwnScale = own.OwnScale;
             own.CarriesArea = true;
         }
-        if (placement.Live) placement.RootSlot = roots.SlotOf(owner.Root.Transform);
+        if (placement.Live)
+        {
+            placement.RootSlot = roots.SlotOf(owner.Root.Transform);
+            if (!placement.FromRoot) roots.HasDeepArea(placement.RootSlot);
+        }
         return placement;
     }
 
-    /// <summary>The area's shape now, from the root's placement or else its own transform.</summary>
-    public readonly ContactShape Measure(Collider c, RootPlacements roots)
+    /// <summary>
+    /// The area's shape now, from the root's placement or else its own transform; keeps what
+    /// <see cref="Slide"/> needs.
+    /// </summary>
+    public ContactShape Measure(Collider c, RootPlacements roots)
     {
         if (!FromRoot) return Shape(c.Transform.WorldMatrix, c.Transform.LossyScale);
-        if (OnRoot) return Shape(roots.World(RootSlot), roots.Scale(RootSlot));
-        return Shape(Local * roots.World(RootSlot), OwnScale * roots.Scale(RootSlot));
+        ref readonly var root = ref roots.World(RootSlot);
+        if (OnRoot)
+        {
+            turnedLocal = default;
+            return Keep(root, roots.Scale(RootSlot));
+        }
+        // The translation row of Local * root, less the root's own translation, added the way
+        // the product adds it.
+        turnedLocal = new Vector2(Local.M31 * root.M11 + Local.M32 * root.M21, Local.M31 * root.M12 + Local.M32 * root.M22);
+        return Keep(Local * root, OwnScale * roots.Scale(RootSlot));
+    }
+
+    /// <summary>
+    /// The shape after the root moved by translation alone since the last <see cref="Measure"/>:
+    /// bit for bit what a full measure would give.
+    /// </summary>
+    public readonly ContactShape Slide(Vector2 rootTranslation)
+    {
+        var center = OnRoot ? turnedOffset + rootTranslation : turnedOffset + (turnedLocal + rootTranslation);
+        return At(center);
+    }
+
+    private ContactShape Keep(in Matrix3x2 world, Vector2 worldScale)
+    {
+        // The point transform of the offset less the translation: the same multiply-add, so
+        // adding the translation afterwards is the transform itself.
+        turnedOffset = Vector2.MultiplyAddEstimate(new Vector2(world.M21, world.M22), new Vector2(Offset.Y), new Vector2(world.M11, world.M12) * Offset.X);
+        reach = IsCircle ? new Vector2(Size.X * MathF.Max(worldScale.X, worldScale.Y), 0f) : Size * worldScale * 0.5f;
+        return Shape(world, worldScale);
+    }
+
+    private readonly ContactShape At(Vector2 center)
+    {
+        if (IsCircle)
+        {
+            float r = reach.X;
+            return new ContactShape(new Aabb(center.X - r, center.Y - r, center.X + r, center.Y + r), RootId, center, r, true);
+        }
+        var h = reach;
+        return new ContactShape(new Aabb(center.X - h.X, center.Y - h.Y, center.X + h.X, center.Y + h.Y), RootId, center, 0f, false);
     }
 
     // As the collider's own world centre and size work it out: a box scales with both axes, a

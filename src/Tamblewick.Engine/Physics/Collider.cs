@@ -144,4 +144,23 @@ internal readonly record struct Aabb(float MinX, float MinY, float MaxX, float M
     public bool Overlaps(in Aabb o) => MinX <= o.MaxX && o.MinX <= MaxX && MinY <= o.MaxY && o.MinY <= MaxY;
 
     public bool SameAs(in Aabb o) => MinX == o.MinX && MinY == o.MinY && MaxX == o.MaxX && MaxY == o.MaxY;
+
+    /// <summary>Bounds of nothing: they overlap nothing, and any union with them is the other side.</summary>
+    public static Aabb Empty => new(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
+
+    /// <summary>
+    /// Bounds around both; an area with NaN bounds touches nothing, so it must not poison the union.
+    /// </summary>
+    public static Aabb Union(in Aabb bounds, in Aabb area)
+    {
+        if (float.IsNaN(area.MinX) || float.IsNaN(area.MinY) || float.IsNaN(area.MaxX) || float.IsNaN(area.MaxY)) return bounds;
+        // Plain comparisons: bounds only ever meet other bounds in comparisons, where -0 and 0
+        // are alike, so neither the library's care for the sign of zero nor the order in which
+        // areas are added matters.
+        return new Aabb(
+            area.MinX < bounds.MinX ? area.MinX : bounds.MinX,
+            area.MinY < bounds.MinY ? area.MinY : bounds.MinY,
+            area.MaxX > bounds.MaxX ? area.MaxX : bounds.MaxX,
+            area.MaxY > bounds.MaxY ? area.MaxY : bounds.MaxY);
+    }
 }

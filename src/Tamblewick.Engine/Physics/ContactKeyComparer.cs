@@ -11,9 +11,12 @@ internal sealed class ContactKeyComparer : IEqualityComparer<long>
     public static readonly ContactKeyComparer Instance = new();
 
     /// <summary>One key per pair, whichever side comes first.</summary>
-    public static long KeyOf(Collider a, Collider b)
+    public static long KeyOf(Collider a, Collider b) => KeyOf(a.Id, b.Id);
+
+    /// <summary>The same key from the two ids, for a pass that keeps them beside its areas.</summary>
+    public static long KeyOf(int a, int b)
     {
-        int lo = Math.Min(a.Id, b.Id), hi = Math.Max(a.Id, b.Id);
+        int lo = Math.Min(a, b), hi = Math.Max(a, b);
         return ((long)lo << 32) | (uint)hi;
     }
 

@@ -13,6 +13,7 @@ internal sealed class RootGroups
     private int[] starts = new int[65];
     private int[] groupOfRoot = new int[64];
     private int[] rootStamp = new int[64];
+    private int[] rootOfGroup = new int[64];
     private int stepStamp;
 
     public Aabb[] Boxes { get; private set; } = new Aabb[64];
@@ -20,22 +21,23 @@ internal sealed class RootGroups
     public int Count { get; private set; }
 
     /// <summary>
-    /// Groups <c>shapes[0..count)</c> by their roots' numbers (<c>0..roots)</c>); groups are
-    /// numbered in the order their first member comes, so neighbours in the sweep stay neighbours
-    /// here, and members keep their order within a group.
+    /// Groups the step's sorted areas by their roots' numbers (<c>rootOf[0..count)</c>, each below
+    /// <c>roots.Count</c>), taking each group's bounds and change from <paramref name="roots"/>;
+    /// groups are numbered in the order their first member comes, so neighbours in the sweep stay
+    /// neighbours here, and members keep their order within a group.
     /// </summary>
-    public void Build(ContactShape[] shapes, int[] rootOf, bool[] changed, int count, int roots)
+    public void Build(int[] rootOf, int count, RootPlacements roots)
     {
         stepStamp++;
         Count = 0;
         if (groupOf.Length < count)
         {
-            groupOf = new int[shapes.Length];
-            members = new int[shapes.Length];
+            groupOf = new int[rootOf.Length];
+            members = new int[rootOf.Length];
         }
-        if (groupOfRoot.Length < roots)
+        if (groupOfRoot.Length < roots.Count)
         {
-            groupOfRoot = new int[Math.Max(roots, 2 * groupOfRoot.Length)];
+            groupOfRoot = new int[Math.Max(roots.Count, 2 * groupOfRoot.Length)];
             rootStamp = new int[groupOfRoot.Length];
         }
         for (int k = 0; k < count; k++)
@@ -44,13 +46,11 @@ internal sealed class RootGroups
             if (rootStamp[root] != stepStamp)
             {
                 rootStamp[root] = stepStamp;
-                groupOfRoot[root] = Open();
+                groupOfRoot[root] = Open(root, roots.Bounds(root), roots.AnyAreaChanged(root));
             }
             int g = groupOfRoot[root];
             groupOf[k] = g;
             starts[g + 1]++;
-            Boxes[g] = Union(Boxes[g], shapes[k].Box);
-            Changed[g] |= changed[k];
         }
         for (int g = 0; g < Count; g++) starts[g + 1] += starts[g];
         for (int k = 0; k < count; k++) members[starts[groupOf[k]]++] = k;
@@ -62,34 +62,25 @@ internal sealed class RootGroups
     /// <summary>The places (in the step's sorted list) of a group's areas.</summary>
     public ReadOnlySpan<int> Members(int group) => members.AsSpan(starts[group], starts[group + 1] - starts[group]);
 
-    private int Open()
+    /// <summary>The root's number (in RootPlacements) of a group.</summary>
+    public int RootOf(int group) => rootOfGroup[group];
+
+    private int Open(int root, in Aabb bounds, bool changed)
     {
         int g = Count++;
         if (g == Boxes.Length)
         {
             Boxes = Grown(Boxes);
             Changed = Grown(Changed);
+            rootOfGroup = Grown(rootOfGroup);
         }
+        rootOfGroup[g] = root;
         if (g + 2 > starts.Length) starts = Grown(starts);
-        // Empty bounds that overlap nothing until a member joins.
-        Boxes[g] = new Aabb(float.PositiveInfinity, float.PositiveInfinity, float.NegativeInfinity, float.NegativeInfinity);
-        Changed[g] = false;
+        Boxes[g] = bounds;
+        Changed[g] = changed;
         starts[g + 1] = 0;
         if (g == 0) starts[0] = 0;
         return g;
-    }
-
-    // An area with NaN bounds touches nothing, so it must not poison its group's bounds.
-    private static Aabb Union(in Aabb group, in Aabb area)
-    {
-        if (float.IsNaN(area.MinX) || float.IsNaN(area.MinY) || float.IsNaN(area.MaxX) || float.IsNaN(area.MaxY)) return group;
-        // Plain comparisons: the bounds only ever meet other bounds in comparisons, where -0 and
-        // 0 are alike, so the library's care for the sign of zero is not needed here.
-        return new Aabb(
-            area.MinX < group.MinX ? area.MinX : group.MinX,
-            area.MinY < group.MinY ? area.MinY : group.MinY,
-            area.MaxX > group.MaxX ? area.MaxX : group.MaxX,
-            area.MaxY > group.MaxY ? area.MaxY : group.MaxY);
     }
 
     private static T[] Grown<T>(T[] array)

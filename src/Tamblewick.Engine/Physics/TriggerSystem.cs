@@ -33,16 +33,23 @@ public sealed class TriggerSystem
     private PassArea[] areaScratch = [];
     private readonly HashSet<long> contacts = new(ContactKeyComparer.Instance);
     private readonly List<Collider> ended = new();
+    // This step's live areas that changed and may have partners, noted while gathering so the
+    // pass need not read every area's record again to find them (in a struct, so storing one
+    // is a plain write, not an array store with its type check).
+    private AreaRef[] movedWithPartners = new AreaRef[64];
+    private int movedWithPartnersCount;
     private readonly List<Pair> exits = new();
     private readonly List<Pair> enters = new();
     private readonly PartnerLinks partners = new();
     private readonly AreaGrid grid = new();
     private readonly RootGroups groups = new();
     private readonly RootPlacements rootPlacements = new();
-    // This step's live areas, sorted by their left edge: each one's collider, shape, root's number,
-    // whether it changed, and its place in `colliders` when gathered. `slots` holds those places in
+    private readonly RootClearances clearances = new();
+    // This step's live areas, sorted by their left edge: each one's collider, its id, shape, root's
+    // number, whether it changed, and its place in `colliders` when gathered. `slots` holds those places in
     // gathering order: the sorted areas go back into them.
     private Collider[] live = new Collider[64];
+    private int[] liveIds = new int[64];
     private ContactShape[] shapes = new ContactShape[64];
     private int[] liveGroups = new int[64];
     private bool[] liveChanged = new bool[64];
@@ -58,6 +65,7 @@ public sealed class TriggerSystem
     private int[] groupScratch = [];
     private bool[] changedScratch = [];
     private int[] slotScratch = [];
+
 
     internal TriggerSystem(World world) => this.world = world;
 
@@ -131,8 +139,7 @@ public sealed class TriggerSystem
         ended.Clear();
         if (anyChanged)
         {
-            for (int k = 0; k < liveCount; k++)
-                if (liveChanged[k] && areas[slots[k]].HasPartners) DropLostPartners(live[k]);
+            for (int i = 0; i < movedWithPartnersCount; i++) DropLostPartners(movedWithPartners[i].Area);
             FindNewContacts();
         }
 
@@ -163,6 +170,8 @@ public sealed class TriggerSystem
         areasChanged = false;
         bool anyChanged = false;
         liveCount = 0;
+        Array.Clear(movedWithPartners, 0, movedWithPartnersCount);
+        movedWithPartnersCount = 0;
         if (retake) RetakePlacements();
         rootPlacements.Read();
         for (int i = 0; i < colliders.Count; i++)
@@ -185,29 +194,45 @@ public sealed class TriggerSystem
             gatheredFrom[k] = i;
             liveChanged[k] = changed;
             anyChanged |= changed;
+            if (changed && area.HasPartners) NoteMovedWithPartners(c);
             // Most steps gather the same areas in the same order, their shapes already in place:
             // storing a reference costs a type check and a write barrier.
             bool sameEntry = ReferenceEquals(live[k], c);
             if (!sameEntry) live[k] = c;
             liveGroups[k] = area.Placement.RootSlot;
+            liveIds[k] = area.Placement.AreaId;
+            rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
             if (!sameEntry || changed || retake) shapes[k] = area.Shape;
         }
         return anyChanged;
     }
 
+    private void NoteMovedWithPartners(Collider c)
+    {
+        if (movedWithPartnersCount == movedWithPartners.Length) Array.Resize(ref movedWithPartners, movedWithPartners.Length * 2);
+        movedWithPartners[movedWithPartnersCount++] = new AreaRef(c);
+    }
+
     private void RetakePlacements()
     {
         rootPlacements.Clear();
+        clearances.Forget();
         for (int i = 0; i < colliders.Count; i++) areas[i].Placement = AreaPlacement.Of(colliders[i], rootPlacements);
     }
 
-    /// <summary>Measures an area again unless its root stood still; true when its shape changed.</summary>
+    /// <summary>
+    /// Measures an area again unless its root stood still (sliding it along when the root only
+    /// moved); true when its shape changed.
+    /// </summary>
     private bool Remeasure(ref PassArea area, Collider c, bool retake)
     {
         ref readonly var placement = ref area.Placement;
         // NaN never equals itself: a broken shape counts as changed every step, as it always did.
-        if (area.InPass && !retake && placement.FromRoot && !rootPlacements.Moved(placement.RootSlot) && area.Shape.SameAs(area.Shape)) return false;
-        var shape = placement.Measure(c, rootPlacements);
+        bool kept = area.InPass && !retake && placement.FromRoot;
+        if (kept && !rootPlacements.Moved(placement.RootSlot) && area.Shape.SameAs(area.Shape)) return false;
+        var shape = kept && !rootPlacements.Turned(placement.RootSlot)
+            ? placement.Slide(rootPlacements.World(placement.RootSlot).Translation)
+            : area.Placement.Measure(c, rootPlacements);
         if (area.InPass && shape.SameAs(area.Shape)) return false;
         area.Shape = shape;
         return true;
@@ -217,6 +242,7 @@ public sealed class TriggerSystem
     {
         int grown = live.Length * 2;
         Array.Resize(ref live, grown);
+        Array.Resize(ref liveIds, grown);
         Array.Resize(ref shapes, grown);
         Array.Resize(ref liveGroups, grown);
         Array.Resize(ref liveChanged, grown);
@@ -306,6 +332,7 @@ public sealed class TriggerSystem
             if (from == slots[k]) continue;
             live[k] = colliders[from];
             areaScratch[k] = areas[from];
+            liveIds[k] = areas[from].Placement.AreaId;
         }
         for (int k = first; k < liveCount; k++)
         {
@@ -350,21 +377,44 @@ public sealed class TriggerSystem
     /// <summary>Every pair that touches now, has a side that changed and no contact yet, joins.</summary>
     private void FindNewContacts()
     {
-        groups.Build(shapes, liveGroups, liveChanged, liveCount, rootPlacements.Count);
-        if (groups.Count <= FewGroups)
+        // Every root placed has live areas, so the roots are the groups.
+        if (rootPlacements.Count <= FewGroups)
         {
+        groups.Build(liveGroups, liveCount, rootPlacements);
             FindNewContactsAmongFew();
             return;
         }
+        float stepMargin = clearances.Advance(rootPlacements);
+        if (!AnyRootToSearch()) return;
+        groups.Build(liveGroups, liveCount, rootPlacements);
         grid.Build(groups.Boxes, groups.Count);
         for (int g = 0; g < groups.Count; g++)
         {
-            if (!groups.Changed[g]) continue;
+            int root = groups.RootOf(g);
+            if (!groups.Changed[g] || clearances.IsClear(root)) continue;
             int stamp = ++visitStamp;
             stamps[g] = stamp;
             var finder = new NeighbourFinder(this, g);
-            grid.Search(groups.Boxes[g], groups.Boxes, groups.Count, stamps, stamp, ref finder);
+            var box = groups.Boxes[g];
+            // A search with the group's own bounds proves no gap: only a widened one is noted.
+            float margin = stepMargin > 0f ? clearances.MarginFor(root, stepMargin) : 0f;
+            if (margin == 0f)
+            {
+                grid.Search(box, groups.Boxes, groups.Count, stamps, stamp, ref finder);
+                continue;
+            }
+            grid.Search(RootClearances.Widened(box, margin), groups.Boxes, groups.Count, stamps, stamp, ref finder);
+            clearances.Searched(root, box, margin, finder.FoundAny);
         }
+    }
+
+    // A root whose areas changed and that does not stand clear of the others must look for new
+    // contacts; when none must, the groups and the grid are not even built.
+    private bool AnyRootToSearch()
+    {
+        foreach (int r in rootPlacements.ChangedRoots)
+            if (!clearances.IsClear(r)) return true;
+        return false;
     }
 
     // A level holds a dozen or two objects with areas: comparing every pair of them is cheaper
@@ -394,7 +444,7 @@ public sealed class TriggerSystem
             {
                 int b = theirs[j];
                 if (!liveChanged[a] && !liveChanged[b]) continue;
-                if (!shapes[a].Touches(shapes[b]) || contacts.Contains(ContactKeyComparer.KeyOf(live[a], live[b]))) continue;
+                if (!shapes[a].Touches(shapes[b]) || contacts.Contains(ContactKeyComparer.KeyOf(liveIds[a], liveIds[b]))) continue;
                 Join(a, b);
             }
         }
@@ -406,7 +456,7 @@ public sealed class TriggerSystem
         partners.AddPair(live[a], live[b]);
         areas[slots[a]].HasPartners = true;
         areas[slots[b]].HasPartners = true;
-        contacts.Add(ContactKeyComparer.KeyOf(live[a], live[b]));
+        contacts.Add(ContactKeyComparer.KeyOf(liveIds[a], liveIds[b]));
         enters.Add(Pair.Of(live[a], live[b], a, b));
     }
 
@@ -420,6 +470,8 @@ public sealed class TriggerSystem
             else b.OnTriggerExit(other);
         }
     }
+
+    private readonly record struct AreaRef(Collider Area);
 
     /// <summary>A left edge and the place it was gathered at, so equal edges keep their order.</summary>
     private readonly record struct SweepKey(float MinX, int Gathered)
@@ -437,12 +489,20 @@ public sealed class TriggerSystem
 
     private Pair InLastOrder(Collider x, Collider y) => Pair.Of(x, y, areas[x.passSlot].PreviousRank, areas[y.passSlot].PreviousRank);
 
-    private readonly struct NeighbourFinder(TriggerSystem pass, int group) : IBoxVisitor
+    private struct NeighbourFinder(TriggerSystem pass, int group) : IBoxVisitor
     {
+        /// <summary>Some other group came within the search's bounds (widened or not).</summary>
+        public bool FoundAny { get; private set; }
+
         public void Visit(int other)
         {
-            // Two groups that both changed find each other: the first of them takes the pair.
-            if (pass.groups.Changed[other] && other < group) return;
+            FoundAny = true;
+            var groups = pass.groups;
+            // Found through widened bounds only: near, not touching.
+            if (!groups.Boxes[group].Overlaps(groups.Boxes[other])) return;
+            // Two groups that both changed and both search find each other: the first of them
+            // takes the pair. (A group that stands clear touches nobody.)
+            if (groups.Changed[other] && other < group) return;
             pass.TouchGroups(group, other);
         }
     }

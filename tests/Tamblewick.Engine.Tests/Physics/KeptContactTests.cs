@@ -167,6 +167,47 @@ public sealed class KeptContactTests
         Assert.NotEmpty(touching);
     }
 
+    /// <summary>
+    /// A crowd drifting slowly, as a flock does, so that roots stand clear of the others for many
+    /// steps and are not searched again until they could meet: they come together and part all
+    /// the same, now and then one jumps or turns (which ends every root's clearance), and the kept
+    /// contacts must still be exactly the pairs that touch.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 0.004f)]
+    [InlineData(5, 0.02f)]
+    public void A_slowly_drifting_crowd_keeps_exactly_the_contacts_that_touch(int seed, float speed)
+    {
+        var random = new Random(seed);
+        var areas = new List<Collider>();
+        var roots = new List<(GameObject Root, Vector2 Velocity)>();
+        for (int i = 0; i < 64; i++)
+        {
+            var root = world.NewObject($"R{i}");
+            root.Transform.LocalPosition = new Vector2(i % 8 * 1.6f, i / 8 * 1.6f);
+            areas.Add(root.AddComponent(new BoxCollider { Size = new Vector2(0.8f, 0.6f) }));
+            var child = root.CreateChild($"C{i}", 0.5f, 0.2f);
+            child.Transform.LocalScale = new Vector2(0.5f, 0.5f);
+            areas.Add(AddArea(child, random));
+            var velocity = new Vector2((float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f) * speed;
+            roots.Add((root, velocity));
+        }
+
+        int contactsSeen = 0;
+        for (int step = 0; step < 400; step++)
+        {
+            foreach (var (root, velocity) in roots) root.Transform.LocalPosition += velocity;
+            if (step % 97 == 50) roots[random.Next(roots.Count)].Root.Transform.LocalPosition += new Vector2(1f, 0f);
+            if (step % 131 == 70) roots[random.Next(roots.Count)].Root.Transform.LocalRotationY = 180f;
+            world.Run(1);
+            var now = PairsTouching(areas);
+            foreach (var (a, b) in now) Assert.True(world.Physics.AreTouching(a, b), $"step {step}: {a.GameObject.Name} and {b.GameObject.Name} touch but have no contact");
+            Assert.Equal(now.Count, world.Physics.ContactCount);
+            contactsSeen += now.Count;
+        }
+        Assert.True(contactsSeen > 100, $"the crowd met too little to test anything ({contactsSeen} contact-steps)");
+    }
+
     private static Collider AddArea(GameObject o, Random random, Vector2? size = null)
     {
         if (size is { } s) return o.AddComponent(new BoxCollider { Size = s });
