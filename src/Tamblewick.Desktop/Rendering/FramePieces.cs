@@ -126,35 +126,31 @@ public sealed class FramePieces
     // The boxes of pieces that came or went; false when those that stayed are in another order.
     private bool Changes(List<PixelBox> areas)
     {
-        int before = shownCover;
-        unmatched.Clear();
-        for (int i = before; i < shown.Count; i++) unmatched[shown[i].Print] = unmatched.GetValueOrDefault(shown[i].Print) + 1;
-        sameNow.Clear();
-        for (int i = cover; i < pieces.Count; i++)
-        {
-            var p = pieces[i];
-            if (unmatched.GetValueOrDefault(p.Print) > 0)
-            {
-                unmatched[p.Print]--;
-                sameNow.Add(p.Print);
-            }
-            else if (!p.Box.IsEmpty) areas.Add(p.Box);
-        }
-        unmatched.Clear();
-        for (int i = cover; i < pieces.Count; i++) unmatched[pieces[i].Print] = unmatched.GetValueOrDefault(pieces[i].Print) + 1;
-        sameBefore.Clear();
-        for (int i = before; i < shown.Count; i++)
-        {
-            var p = shown[i];
-            if (unmatched.GetValueOrDefault(p.Print) > 0)
-            {
-                unmatched[p.Print]--;
-                sameBefore.Add(p.Print);
-            }
-            else if (!p.Box.IsEmpty) areas.Add(p.Box);
-        }
+        // What is now and was not before came; what was before and is not now went.
+        Unmatched(pieces, cover, shown, shownCover, sameNow, areas);
+        Unmatched(shown, shownCover, pieces, cover, sameBefore, areas);
         // Pieces that stayed but swapped places can change what shows where they overlap.
         return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(sameBefore).SequenceEqual(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(sameNow));
+    }
+
+    // The boxes of the pieces of one list (from its index `from`) that the other list (from
+    // `otherFrom`) has no piece with the same print for, each print matched once; the prints
+    // that are matched go to `same`, in order.
+    private void Unmatched(List<Piece> list, int from, List<Piece> other, int otherFrom, List<ulong> same, List<PixelBox> areas)
+    {
+        unmatched.Clear();
+        for (int i = otherFrom; i < other.Count; i++) unmatched[other[i].Print] = unmatched.GetValueOrDefault(other[i].Print) + 1;
+        same.Clear();
+        for (int i = from; i < list.Count; i++)
+        {
+            var p = list[i];
+            if (unmatched.GetValueOrDefault(p.Print) > 0)
+            {
+                unmatched[p.Print]--;
+                same.Add(p.Print);
+            }
+            else if (!p.Box.IsEmpty) areas.Add(p.Box);
+        }
     }
 
     // Overlapping areas become one; too many become fewer; false when they come to most of the window.
