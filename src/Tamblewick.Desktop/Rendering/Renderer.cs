@@ -96,10 +96,7 @@ public sealed class Renderer : IDisposable
                 drawer.Limit = area;
                 Scene(world, box, mark);
             }
-            // Each run ends cut to its area: the scissor goes off with the limit, or the next
-            // frame's kept lines would be drawn into their pictures cut to it.
             drawer.Limit = PixelBox.Everywhere;
-            drawer.Scissor(PixelBox.Everywhere);
         }
         else
         {

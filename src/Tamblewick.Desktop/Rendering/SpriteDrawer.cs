@@ -43,8 +43,23 @@ public sealed class SpriteDrawer
     /// <summary>Where the canvas sits in the window this frame.</summary>
     public Letterbox Window { get; set; }
 
-    /// <summary>The window area a drawing run is cut to, on top of every scissor box of its own (everywhere: none).</summary>
-    public PixelBox Limit { get; set; } = PixelBox.Everywhere;
+    /// <summary>
+    /// The window area a drawing run is cut to, on top of every scissor box of its own (everywhere:
+    /// none). A new limit lets go of the scissor cut to the old one, so nothing drawn after a run
+    /// (a kept line's picture, the next frame) is cut to that run's area.
+    /// </summary>
+    public PixelBox Limit
+    {
+        get => limit;
+        set
+        {
+            if (value == limit) return;
+            limit = value;
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private PixelBox limit = PixelBox.Everywhere;
 
     /// <summary>Cuts what is drawn from now on to <paramref name="box"/> within the <see cref="Limit"/>, in window pixels (drawing only).</summary>
     public void Scissor(PixelBox box)
