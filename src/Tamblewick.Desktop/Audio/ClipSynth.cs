@@ -142,6 +142,10 @@ internal static class ClipSynth
                 k.Tone(Triangle, 0, seconds, 240, 240, 0.15f, 0f, 0.05f);
                 k.Tone(Sine, 0, seconds, 360, 360, 0.08f, 0f, 0.05f);
                 break;
+            case Clips.planeFlying:
+                return Tunes.PlaneDrone(seconds);
+            case Clips.pigFlying:
+                return Tunes.PigTune(seconds);
             case Clips.levelSong:
                 return Tunes.LevelSong(seconds);
             case Clips.menuSong:

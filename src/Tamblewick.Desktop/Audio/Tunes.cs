@@ -76,19 +76,82 @@ internal static class Tunes
         return k.Normalized(0.7f);
     }
 
-    /// <summary>Soft filtered noise whose gusts repeat exactly once per loop.</summary>
+    /// <summary>Soft filtered noise whose gusts repeat exactly once per loop, its end run on into its start.</summary>
     public static float[] WindLoop(float seconds)
     {
         var k = new Synth(seconds);
         var s = k.Samples;
-        float y = 0f;
+        float[] air = LoopedNoise(s.Length, cutoff: 0.03f, seed: 0);
         for (int i = 0; i < s.Length; i++)
         {
             float u = i / (float)s.Length;
             float gust = 0.55f + 0.45f * MathF.Sin(2f * MathF.PI * u) * MathF.Sin(6f * MathF.PI * u);
-            y += 0.03f * (Synth.Hash(i) - y);
-            s[i] = y * gust;
+            s[i] = air[i] * gust;
         }
         return k.Normalized(0.5f);
+    }
+
+    /// <summary>
+    /// A small propeller engine: a buzzing low note chopped by the blades, over a soft rumble. The
+    /// note and the chop repeat a whole number of times per loop, and the rumble's end is faded
+    /// into its own continuation, so the loop joins without a click.
+    /// </summary>
+    public static float[] PlaneDrone(float seconds)
+    {
+        var k = new Synth(seconds);
+        var s = k.Samples;
+        int n = s.Length;
+        const float Note = 85f, Blades = 24f;
+        float[] rumble = LoopedNoise(n, cutoff: 0.02f, seed: 7919);
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)Synth.SampleRate;
+            float saw = 2f * (Note * t - MathF.Floor(Note * t)) - 1f;
+            float chop = 0.6f + 0.4f * MathF.Abs(MathF.Sin(MathF.PI * Blades * t));
+            float hum = MathF.Sin(2f * MathF.PI * Note * 2f * t);
+            s[i] = chop * (0.5f * saw + 0.3f * hum) + 1.5f * rumble[i];
+        }
+        return k.Normalized(0.45f);
+    }
+
+    // A flying pig's tune: a cheeky oom-pah waltz in F, two bars of melody and two of answer.
+    private static readonly int[] PigMelody = [-4, 0, 3, 0, -4, -2, 0, -2, -5, -2, 1, -2, -5, -4, -2, -4];
+
+    public static float[] PigTune(float seconds)
+    {
+        var k = new Synth(seconds);
+        float step = seconds / PigMelody.Length;
+        for (int i = 0; i < PigMelody.Length; i++)
+        {
+            float note = Synth.Note(PigMelody[i] + 12);
+            k.Tone(Square, i * step, step * 0.7f, note, note, 0.18f, 0.004f, 0.06f, vibratoHz: 7, vibratoDepth: 0.01f);
+            // Oom on the one, pah on the others.
+            int bass = (i / 4) % 2 == 0 ? -16 : -21;
+            bool oom = i % 4 == 0;
+            float b = Synth.Note(oom ? bass : bass + 12);
+            k.Tone(Triangle, i * step, step * 0.45f, b, b, oom ? 0.3f : 0.14f, 0.003f, 0.05f);
+        }
+        return k.Normalized(0.55f);
+    }
+
+    /// <summary>Low-passed noise of <paramref name="n"/> samples whose end runs on into its start.</summary>
+    private static float[] LoopedNoise(int n, float cutoff, int seed)
+    {
+        int fade = Math.Min(n / 4, Synth.SampleRate / 10);
+        var raw = new float[n + fade];
+        float y = 0f;
+        for (int i = 0; i < raw.Length; i++)
+        {
+            y += cutoff * (Synth.Hash(i + seed) - y);
+            raw[i] = y;
+        }
+        // The first samples blend from the stretch that follows the end into the loop's own start.
+        var loop = raw.AsSpan(0, n).ToArray();
+        for (int i = 0; i < fade; i++)
+        {
+            float w = i / (float)fade;
+            loop[i] = w * raw[i] + (1f - w) * raw[n + i];
+        }
+        return loop;
     }
 }

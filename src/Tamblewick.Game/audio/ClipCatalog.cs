@@ -43,6 +43,8 @@ public static class Clips
     public const string starSound = nameof(starSound);
     public const string droppingsSound = nameof(droppingsSound);
     public const string gateHumSound = nameof(gateHumSound);
+    public const string planeFlying = nameof(planeFlying);
+    public const string pigFlying = nameof(pigFlying);
 
     // Loops.
     public const string levelSong = nameof(levelSong);
@@ -91,6 +93,8 @@ public static class ClipCatalog
         [Clips.starSound] = 0.5f,
         [Clips.droppingsSound] = 0.3f,
         [Clips.gateHumSound] = 1.0f,
+        [Clips.planeFlying] = 2.0f,
+        [Clips.pigFlying] = 3.2f,
         [Clips.levelSong] = 12.8f,
         [Clips.menuSong] = 12.8f,
         [Clips.windLoop] = 4.0f,

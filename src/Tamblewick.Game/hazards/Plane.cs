@@ -42,7 +42,8 @@ public sealed class Plane : Behaviour
 
     // ---- Run time ----
 
-    /// <summary>The engine drone of the plane's own emitter, wired by the template (none: silent).</summary>
+    /// <summary>The engine drone of the plane's own emitter, wired by the template (none: silent);
+    /// it plays from the plane's start until the tap that brings it down.</summary>
     internal string? planeFlying;
 
     internal readonly PigeonsPresent birds = new();
@@ -64,6 +65,7 @@ public sealed class Plane : Behaviour
         myCol = GameObject.GetComponent<Collider>();
         myAnimator = GameObject.GetComponent<Animator>();
         myAudio = GameObject.GetComponent<AudioEmitter>();
+        PlaneFlyingSound();
         isTouched = false;
         var start = Transform.Position;
         initialTargetPositionX = -start.X;
@@ -91,6 +93,7 @@ public sealed class Plane : Behaviour
         Transform.LocalRotationZ += direction * TiltDegrees;
         targetPosition = new Vector2(initialTargetPositionX + direction * Dive.X, initialTargetPositionY + Dive.Y);
         myAnimator?.Play(FallingState);
+        myAudio?.Stop();
         PlaneStoppingSound();
         Invoke(static plane => plane.PlaneExplodingSound(), this, BoomDelay);
         Invoke(static plane => plane.Boom(), this, BoomDelay);

@@ -34,6 +34,20 @@ public class ClipSynthTests
         Assert.All(groups, g => Assert.Equal("planeExploding, pigExploding", g));
     }
 
+    [Theory]
+    [InlineData(Clips.planeFlying)]
+    [InlineData(Clips.pigFlying)]
+    [InlineData(Clips.windLoop)]
+    public void A_looping_clip_joins_its_end_to_its_start_without_a_click(string clip)
+    {
+        var s = ClipSynth.Render(clip);
+
+        // The step across the seam is no bigger than the steps the clip takes anyway.
+        float seam = MathF.Abs(s[0] - s[^1]);
+        float largestStep = Enumerable.Range(1, s.Length - 1).Max(i => MathF.Abs(s[i] - s[i - 1]));
+        Assert.True(seam <= largestStep * 1.05f, $"seam {seam} against the clip's largest step {largestStep}");
+    }
+
     [Fact]
     public void Rendering_is_deterministic()
     {

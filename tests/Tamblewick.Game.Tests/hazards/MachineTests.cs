@@ -255,6 +255,33 @@ public sealed class MachineTests
         Assert.Equal(0, rig.Played(Clips.droppingBirdsSound));
     }
 
+    [Fact]
+    public void A_flying_plane_drones_and_a_flying_pig_sings_on_their_own_emitters_until_tapped()
+    {
+        // Far enough out that the plane is still crossing when the test taps it.
+        var plane = SpawnPlane(MachineTemplates.PlaneLeft, -12f);
+        var pig = SpawnPig(MachineTemplates.PigLeft, -1.5f);
+        var drone = plane.GameObject.GetComponent<Engine.Audio.AudioEmitter>()!;
+        var tune = pig.GameObject.GetComponent<Engine.Audio.AudioEmitter>()!;
+
+        // The drone starts with the plane; the pig's tune a second after its entry call.
+        Assert.True(drone.IsPlaying);
+        Assert.Equal(Clips.planeFlying, drone.Clip);
+        Assert.False(tune.IsPlaying);
+        rig.Seconds(1.1f);
+        Assert.Equal(Clips.pigFlying, tune.Clip);
+
+        // Both loop for as long as they fly, well past their clips' length.
+        rig.Seconds(ClipCatalog.Lengths[Clips.pigFlying] + 0.5f);
+        Assert.True(drone.IsPlaying);
+        Assert.True(tune.IsPlaying);
+
+        rig.Tap(HitCentre(plane));
+        rig.Tap(PigCentre(pig));
+        Assert.False(drone.IsPlaying);
+        Assert.False(tune.IsPlaying);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -5,6 +5,7 @@ using Tamblewick.Engine.Core;
 using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Physics;
 using Tamblewick.Game.Art;
+using Tamblewick.Game.Audio;
 using Tamblewick.Game.Hazards;
 using Plane = Tamblewick.Game.Hazards.Plane;
 
@@ -87,9 +88,10 @@ public static class MachineTemplates
         plane.direction = direction;
         plane.planeSpeed = PlaneSpeed;
         plane.boom = Boom;
+        plane.planeFlying = Clips.planeFlying;
         HitArea(o, PlaneHitArea, trigger: false);
         o.AddComponent<Animator>().Controller = PlaneAnimation;
-        o.AddComponent<AudioEmitter>();
+        o.AddComponent<AudioEmitter>().Loop = true;
         Picture(o, SpriteIds.Plane, PlaneSize, direction < 0);
         o.AddComponent<AnimatedSprite>()
             .Looks(Plane.FlyingState, MachineLooks.PlaneFlying, MachineLooks.PlaneFlyingCount)
@@ -101,9 +103,10 @@ public static class MachineTemplates
         var pig = o.AddComponent<Pig>();
         pig.direction = direction;
         pig.explosion = PigBurst;
+        pig.pigFlying = Clips.pigFlying;
         HitArea(o, PigHitArea, trigger: false);
         o.AddComponent<Animator>().Controller = PigAnimation;
-        o.AddComponent<AudioEmitter>();
+        o.AddComponent<AudioEmitter>().Loop = true;
         Picture(o, SpriteIds.Pig, PigSize, direction < 0);
         o.AddComponent<AnimatedSprite>()
             .Looks(Pig.FlyingState, MachineLooks.PigFlying, MachineLooks.PigFlyingCount)
