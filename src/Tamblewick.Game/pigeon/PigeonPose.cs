@@ -123,7 +123,7 @@ public sealed class PigeonPose : Behaviour
         var s = StateNamed(state);
         var kind = foundKind;
         float length = s?.Length ?? 1f;
-        float cycle = s is { Loop: true } ? time % length / length : MathF.Min(1f, time / length);
+        float cycle = s is { Loop: true } ? WithinLap(time, length) / length : MathF.Min(1f, time / length);
         float wave = MathF.Sin(cycle * MathF.Tau);
 
         switch (kind)
@@ -179,6 +179,10 @@ public sealed class PigeonPose : Behaviour
         }
         WriteParts();
     }
+
+    // The animator already keeps a looping state's time within its lap, where the remainder would
+    // give the time back bit for bit: it is only worked out for a time from elsewhere.
+    private static float WithinLap(float time, float length) => MathF.Abs(time) < length ? time : time % length;
 
     private AnimationState? StateNamed(string state)
     {
