@@ -35,7 +35,8 @@ public sealed class FrameCycle : Behaviour
         lastPosition = now;
         // Kept within one cycle so it never loses precision over a long level; a rate a level
         // file turned negative runs the cycle backwards rather than off its ends.
-        phase %= looks.Length;
+        // Most frames it is already within the cycle, where the remainder changes nothing.
+        if (!(phase >= 0f && phase < looks.Length)) phase %= looks.Length;
         if (phase < 0f) phase += looks.Length;
         picture.Sprite = looks[(int)phase % looks.Length];
     }

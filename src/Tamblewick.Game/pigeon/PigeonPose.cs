@@ -35,9 +35,14 @@ public sealed class PigeonPose : Behaviour
 
     private BirdLeft? bird;
     private Animator? myAnimator;
-    private readonly Transform?[] parts = new Transform?[PigeonParts.Count];
-    private readonly Vector2[] restPosition = new Vector2[PigeonParts.Count];
-    private readonly float[] restRotation = new float[PigeonParts.Count];
+    // The parts, their rest and the arm from each hinge to its rest, held inside the pose so that
+    // posing a pigeon reads one object rather than four.
+    private PartValues<Transform?> parts;
+    private PartValues<Vector2> restPosition;
+    private PartValues<float> restRotation;
+    private PartValues<Vector2> arm;
+    // Where the tucked legs of a flying pigeon stand: the same every frame, so worked out once.
+    private PartValues<Vector2> tuckedPosition;
     private Vector2 artRestPosition;
     private readonly List<SpriteRenderer> fading = new();
 
@@ -98,6 +103,8 @@ public sealed class PigeonPose : Behaviour
         }
         // The first pose writes every part, whatever stood there before.
         partsOffRest = (1 << PigeonParts.Count) - 1;
+        tuckedPosition[PigeonParts.Leg] = TurnedAtRest(PigeonParts.Leg, TuckCos, TuckSin);
+        tuckedPosition[PigeonParts.Leg2] = TurnedAtRest(PigeonParts.Leg2, TuckCos, TuckSin);
     }
 
     private void Take(int index, GameObject? part)
@@ -106,6 +113,7 @@ public sealed class PigeonPose : Behaviour
         parts[index] = part.Transform;
         restPosition[index] = part.Transform.LocalPosition;
         restRotation[index] = part.Transform.LocalRotationZ;
+        arm[index] = restPosition[index] - Hinges[index];
     }
 
     public override void Update()
@@ -123,7 +131,7 @@ public sealed class PigeonPose : Behaviour
         var s = StateNamed(state);
         var kind = foundKind;
         float length = s?.Length ?? 1f;
-        float cycle = s is { Loop: true } ? time % length / length : MathF.Min(1f, time / length);
+        float cycle = s is { Loop: true } ? WithinLap(time, length) / length : MathF.Min(1f, time / length);
         float wave = MathF.Sin(cycle * MathF.Tau);
 
         switch (kind)
@@ -147,8 +155,8 @@ public sealed class PigeonPose : Behaviour
                 Turn(PigeonParts.Wing, 55f * wave);
                 Turn(PigeonParts.WingShadow, 55f * wave);
                 Turn(PigeonParts.WingBack, -45f * wave);
-                Turn(PigeonParts.Leg, TuckDegrees, TuckCos, TuckSin);
-                Turn(PigeonParts.Leg2, TuckDegrees, TuckCos, TuckSin);
+                Tuck(PigeonParts.Leg);
+                Tuck(PigeonParts.Leg2);
                 ShiftArt(new Vector2(0f, 0.05f * wave), 0f);
                 break;
 
@@ -179,6 +187,10 @@ public sealed class PigeonPose : Behaviour
         }
         WriteParts();
     }
+
+    // The animator already keeps a looping state's time within its lap, where the remainder would
+    // give the time back bit for bit: it is only worked out for a time from elsewhere.
+    private static float WithinLap(float time, float length) => MathF.Abs(time) < length ? time : time % length;
 
     private AnimationState? StateNamed(string state)
     {
@@ -213,7 +225,7 @@ public sealed class PigeonPose : Behaviour
     private void WriteParts()
     {
         int touched = posedParts | partsOffRest;
-        for (int i = 0; i < parts.Length; i++)
+        for (int i = 0; i < PigeonParts.Count; i++)
         {
             if ((touched & (1 << i)) == 0 || parts[i] is not { } t) continue;
             bool posed = (posedParts & (1 << i)) != 0;
@@ -247,12 +259,28 @@ public sealed class PigeonPose : Behaviour
 
     private void Turn(int index, float degrees, float cos, float sin)
     {
-        if (parts[index] is null) return;
         Move(index);
         var hinge = Hinges[index];
-        var arm = restPosition[index] - hinge;
-        posedPosition[index] = hinge + new Vector2(arm.X * cos - arm.Y * sin, arm.X * sin + arm.Y * cos) + (posedPosition[index] - restPosition[index]);
+        var a = arm[index];
+        posedPosition[index] = hinge + new Vector2(a.X * cos - a.Y * sin, a.X * sin + a.Y * cos) + (posedPosition[index] - restPosition[index]);
         posedRotation[index] = restRotation[index] + degrees;
+    }
+
+    // A turn of a part the pose has not moved yet, as Turn works it out.
+    private Vector2 TurnedAtRest(int index, float cos, float sin)
+    {
+        var hinge = Hinges[index];
+        var a = arm[index];
+        return hinge + new Vector2(a.X * cos - a.Y * sin, a.X * sin + a.Y * cos) + (restPosition[index] - restPosition[index]);
+    }
+
+    // Flying legs: the first thing a flapping pose does to them is the tuck, from rest.
+    private void Tuck(int index)
+    {
+        if (parts[index] is null) return;
+        Move(index);
+        posedPosition[index] = tuckedPosition[index];
+        posedRotation[index] = restRotation[index] + TuckDegrees;
     }
 
     // Poses turn several parts by the same angle in a row (both wings, both tucked legs): the

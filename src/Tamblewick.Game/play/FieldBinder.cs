@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -61,12 +62,16 @@ internal static class FieldBinder
     private static void Collect(List<Behaviour> behaviours, string name, List<(Behaviour, FieldInfo)> found)
     {
         for (int i = 0; i < behaviours.Count; i++)
-        {
-            var field = behaviours[i].GetType().GetField(name, BindingFlags.Public | BindingFlags.Instance);
-            if (field is null || field.IsInitOnly || field.IsLiteral) continue;
-            found.Add((behaviours[i], field));
-        }
+            if (SettableField(behaviours[i].GetType(), name) is { } field) found.Add((behaviours[i], field));
     }
+
+    // Every attempt at a level binds the same names on the same kinds of behaviour: each pair is
+    // looked up by reflection once.
+    private static readonly ConcurrentDictionary<(Type Type, string Name), FieldInfo?> Settable = new();
+
+    private static FieldInfo? SettableField(Type type, string name) =>
+        Settable.GetOrAdd((type, name), static key =>
+            key.Type.GetField(key.Name, BindingFlags.Public | BindingFlags.Instance) is { IsInitOnly: false, IsLiteral: false } field ? field : null);
 
     private static string UnknownFieldProblem(GameObject target, List<Behaviour> scratch)
     {
