@@ -49,6 +49,8 @@ public static class GameWindow
         // The painters' catalogue, the fonts' glyphs and the read of the kept sprites are all made
         // while the window opens, none of it on the way to the window.
         var art = Task.Run(() => ArtStartup.Begin(log, AtlasCache.DefaultFolder()));
+        using var warm = WarmHeap.Reserve(art.ContinueWith(static made => made.Result.TextureBytes, TaskScheduler.Default),
+            WarmHeap.SoftwareGraphics(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE")));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!LibraryKeysOff.OpenFromNowhere(Open))
         {
@@ -63,7 +65,9 @@ public static class GameWindow
         {
             if (!screenshot) Splash.Show();
             var started = art.GetAwaiter().GetResult();
+            warm?.Release();
             using var renderer = Renderer.Create(started, log);
+            warm?.Dispose();
             using var audio = new AudioOutput();
             // A screenshot run stays silent: it draws a fixed number of frames as fast as it can.
             if (!screenshot) audio.Start(log);
