@@ -99,6 +99,7 @@ public static class Program
     private static int RunWindow(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
         var log = new ConsoleLog();
+        StartupJit.Begin(Rendering.AtlasCache.DefaultFolder());
         Task<WindowGame> making;
         try
         {

@@ -61,6 +61,10 @@ public static class GameWindow
             return ExitCodes.Failed;
         }
         var loading = WindowGame.LoadStartScene(making);
+        var audio = new AudioOutput();
+        // The sound device and the clips are made on a worker while the sprites go up. A screenshot
+        // run stays silent: it draws a fixed number of frames as fast as it can.
+        var sounding = screenshot ? Task.CompletedTask : Task.Run(() => audio.Start(log));
         try
         {
             if (!screenshot) Splash.Show();
@@ -68,9 +72,7 @@ public static class GameWindow
             warm?.Release();
             using var renderer = Renderer.Create(started, log);
             warm?.Dispose();
-            using var audio = new AudioOutput();
-            // A screenshot run stays silent: it draws a fixed number of frames as fast as it can.
-            if (!screenshot) audio.Start(log);
+            sounding.GetAwaiter().GetResult();
             if (WindowGame.Join(loading, stderr) is not { } game) return ExitCodes.BadInput;
             using var controls = new HostControls(game.World, audio, game.Plan, stdout, stderr);
             // From here on the library's warnings are noise, or (where F12 could not be grabbed) about
@@ -80,9 +82,14 @@ public static class GameWindow
         }
         finally
         {
+            // The device goes only once its start is over, whatever happened meanwhile.
+            ((IAsyncResult)sounding).AsyncWaitHandle.WaitOne();
+            audio.Dispose();
             using var game = WindowGame.Settled(loading);
-            game?.World.Services.Store.Flush();
+            // The save is written while the window closes: neither waits for the other.
+            var saving = Task.Run(() => game?.World.Services.Store.Flush());
             Raylib.CloseWindow();
+            saving.GetAwaiter().GetResult();
         }
     }
 
@@ -174,6 +181,7 @@ public static class GameWindow
             if (!firstPictureOut)
             {
                 WindowIcon.Set(keptIcon);
+                StartupJit.StopRecording();
                 // Screenshot runs draw every frame: each is a step of a fixed film.
                 if (!stepByStep) unchanged.Watch(WindowExposures.TryWatch());
                 firstPictureOut = true;

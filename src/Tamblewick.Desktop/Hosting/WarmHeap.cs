@@ -19,6 +19,9 @@ internal sealed unsafe class WarmHeap : IDisposable
     /// <summary>The most that is ever made ready.</summary>
     public const long Limit = 512L << 20;
 
+    // By its full name: the plain "libc" has the loader try a linker script and other names first.
+    private const string C = "libc.so.6";
+
     // mallopt's parameters and their defaults (malloc.h).
     private const int TrimThreshold = -1;
     private const int MmapMax = -4;
@@ -129,12 +132,12 @@ internal sealed unsafe class WarmHeap : IDisposable
         _ = mallopt(TrimThreshold, DefaultTrimThreshold);
     }
 
-    [DllImport("libc")]
+    [DllImport(C)]
     private static extern int mallopt(int parameter, int value);
 
-    [DllImport("libc")]
+    [DllImport(C)]
     private static extern int malloc_trim(nuint pad);
 
-    [DllImport("libc")]
+    [DllImport(C)]
     private static extern int madvise(nint address, nuint length, int advice);
 }

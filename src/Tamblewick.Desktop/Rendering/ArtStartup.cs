@@ -11,8 +11,8 @@ public sealed class ArtStartup
 {
     private readonly Task<RasterFaces> faces;
 
-    // What the driver keeps of the fonts' two pictures (about 22 MB), with room for its own allocations beside them.
-    private const long FontsAndDriverBytes = 64L << 20;
+    // What the driver keeps of the fonts' two pictures (11 MB, twice until their first draw), with room for its own allocations beside them.
+    private const long FontsAndDriverBytes = 32L << 20;
 
     private ArtStartup(SpritePainters painters, int[] pageHeights, Task<RasterFaces> faces, AtlasCache? cache, Task<AtlasPages?>? cachedPages)
     {
