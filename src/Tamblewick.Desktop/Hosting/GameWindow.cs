@@ -70,7 +70,8 @@ public static class GameWindow
             if (!screenshot) Splash.Show();
             var started = art.GetAwaiter().GetResult();
             warm?.Release();
-            using var renderer = Renderer.Create(started, log);
+            // Never disposed: closing the window takes its context, and every texture with it.
+            var renderer = Renderer.Create(started, log);
             warm?.Dispose();
             sounding.GetAwaiter().GetResult();
             if (WindowGame.Join(loading, stderr) is not { } game) return ExitCodes.BadInput;
@@ -181,11 +182,12 @@ public static class GameWindow
             if (!firstPictureOut)
             {
                 WindowIcon.Set(keptIcon);
-                StartupJit.StopRecording();
                 // Screenshot runs draw every frame: each is a step of a fixed film.
                 if (!stepByStep) unchanged.Watch(WindowExposures.TryWatch());
                 firstPictureOut = true;
             }
+            // What the start compiles is known once its first logic frame is drawn.
+            if (framesRun > 0) StartupJit.StopRecording();
 
             if (plan.Frames is int max && framesRun >= max) break;
         }

@@ -9,13 +9,14 @@ namespace Tamblewick.Desktop.Hosting;
 /// window's thread on the way to the first picture. The runtime's start-up profile records which
 /// methods that was (a small file beside the kept sprite pages) and, at the next start, compiles
 /// them on a worker of its own before the window's thread asks for them. Recording stops once the
-/// first picture is out, on a worker, so that the exit never waits for the file to be written.
+/// first logic frame is drawn, and the file is written on a worker while the game plays on.
 /// </summary>
 internal static class StartupJit
 {
     public const string ProfileName = "window-start.jit";
 
     private static int recording;
+    private static Task written = Task.CompletedTask;
 
     /// <summary>Compiles what the last start recorded, and records this one, in <paramref name="cacheFolder"/> (nothing without one).</summary>
     public static void Begin(string? cacheFolder)
@@ -37,6 +38,13 @@ internal static class StartupJit
     /// <summary>Ends the recording (once); the profile is written on a worker.</summary>
     public static void StopRecording()
     {
-        if (Interlocked.Exchange(ref recording, 0) == 1) _ = Task.Run(static () => ProfileOptimization.StartProfile(null));
+        if (Interlocked.Exchange(ref recording, 0) == 1) written = Task.Run(static () => ProfileOptimization.StartProfile(null));
+    }
+
+    /// <summary>Ends the recording if it still runs and waits until the profile is written (before the process ends on the spot).</summary>
+    public static void Finish()
+    {
+        StopRecording();
+        written.GetAwaiter().GetResult();
     }
 }
