@@ -134,6 +134,7 @@ public static class GameWindow
         bool stepByStep = plan.ScreenshotFile is not null;
         int framesRun = 0;
         bool firstPictureOut = false;
+        bool clockStarted = false;
         long last = Stopwatch.GetTimestamp();
         // Ctrl+C, a kill, a closed terminal or a logout closes the game like its close button does.
         using var signals = QuitSignals.Listen();
@@ -152,6 +153,10 @@ public static class GameWindow
             long now = Stopwatch.GetTimestamp();
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
+            // Real time starts a frame ahead: the first logic frame runs at once, so the first
+            // picture already shows the game under way instead of the loop drawing frame 0 and
+            // then waiting for frame 1 to fall due.
+            if (!clockStarted) (elapsed, clockStarted) = (elapsed + FrameClock.FrameSeconds, true);
             // Screenshots run exactly one logic frame per drawn frame, so they are repeatable.
             int frames = stepByStep ? 1 : PlaySpeed.Frames(world, clock.Advance(elapsed));
             if (plan.Frames is int limit) frames = Math.Min(frames, limit - framesRun);
