@@ -107,7 +107,6 @@ public static class Program
     private static int RunWindow(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
         var log = new ConsoleLog();
-        StartupJit.Begin(Rendering.AtlasCache.DefaultFolder());
         Task<WindowGame> making;
         try
         {
@@ -127,6 +126,7 @@ public static class Program
             ErrorLine.Write(stderr, noDisplay);
             return ExitCodes.Failed;
         }
+        StartupJit.Begin(Rendering.AtlasCache.DefaultFolder());
         int code = GameWindow.Run(making, options.ScreenshotFile is not null, log, stdout, stderr);
         windowRan = true;
         return code;
