@@ -182,6 +182,9 @@ public static class GameWindow
                 return code;
             }
             renderer.EndDrawing();
+            // A run of a fixed number of frames that has run them all ends here, with no icon to set
+            // nor window to listen to any more.
+            if (plan.Frames is int max && framesRun >= max) break;
             // Painting the icon and listening to the window wait until the first picture is out:
             // nobody looks at the icon before, and the first pictures are all drawn anyway.
             if (!firstPictureOut)
@@ -193,8 +196,6 @@ public static class GameWindow
             }
             // What the start compiles is known once its first logic frame is drawn.
             if (framesRun > 0) StartupJit.StopRecording();
-
-            if (plan.Frames is int max && framesRun >= max) break;
         }
         return 0;
     }
