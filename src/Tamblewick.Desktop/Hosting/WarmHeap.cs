@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Tamblewick.Desktop.Hosting;
@@ -28,6 +29,9 @@ internal sealed unsafe class WarmHeap : IDisposable
     private const int DefaultTrimThreshold = 128 * 1024;
     private const int DefaultMmapMax = 65536;
     private const int HugePageAdvice = 14; // MADV_HUGEPAGE
+    private const int PlainPageAdvice = 15; // MADV_NOHUGEPAGE
+    // A huge page is zeroed in about 0.2 ms; 512 plain page faults take about 1 ms.
+    private static readonly TimeSpan SlowHugePage = TimeSpan.FromMilliseconds(2);
     private const long HugePage = 2L << 20;
     private const int Page = 4096;
 
@@ -122,8 +126,36 @@ internal sealed unsafe class WarmHeap : IDisposable
         // Huge pages: one fault for 2 MB instead of 512, and far less for the exit to take down.
         long first = ((long)start + HugePage - 1) & ~(HugePage - 1);
         long last = ((long)start + bytes) & ~(HugePage - 1);
-        if (last > first) _ = madvise((nint)first, (nuint)(last - first), HugePageAdvice);
-        for (long at = 0; at < bytes && !stop; at += Page) start[at] = 0;
+        bool huge = last > first && madvise((nint)first, (nuint)(last - first), HugePageAdvice) == 0;
+        long at = 0, stepStart = Stopwatch.GetTimestamp();
+        for (; at < bytes && !stop; at += Page)
+        {
+            start[at] = 0;
+            long next = (long)start + at + Page;
+            if (!huge || next % HugePage != 0) continue;
+            if (next <= first)
+            {
+                // The plain pages before the first huge one are not a huge page's time.
+                stepStart = Stopwatch.GetTimestamp();
+                continue;
+            }
+            // A huge page that takes this long means the system is compacting memory to find it:
+            // plain pages from here on, which never wait for that.
+            if (Stopwatch.GetElapsedTime(stepStart) > SlowHugePage)
+            {
+                PlainPagesFrom(next, last);
+                huge = false;
+            }
+            stepStart = Stopwatch.GetTimestamp();
+        }
+        // What is left untouched, the driver touches on the window's thread: never a wait for a huge page there.
+        if (huge) PlainPagesFrom((long)start + at, last);
+    }
+
+    private static void PlainPagesFrom(long address, long end)
+    {
+        long from = (address + HugePage - 1) & ~(HugePage - 1);
+        if (end > from) _ = madvise((nint)from, (nuint)(end - from), PlainPageAdvice);
     }
 
     private static void RestoreSettings()
