@@ -19,6 +19,7 @@ internal static unsafe class MipTexture
     private const int Rgba = 0x1908;
     private const int UnsignedByte = 0x1401;
     private const int NoError = 0;
+    private const int ImmutableFormat = 0x912F;
 
     /// <summary>The texture of <paramref name="chain"/>, or null when this OpenGL cannot make it so.</summary>
     public static Texture2D? TryUpload(ReadOnlySpan<byte> chain, int width, int height)
@@ -33,7 +34,10 @@ internal static unsafe class MipTexture
             glGenTextures(1, &id);
             glBindTexture(Texture2D, id);
             glTexStorage2D(Texture2D, levels, Rgba8, width, height);
-            if (glGetError() != NoError)
+            // An OpenGL without the storage call may take it as a call that does nothing.
+            int immutable = 0;
+            glGetTexParameteriv(Texture2D, ImmutableFormat, &immutable);
+            if (glGetError() != NoError || immutable == 0)
             {
                 glBindTexture(Texture2D, 0);
                 glDeleteTextures(1, &id);
@@ -68,6 +72,9 @@ internal static unsafe class MipTexture
 
     [DllImport(GL)]
     private static extern void glBindTexture(int target, uint id);
+
+    [DllImport(GL)]
+    private static extern void glGetTexParameteriv(int target, int name, int* value);
 
     [DllImport(GL)]
     private static extern void glTexStorage2D(int target, int levels, int format, int width, int height);
