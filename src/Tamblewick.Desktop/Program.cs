@@ -13,7 +13,15 @@ public static class Program
     /// <summary>Shown over the game while progress cannot be saved (no usable data folder).</summary>
     public const string NotSavedBanner = "PROGRESS NOT SAVED";
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        int code = Run(args, Console.Out, Console.Error);
+        if (windowRan) ProcessEnd.Now(code);
+        return code;
+    }
+
+    // Set once a window run is over (see ProcessEnd).
+    private static bool windowRan;
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
@@ -118,6 +126,9 @@ public static class Program
             ErrorLine.Write(stderr, noDisplay);
             return ExitCodes.Failed;
         }
-        return GameWindow.Run(making, options.ScreenshotFile is not null, log, stdout, stderr);
+        StartupJit.Begin(Rendering.AtlasCache.DefaultFolder());
+        int code = GameWindow.Run(making, options.ScreenshotFile is not null, log, stdout, stderr);
+        windowRan = true;
+        return code;
     }
 }

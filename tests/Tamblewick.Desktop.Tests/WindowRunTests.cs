@@ -51,6 +51,26 @@ public class WindowRunTests
         Assert.True(File.Exists(Path.Combine(temp.Path, "scalable", "apps", "tamblewick.svg")));
     }
 
+    [DisplayFact]
+    public void AWindowRunSavesAndKeepsItsStartUpProfileAndADamagedProfileNeverStopsIt()
+    {
+        using var temp = new TempFolder();
+        string cache = Path.Combine(temp.Path, "cache");
+        string profile = Path.Combine(cache, "tamblewick", "window-start.jit");
+        Directory.CreateDirectory(Path.GetDirectoryName(profile)!);
+        File.WriteAllText(profile, "not a profile");
+        var environment = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cache };
+
+        for (int run = 1; run <= 2; run++)
+        {
+            var result = TamblewickProcess.Run(Timeout, environment, "--frames", "3", "--data-dir", temp.Path);
+            Assert.True(result.ExitCode == 0, $"run {run}: exit {result.ExitCode}: {result.Stderr}");
+            // The process ends as soon as it is done: the launch the home screen counted is on disk.
+            Assert.Contains("UsesGameCount", File.ReadAllText(Path.Combine(temp.Path, "save.json")), StringComparison.Ordinal);
+            Assert.NotEqual("not a profile", File.ReadAllText(profile));
+        }
+    }
+
     private static int Alpha(PngImage image, int x, int y) => image.Pixels[(y * image.Width + x) * image.Channels + 3];
 
     [Fact]

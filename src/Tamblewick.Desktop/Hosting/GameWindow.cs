@@ -49,6 +49,8 @@ public static class GameWindow
         // The painters' catalogue, the fonts' glyphs and the read of the kept sprites are all made
         // while the window opens, none of it on the way to the window.
         var art = Task.Run(() => ArtStartup.Begin(log, AtlasCache.DefaultFolder()));
+        using var warm = WarmHeap.Reserve(art.ContinueWith(static made => made.Result.TextureBytes, TaskScheduler.Default),
+            WarmHeap.SoftwareGraphics(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE")));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!LibraryKeysOff.OpenFromNowhere(Open))
         {
@@ -59,14 +61,19 @@ public static class GameWindow
             return ExitCodes.Failed;
         }
         var loading = WindowGame.LoadStartScene(making);
+        var audio = new AudioOutput();
+        // The sound device and the clips are made on a worker while the sprites go up. A screenshot
+        // run stays silent: it draws a fixed number of frames as fast as it can.
+        var sounding = screenshot ? Task.CompletedTask : Task.Run(() => audio.Start(log));
         try
         {
             if (!screenshot) Splash.Show();
             var started = art.GetAwaiter().GetResult();
-            using var renderer = Renderer.Create(started, log);
-            using var audio = new AudioOutput();
-            // A screenshot run stays silent: it draws a fixed number of frames as fast as it can.
-            if (!screenshot) audio.Start(log);
+            warm?.Release();
+            // Never disposed: closing the window takes its context, and every texture with it.
+            var renderer = Renderer.Create(started, log);
+            warm?.Dispose();
+            sounding.GetAwaiter().GetResult();
             if (WindowGame.Join(loading, stderr) is not { } game) return ExitCodes.BadInput;
             using var controls = new HostControls(game.World, audio, game.Plan, stdout, stderr);
             // From here on the library's warnings are noise, or (where F12 could not be grabbed) about
@@ -76,9 +83,14 @@ public static class GameWindow
         }
         finally
         {
+            // The device goes only once its start is over, whatever happened meanwhile.
+            ((IAsyncResult)sounding).AsyncWaitHandle.WaitOne();
+            audio.Dispose();
             using var game = WindowGame.Settled(loading);
-            game?.World.Services.Store.Flush();
+            // The save is written while the window closes: neither waits for the other.
+            var saving = Task.Run(() => game?.World.Services.Store.Flush());
             Raylib.CloseWindow();
+            saving.GetAwaiter().GetResult();
         }
     }
 
@@ -122,6 +134,7 @@ public static class GameWindow
         bool stepByStep = plan.ScreenshotFile is not null;
         int framesRun = 0;
         bool firstPictureOut = false;
+        bool clockStarted = false;
         long last = Stopwatch.GetTimestamp();
         // Ctrl+C, a kill, a closed terminal or a logout closes the game like its close button does.
         using var signals = QuitSignals.Listen();
@@ -140,6 +153,10 @@ public static class GameWindow
             long now = Stopwatch.GetTimestamp();
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             last = now;
+            // Real time starts a frame ahead: the first logic frame runs at once, so the first
+            // picture already shows the game under way instead of the loop drawing frame 0 and
+            // then waiting for frame 1 to fall due.
+            if (!clockStarted) (elapsed, clockStarted) = (elapsed + FrameClock.FrameSeconds, true);
             // Screenshots run exactly one logic frame per drawn frame, so they are repeatable.
             int frames = stepByStep ? 1 : PlaySpeed.Frames(world, clock.Advance(elapsed));
             if (plan.Frames is int limit) frames = Math.Min(frames, limit - framesRun);
@@ -165,6 +182,9 @@ public static class GameWindow
                 return code;
             }
             renderer.EndDrawing();
+            // A run of a fixed number of frames that has run them all ends here, with no icon to set
+            // nor window to listen to any more.
+            if (plan.Frames is int max && framesRun >= max) break;
             // Painting the icon and listening to the window wait until the first picture is out:
             // nobody looks at the icon before, and the first pictures are all drawn anyway.
             if (!firstPictureOut)
@@ -174,8 +194,8 @@ public static class GameWindow
                 if (!stepByStep) unchanged.Watch(WindowExposures.TryWatch());
                 firstPictureOut = true;
             }
-
-            if (plan.Frames is int max && framesRun >= max) break;
+            // What the start compiles is known once its first logic frame is drawn.
+            if (framesRun > 0) StartupJit.StopRecording();
         }
         return 0;
     }

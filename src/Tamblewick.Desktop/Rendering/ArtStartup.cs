@@ -11,15 +11,24 @@ public sealed class ArtStartup
 {
     private readonly Task<RasterFaces> faces;
 
-    private ArtStartup(SpritePainters painters, Task<RasterFaces> faces, AtlasCache? cache, Task<AtlasPages?>? cachedPages)
+    // What the driver keeps of the fonts' two pictures (11 MB, twice until their first draw), with room for its own allocations beside them.
+    private const long FontsAndDriverBytes = 32L << 20;
+
+    private ArtStartup(SpritePainters painters, int[] pageHeights, Task<RasterFaces> faces, AtlasCache? cache, Task<AtlasPages?>? cachedPages)
     {
         Painters = painters;
         this.faces = faces;
         Cache = cache;
         CachedPages = cachedPages;
+        long pages = 0;
+        foreach (int height in pageHeights) pages += MipChain.Bytes(SpriteAtlas.PageWidth, height);
+        TextureBytes = pages + FontsAndDriverBytes;
     }
 
     public SpritePainters Painters { get; }
+
+    /// <summary>About how much memory the textures made at start take where the driver keeps them in ordinary memory (see <see cref="Hosting.WarmHeap"/>).</summary>
+    public long TextureBytes { get; }
 
     /// <summary>Where painted pages are kept between starts; null when there is no cache folder.</summary>
     public AtlasCache? Cache { get; }
@@ -31,11 +40,12 @@ public sealed class ArtStartup
         var painters = new SpritePainters();
         ArtCatalog.RegisterAll(painters);
         var faces = Task.Run(() => Fonts.Rasterize(Fonts.DefaultFolder));
-        if (cacheFolder is null) return new ArtStartup(painters, faces, null, null);
+        var heights = SpriteAtlas.PageHeights(painters);
+        if (cacheFolder is null) return new ArtStartup(painters, heights, faces, null, null);
 
         var cache = new AtlasCache(cacheFolder, ArtVersion(), log);
-        var read = Task.Run(() => cache.TryMap(SpriteAtlas.PageWidth, SpriteAtlas.PageHeights(painters)));
-        return new ArtStartup(painters, faces, cache, read);
+        var read = Task.Run(() => cache.TryMap(SpriteAtlas.PageWidth, heights));
+        return new ArtStartup(painters, heights, faces, cache, read);
     }
 
     /// <summary>The fonts, once their glyphs are ready (a missing font file throws here); the window must be open.</summary>

@@ -281,15 +281,18 @@ public sealed class SpriteAtlas : IDisposable
 
     private static unsafe Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height)
     {
-        fixed (byte* data = pixels)
+        // The pixels carry their smaller levels already (see MipChain).
+        if (MipTexture.TryUpload(pixels, width, height) is not { } texture)
         {
-            // The pixels carry their smaller levels already (see MipChain).
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            fixed (byte* data = pixels)
+            {
+                var image = new Image { Data = data, Width = width, Height = height, Mipmaps = MipChain.Levels(width, height), Format = PixelFormat.UncompressedR8G8B8A8 };
+                texture = Raylib.LoadTextureFromImage(image);
+            }
         }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     /// <summary>
