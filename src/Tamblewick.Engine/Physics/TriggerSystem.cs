@@ -59,6 +59,7 @@ public sealed class TriggerSystem
     private int liveCount;
     private int visitStamp;
     private bool areasChanged = true;
+    private bool areasSwitched;
     private SweepKey[] sortKeys = [];
     private int[] order = [];
     private ContactShape[] shapeScratch = [];
@@ -84,6 +85,14 @@ public sealed class TriggerSystem
     /// root: the next pass takes every area's placement again instead of trusting the kept ones.
     /// </summary>
     internal void AreasChanged() => areasChanged = true;
+
+    /// <summary>
+    /// Some area may have been switched on or off (its object's activity, its own enabled or
+    /// trigger flag) and nothing else: the next pass looks at every area's switches, and takes
+    /// every placement again only if one of them did change. Most switches in a level are of
+    /// parts that carry no area (a pigeon's pictures, its behaviours).
+    /// </summary>
+    internal void AreasSwitched() => areasSwitched = true;
 
     /// <summary>True while the area still has contacts that the next pass must end.</summary>
     internal bool IsInPass(Collider c)
@@ -166,8 +175,9 @@ public sealed class TriggerSystem
     /// <returns>True when some live area changed its shape or joined.</returns>
     private bool GatherLive()
     {
-        bool retake = areasChanged;
+        bool retake = areasChanged || (areasSwitched && AnyAreaSwitched());
         areasChanged = false;
+        areasSwitched = false;
         bool anyChanged = false;
         liveCount = 0;
         Array.Clear(movedWithPartners, 0, movedWithPartnersCount);
@@ -211,6 +221,14 @@ public sealed class TriggerSystem
     {
         if (movedWithPartnersCount == movedWithPartners.Length) Array.Resize(ref movedWithPartners, movedWithPartners.Length * 2);
         movedWithPartners[movedWithPartnersCount++] = new AreaRef(c);
+    }
+
+    // Whether some area is live now and was not when its placement was taken, or the other way.
+    private bool AnyAreaSwitched()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+            if (areas[i].Placement.Live != AreaPlacement.IsLive(colliders[i])) return true;
+        return false;
     }
 
     private void RetakePlacements()
