@@ -43,6 +43,7 @@ public sealed class TriggerSystem
     private readonly PartnerLinks partners = new();
     private readonly AreaGrid grid = new();
     private readonly RootGroups groups = new();
+    private readonly RootMembers members = new();
     private readonly RootPlacements rootPlacements = new();
     private readonly RootClearances clearances = new();
     // This step's live areas, sorted by their left edge: each one's collider, its id, shape, root's
@@ -398,7 +399,6 @@ public sealed class TriggerSystem
         // Every root placed has live areas, so the roots are the groups.
         if (rootPlacements.Count <= FewGroups)
         {
-        groups.Build(liveGroups, liveCount, rootPlacements);
             FindNewContactsAmongFew();
             return;
         }
@@ -435,20 +435,30 @@ public sealed class TriggerSystem
         return false;
     }
 
-    // A level holds a dozen or two objects with areas: comparing every pair of them is cheaper
-    // than building the grid.
+    // A level holds a dozen or two objects with areas: each root whose areas changed is compared
+    // with every other root, bounds against bounds, and only the areas of roots that overlap meet.
+    // Cheaper than building the grid, and than grouping the roots for it.
     private void FindNewContactsAmongFew()
     {
-        var boxes = groups.Boxes;
-        for (int g = 0; g < groups.Count; g++)
+        int count = rootPlacements.Count;
+        members.Build(liveGroups, liveCount, count);
+        foreach (int r in rootPlacements.ChangedRoots)
         {
-            if (!groups.Changed[g]) continue;
-            for (int h = 0; h < groups.Count; h++)
+            ref readonly var bounds = ref rootPlacements.Bounds(r);
+            for (int s = 0; s < count; s++)
             {
-                if (h == g || (groups.Changed[h] && h < g) || !boxes[g].Overlaps(boxes[h])) continue;
-                TouchGroups(g, h);
+                // Two roots that both changed find each other: the first of them takes the pair.
+                if (s == r || (s < r && rootPlacements.AnyAreaChanged(s)) || !bounds.Overlaps(rootPlacements.Bounds(s))) continue;
+                TouchRoots(r, s);
             }
         }
+    }
+
+    private void TouchRoots(int r, int s)
+    {
+        for (int a = members.First(r); a != RootMembers.None; a = members.Next(a))
+            for (int b = members.First(s); b != RootMembers.None; b = members.Next(b))
+                if (liveChanged[a] || liveChanged[b]) TryJoin(a, b);
     }
 
     private void TouchGroups(int g, int h)
@@ -461,11 +471,16 @@ public sealed class TriggerSystem
             for (int j = 0; j < theirs.Length; j++)
             {
                 int b = theirs[j];
-                if (!liveChanged[a] && !liveChanged[b]) continue;
-                if (!shapes[a].Touches(shapes[b]) || contacts.Contains(ContactKeyComparer.KeyOf(liveIds[a], liveIds[b]))) continue;
-                Join(a, b);
+                if (liveChanged[a] || liveChanged[b]) TryJoin(a, b);
             }
         }
+    }
+
+    // Two areas of this step, one of which changed, join if they touch and did not already.
+    private void TryJoin(int a, int b)
+    {
+        if (!shapes[a].Touches(shapes[b]) || contacts.Contains(ContactKeyComparer.KeyOf(liveIds[a], liveIds[b]))) return;
+        Join(a, b);
     }
 
     // Two areas of this step by their places in the sweep, which are also their ranks.

@@ -223,6 +223,22 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void An_area_placed_at_no_number_hides_no_contact_of_the_others()
+    {
+        // Boxes of 1 x 1 made in this order: a left edge that is not a number stays where it was
+        // made in the sweep, so "Far" comes before it and "Near" after, out of order.
+        var left = Body("Left", "box", 1.5f);
+        Body("Far", "box", 3.5f);
+        Body("Lost", "box", float.NaN);
+        var near = Body("Near", "box", 2.2f);
+
+        world.Run(1);
+
+        Assert.Equal(["Near"], left.Entered);
+        Assert.Equal(["Left"], near.Entered);
+    }
+
+    [Fact]
     public void A_side_switched_off_during_the_pass_hears_nothing_more_of_it()
     {
         // A cage that shuts a pigeon away on contact: the pigeon must not react to the cage afterwards.
