@@ -27,6 +27,10 @@ public sealed class Transform
     // Own values changed since the placement was worked out.
     private bool stale = true;
     private bool localStale = true;
+    // The scale and turn changed since their part of the local matrix was worked out; a move
+    // alone keeps that part, and its sine and cosine (a flying pigeon moves every step and never turns).
+    private bool turnStale = true;
+    private Matrix3x2 scaleAndTurn;
     // How many times the placement was worked out, and the parent's count (and the parent) it was
     // worked out from: a child whose parent's count moved on is out of date.
     private int placementVersion;
@@ -58,7 +62,7 @@ public sealed class Transform
         {
             if (Same(localRotationZ, value)) return;
             localRotationZ = value;
-            LocalChanged();
+            TurnChanged();
         }
     }
 
@@ -70,7 +74,7 @@ public sealed class Transform
         {
             if (Same(localRotationY, value)) return;
             localRotationY = value;
-            LocalChanged();
+            TurnChanged();
         }
     }
 
@@ -81,7 +85,7 @@ public sealed class Transform
         {
             if (Same(localScale, value)) return;
             localScale = value;
-            LocalChanged();
+            TurnChanged();
         }
     }
 
@@ -92,11 +96,15 @@ public sealed class Transform
         get
         {
             if (!localStale) return localMatrix;
-            var scale = localScale;
-            if (IsMirrored(localRotationY)) scale.X = -scale.X;
-            localMatrix = Matrix3x2.CreateScale(scale)
-                        * Matrix3x2.CreateRotation(localRotationZ * (MathF.PI / 180f))
-                        * Matrix3x2.CreateTranslation(localPosition);
+            if (turnStale)
+            {
+                var scale = localScale;
+                if (IsMirrored(localRotationY)) scale.X = -scale.X;
+                scaleAndTurn = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(localRotationZ * (MathF.PI / 180f));
+                turnStale = false;
+            }
+            // The same product, in the same order, as when it is all worked out at once.
+            localMatrix = scaleAndTurn * Matrix3x2.CreateTranslation(localPosition);
             localStale = false;
             return localMatrix;
         }
@@ -202,6 +210,12 @@ public sealed class Transform
         localStale = true;
         stale = true;
         if (CarriesArea) AreaMoved();
+    }
+
+    private void TurnChanged()
+    {
+        turnStale = true;
+        LocalChanged();
     }
 
     private void Refresh()
