@@ -85,6 +85,9 @@ internal sealed class RootPlacements
 
     public bool Moved(int slot) => moved[slot];
 
+    /// <summary>The root's bounds are gathered afresh this step (it moved, or carries an area measured on its own).</summary>
+    public bool Rebound(int slot) => rebound[slot];
+
     /// <summary>
     /// The root's last move turned, mirrored or scaled it (or it is read for the first time): its
     /// areas must be measured in full. Otherwise only its translation changed.

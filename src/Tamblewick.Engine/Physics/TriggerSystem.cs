@@ -61,6 +61,12 @@ public sealed class TriggerSystem
     private int visitStamp;
     private bool areasChanged = true;
     private bool areasSwitched;
+    // The areas moved in the list (a compaction): the next gather goes over every one.
+    private bool sweepStale;
+    private int passStep;
+    private readonly RootMembers areasByRoot = new();
+    private Collider[] gatheredAreas = [];
+    private bool[] unsettled = [];
     private SweepKey[] sortKeys = [];
     private int[] order = [];
     private ContactShape[] shapeScratch = [];
@@ -118,6 +124,8 @@ public sealed class TriggerSystem
             }
             kept++;
         }
+        if (kept == colliders.Count) return;
+        sweepStale = true;
         Array.Clear(areas, kept, colliders.Count - kept);
         colliders.RemoveRange(kept, colliders.Count - kept);
     }
@@ -172,23 +180,34 @@ public sealed class TriggerSystem
         }
     }
 
-    /// <summary>Measures every live trigger area; notes the ones that left the pass.</summary>
+    /// <summary>Measures every live trigger area that may have changed; notes the ones that left the pass.</summary>
     /// <returns>True when some live area changed its shape or joined.</returns>
     private bool GatherLive()
     {
+        passStep++;
         bool retake = areasChanged || (areasSwitched && AnyAreaSwitched());
+        bool same = !retake && !sweepStale;
         areasChanged = false;
         areasSwitched = false;
-        bool anyChanged = false;
-        liveCount = 0;
+        sweepStale = false;
         Array.Clear(movedWithPartners, 0, movedWithPartnersCount);
         movedWithPartnersCount = 0;
         if (retake) RetakePlacements();
         rootPlacements.Read();
+        return same ? GatherMoved() : GatherAll(retake);
+    }
+
+    /// <summary>
+    /// Every area, in the order they stand: the live ones take the places of this step's sweep
+    /// in that order, and each root's are listed for the steps that follow.
+    /// </summary>
+    private bool GatherAll(bool retake)
+    {
+        bool anyChanged = false;
+        liveCount = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             ref var area = ref areas[i];
-            if (area.InPass) area.PreviousRank = area.Rank;
             if (!area.Placement.Live)
             {
                 if (area.InPass) ended.Add(colliders[i]);
@@ -200,7 +219,7 @@ public sealed class TriggerSystem
             if (liveCount == live.Length) Grow();
             int k = liveCount++;
             // Its place in the sweep if the sort leaves it where it was gathered, as it mostly does.
-            area.Rank = k;
+            area.TakeRank(k, passStep);
             slots[k] = i;
             gatheredFrom[k] = i;
             liveChanged[k] = changed;
@@ -214,6 +233,52 @@ public sealed class TriggerSystem
             liveIds[k] = area.Placement.AreaId;
             rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
             if (!sameEntry || changed || retake) shapes[k] = area.Shape;
+        }
+        ListAreasByRoot();
+        return anyChanged;
+    }
+
+    // What the steps till the next full gather visit: each root's live areas, and the roots
+    // whose areas must be looked at even while the root stands still (a shape that is not a number
+    // counts as changed every step).
+    private void ListAreasByRoot()
+    {
+        int roots = rootPlacements.Count;
+        areasByRoot.Build(liveGroups, liveCount, roots);
+        if (gatheredAreas.Length < live.Length) gatheredAreas = new Collider[live.Length];
+        Array.Copy(live, gatheredAreas, liveCount);
+        if (unsettled.Length < roots) unsettled = new bool[Math.Max(roots, 2 * unsettled.Length)];
+        Array.Clear(unsettled, 0, roots);
+        for (int k = 0; k < liveCount; k++)
+            if (!shapes[k].SameAs(shapes[k])) unsettled[liveGroups[k]] = true;
+    }
+
+    /// <summary>
+    /// The same live areas as the last step, in its sweep's order: only the areas of roots that
+    /// moved (or that carry an area measured on its own) are measured; the others keep their
+    /// place, shape and bounds without being read.
+    /// </summary>
+    private bool GatherMoved()
+    {
+        bool anyChanged = false;
+        Array.Clear(liveChanged, 0, liveCount);
+        for (int r = 0; r < rootPlacements.Count; r++)
+        {
+            if (!rootPlacements.Rebound(r) && !unsettled[r]) continue;
+            for (int g = areasByRoot.First(r); g != RootMembers.None; g = areasByRoot.Next(g))
+            {
+                var c = gatheredAreas[g];
+                ref var area = ref areas[c.passSlot];
+                bool changed = Remeasure(ref area, c, retake: false);
+                rootPlacements.Include(r, area.Shape.Box, changed);
+                if (!changed) continue;
+                int k = area.Rank;
+                liveChanged[k] = true;
+                shapes[k] = area.Shape;
+                anyChanged = true;
+                if (area.HasPartners) NoteMovedWithPartners(c);
+                if (!area.Shape.SameAs(area.Shape)) unsettled[r] = true;
+            }
         }
         return anyChanged;
     }
@@ -358,9 +423,11 @@ public sealed class TriggerSystem
             int slot = slots[k];
             if (gatheredFrom[k] == slot) continue;
             areas[slot] = areaScratch[k];
-            areas[slot].Rank = k;
+            areas[slot].TakeRank(k, passStep);
             colliders[slot] = live[k];
             live[k].passSlot = slot;
+            // The next step gathers from here again.
+            gatheredFrom[k] = slot;
         }
     }
 
@@ -520,7 +587,7 @@ public sealed class TriggerSystem
             rankX < rankY ? new Pair(x, y, rankX, rankY) : new Pair(y, x, rankY, rankX);
     }
 
-    private Pair InLastOrder(Collider x, Collider y) => Pair.Of(x, y, areas[x.passSlot].PreviousRank, areas[y.passSlot].PreviousRank);
+    private Pair InLastOrder(Collider x, Collider y) => Pair.Of(x, y, areas[x.passSlot].LastRank(passStep), areas[y.passSlot].LastRank(passStep));
 
     private struct NeighbourFinder(TriggerSystem pass, int group) : IBoxVisitor
     {
