@@ -66,6 +66,7 @@ public sealed class TriggerSystem
     private int passStep;
     private readonly RootMembers areasByRoot = new();
     private Collider[] gatheredAreas = [];
+    private bool areasListed;
     private bool[] unsettled = [];
     private SweepKey[] sortKeys = [];
     private int[] order = [];
@@ -194,7 +195,9 @@ public sealed class TriggerSystem
         movedWithPartnersCount = 0;
         if (retake) RetakePlacements();
         rootPlacements.Read();
-        return same ? GatherMoved() : GatherAll(retake);
+        // Going over the few that moved reads their records out of order: worth it while most stand still.
+        bool fewMoved = 2 * rootPlacements.ReboundCount < rootPlacements.Count;
+        return same && fewMoved ? GatherMoved() : GatherAll(retake);
     }
 
     /// <summary>
@@ -234,15 +237,16 @@ public sealed class TriggerSystem
             rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
             if (!sameEntry || changed || retake) shapes[k] = area.Shape;
         }
-        ListAreasByRoot();
+        areasListed = false;
         return anyChanged;
     }
 
-    // What the steps till the next full gather visit: each root's live areas, and the roots
-    // whose areas must be looked at even while the root stands still (a shape that is not a number
-    // counts as changed every step).
+    // What the steps till the next full gather visit: each root's live areas (from last step's
+    // sweep, whose places the areas still hold), and the roots whose areas must be looked at even
+    // while the root stands still (a shape that is not a number counts as changed every step).
     private void ListAreasByRoot()
     {
+        areasListed = true;
         int roots = rootPlacements.Count;
         areasByRoot.Build(liveGroups, liveCount, roots);
         if (gatheredAreas.Length < live.Length) gatheredAreas = new Collider[live.Length];
@@ -261,6 +265,7 @@ public sealed class TriggerSystem
     private bool GatherMoved()
     {
         bool anyChanged = false;
+        if (!areasListed) ListAreasByRoot();
         Array.Clear(liveChanged, 0, liveCount);
         for (int r = 0; r < rootPlacements.Count; r++)
         {

@@ -140,6 +140,8 @@ public sealed class KeptContactTests
         var p = Mover("P", -1f);
         var q = Mover("Q", 1f);
         var picture = world.NewObject("Picture");
+        // Areas that stand still elsewhere, as most of a level's do.
+        for (int i = 0; i < 3; i++) Mover($"Far{i}", 20f + i);
         world.Run(1);
 
         // They change places on the wall, the sweep's order with them, then both leave it, in the
