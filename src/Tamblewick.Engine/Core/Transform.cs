@@ -27,10 +27,11 @@ public sealed class Transform
     // Own values changed since the placement was worked out.
     private bool stale = true;
     private bool localStale = true;
-    // The scale and turn changed since their part of the local matrix was worked out; a move
-    // alone keeps that part, and its sine and cosine (a flying pigeon moves every step and never turns).
+    // The turn changed since its cosine and sine were worked out: a move alone keeps them (a
+    // flying pigeon moves every step and never turns).
     private bool turnStale = true;
-    private Matrix3x2 scaleAndTurn;
+    private float turnCos;
+    private float turnSin;
     // How many times the placement was worked out, and the parent's count (and the parent) it was
     // worked out from: a child whose parent's count moved on is out of date.
     private int placementVersion;
@@ -74,7 +75,7 @@ public sealed class Transform
         {
             if (Same(localRotationY, value)) return;
             localRotationY = value;
-            TurnChanged();
+            LocalChanged();
         }
     }
 
@@ -85,7 +86,7 @@ public sealed class Transform
         {
             if (Same(localScale, value)) return;
             localScale = value;
-            TurnChanged();
+            LocalChanged();
         }
     }
 
@@ -96,15 +97,9 @@ public sealed class Transform
         get
         {
             if (!localStale) return localMatrix;
-            if (turnStale)
-            {
-                var scale = localScale;
-                if (IsMirrored(localRotationY)) scale.X = -scale.X;
-                scaleAndTurn = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(localRotationZ * (MathF.PI / 180f));
-                turnStale = false;
-            }
-            // The same product, in the same order, as when it is all worked out at once.
-            localMatrix = scaleAndTurn * Matrix3x2.CreateTranslation(localPosition);
+            var scale = localScale;
+            if (IsMirrored(localRotationY)) scale.X = -scale.X;
+            localMatrix = Matrix3x2.CreateScale(scale) * Turn() * Matrix3x2.CreateTranslation(localPosition);
             localStale = false;
             return localMatrix;
         }
@@ -216,6 +211,20 @@ public sealed class Transform
     {
         turnStale = true;
         LocalChanged();
+    }
+
+    // The library's rotation matrix, which is its cosine and sine in this pattern (TransformTests
+    // holds the local matrix to the library's own product, bit for bit).
+    private Matrix3x2 Turn()
+    {
+        if (turnStale)
+        {
+            var turn = Matrix3x2.CreateRotation(localRotationZ * (MathF.PI / 180f));
+            turnCos = turn.M11;
+            turnSin = turn.M12;
+            turnStale = false;
+        }
+        return new Matrix3x2(turnCos, turnSin, -turnSin, turnCos, 0f, 0f);
     }
 
     private void Refresh()
