@@ -27,11 +27,9 @@ public sealed class Transform
     // Own values changed since the placement was worked out.
     private bool stale = true;
     private bool localStale = true;
-    // The turn changed since its cosine and sine were worked out: a move alone keeps them (a
-    // flying pigeon moves every step and never turns).
+    // The turn or scale changed since the local matrix was last worked out in full: a move alone
+    // keeps its turned and scaled part (a flying pigeon moves every step and never turns).
     private bool turnStale = true;
-    private float turnCos;
-    private float turnSin;
     // How many times the placement was worked out, and the parent's count (and the parent) it was
     // worked out from: a child whose parent's count moved on is out of date.
     private int placementVersion;
@@ -75,7 +73,7 @@ public sealed class Transform
         {
             if (Same(localRotationY, value)) return;
             localRotationY = value;
-            LocalChanged();
+            TurnChanged();
         }
     }
 
@@ -86,7 +84,7 @@ public sealed class Transform
         {
             if (Same(localScale, value)) return;
             localScale = value;
-            LocalChanged();
+            TurnChanged();
         }
     }
 
@@ -97,9 +95,23 @@ public sealed class Transform
         get
         {
             if (!localStale) return localMatrix;
-            var scale = localScale;
-            if (IsMirrored(localRotationY)) scale.X = -scale.X;
-            localMatrix = Matrix3x2.CreateScale(scale) * Turn() * Matrix3x2.CreateTranslation(localPosition);
+            if (turnStale || !float.IsFinite(localRotationZ))
+            {
+                var scale = localScale;
+                if (IsMirrored(localRotationY)) scale.X = -scale.X;
+                localMatrix = Matrix3x2.CreateScale(scale)
+                            * Matrix3x2.CreateRotation(localRotationZ * (MathF.PI / 180f))
+                            * Matrix3x2.CreateTranslation(localPosition);
+                turnStale = false;
+            }
+            else
+            {
+                // The product's turned part does not depend on the translation, and its translation
+                // row is the turn's zero row plus the position: the same sums, without the sine
+                // and cosine (TransformTests holds this to the library's product, bit for bit).
+                localMatrix.M31 = 0f + localPosition.X;
+                localMatrix.M32 = 0f + localPosition.Y;
+            }
             localStale = false;
             return localMatrix;
         }
@@ -211,20 +223,6 @@ public sealed class Transform
     {
         turnStale = true;
         LocalChanged();
-    }
-
-    // The library's rotation matrix, which is its cosine and sine in this pattern (TransformTests
-    // holds the local matrix to the library's own product, bit for bit).
-    private Matrix3x2 Turn()
-    {
-        if (turnStale)
-        {
-            var turn = Matrix3x2.CreateRotation(localRotationZ * (MathF.PI / 180f));
-            turnCos = turn.M11;
-            turnSin = turn.M12;
-            turnStale = false;
-        }
-        return new Matrix3x2(turnCos, turnSin, -turnSin, turnCos, 0f, 0f);
     }
 
     private void Refresh()
