@@ -26,10 +26,10 @@ public sealed class Transform
 
     // Own values changed since the placement was worked out.
     private bool stale = true;
-    private bool localStale = true;
-    // The turn or scale changed since the local matrix was last worked out in full: a move alone
-    // keeps its turned and scaled part (a flying pigeon moves every step and never turns).
-    private bool turnStale = true;
+    // What of the local values changed since the local matrix was worked out: a move alone keeps
+    // its turned and scaled part (a flying pigeon moves every step and never turns). One byte,
+    // where the flags sit, so a transform is no bigger for it.
+    private LocalChange localChange = LocalChange.Turn;
     // How many times the placement was worked out, and the parent's count (and the parent) it was
     // worked out from: a child whose parent's count moved on is out of date.
     private int placementVersion;
@@ -50,7 +50,7 @@ public sealed class Transform
         {
             if (Same(localPosition, value)) return;
             localPosition = value;
-            LocalChanged();
+            LocalChanged(LocalChange.Position);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed class Transform
         {
             if (Same(localRotationZ, value)) return;
             localRotationZ = value;
-            TurnChanged();
+            LocalChanged(LocalChange.Turn);
         }
     }
 
@@ -73,7 +73,7 @@ public sealed class Transform
         {
             if (Same(localRotationY, value)) return;
             localRotationY = value;
-            TurnChanged();
+            LocalChanged(LocalChange.Turn);
         }
     }
 
@@ -84,7 +84,7 @@ public sealed class Transform
         {
             if (Same(localScale, value)) return;
             localScale = value;
-            TurnChanged();
+            LocalChanged(LocalChange.Turn);
         }
     }
 
@@ -94,15 +94,14 @@ public sealed class Transform
     {
         get
         {
-            if (!localStale) return localMatrix;
-            if (turnStale || !float.IsFinite(localRotationZ))
+            if (localChange == LocalChange.None) return localMatrix;
+            if (localChange == LocalChange.Turn || !float.IsFinite(localRotationZ))
             {
                 var scale = localScale;
                 if (IsMirrored(localRotationY)) scale.X = -scale.X;
                 localMatrix = Matrix3x2.CreateScale(scale)
                             * Matrix3x2.CreateRotation(localRotationZ * (MathF.PI / 180f))
                             * Matrix3x2.CreateTranslation(localPosition);
-                turnStale = false;
             }
             else
             {
@@ -112,7 +111,7 @@ public sealed class Transform
                 localMatrix.M31 = 0f + localPosition.X;
                 localMatrix.M32 = 0f + localPosition.Y;
             }
-            localStale = false;
+            localChange = LocalChange.None;
             return localMatrix;
         }
     }
@@ -212,17 +211,18 @@ public sealed class Transform
 
     // One of the local values changed: both matrices are out of date, and the contact pass,
     // which keeps this local placement for an area on it, must hear of it.
-    private void LocalChanged()
+    private void LocalChanged(LocalChange change)
     {
-        localStale = true;
+        if (change > localChange) localChange = change;
         stale = true;
         if (CarriesArea) AreaMoved();
     }
 
-    private void TurnChanged()
+    private enum LocalChange : byte
     {
-        turnStale = true;
-        LocalChanged();
+        None,
+        Position,
+        Turn,
     }
 
     private void Refresh()
