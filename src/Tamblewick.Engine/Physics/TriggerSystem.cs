@@ -14,12 +14,14 @@ namespace Tamblewick.Engine.Physics;
 /// objects' bounds, so a pile of walls that stand still costs nothing however much they overlap.
 /// Each root's placement is read once a step (<see cref="RootPlacements"/>) and an area on a root
 /// or a root's child is measured from it, so a step of a flock reads packed tables, not the
-/// flock's objects. The callbacks go out in sweep order (areas sorted by their left edge): exits
-/// first, in last step's order, then enters.
+/// flock's objects; in a level, where most roots stand still, a step measures only the areas of
+/// the roots that moved. The callbacks go out in sweep order (areas sorted by their left edge):
+/// exits first, in last step's order, then enters.
 /// </remarks>
 public sealed class TriggerSystem
 {
-    // Up to this many root objects with live areas, every pair of them is compared (no grid).
+    // Up to this many root objects with live areas, each one that changed is compared with every
+    // other (no groups, no grid).
     private const int FewGroups = 32;
 
     private static readonly Comparison<Pair> BySweepOrder = static (a, b) => a.RankA != b.RankA ? a.RankA.CompareTo(b.RankA) : a.RankB.CompareTo(b.RankB);
@@ -468,12 +470,12 @@ public sealed class TriggerSystem
     /// <summary>Every pair that touches now, has a side that changed and no contact yet, joins.</summary>
     private void FindNewContacts()
     {
-        // Every root placed has live areas, so the roots are the groups.
         if (rootPlacements.Count <= FewGroups)
         {
             FindNewContactsAmongFew();
             return;
         }
+        // Every root placed has live areas, so the roots are the groups.
         float stepMargin = clearances.Advance(rootPlacements);
         if (!AnyRootToSearch()) return;
         groups.Build(liveGroups, liveCount, rootPlacements);
