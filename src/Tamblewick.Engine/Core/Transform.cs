@@ -27,7 +27,7 @@ public sealed class Transform
     // Own values changed since the placement was worked out.
     private bool stale = true;
     // What of the local values changed since the local matrix was worked out: a move alone keeps
-    // its turned and scaled part (a flying pigeon moves every step and never turns). One byte,
+    // its turned and scaled block (a flying pigeon moves every step and never turns). One byte,
     // where the flags sit, so a transform is no bigger for it.
     private LocalChange localChange = LocalChange.Turn;
     // How many times the placement was worked out, and the parent's count (and the parent) it was
@@ -105,7 +105,7 @@ public sealed class Transform
             }
             else
             {
-                // The product's turned part does not depend on the translation, and its translation
+                // The product's turned block does not depend on the translation, and its translation
                 // row is the turn's zero row plus the position: the same sums, without the sine
                 // and cosine (TransformTests holds this to the library's product, bit for bit).
                 localMatrix.M31 = 0f + localPosition.X;

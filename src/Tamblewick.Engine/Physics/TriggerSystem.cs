@@ -100,7 +100,7 @@ public sealed class TriggerSystem
     /// Some area may have been switched on or off (its object's activity, its own enabled or
     /// trigger flag) and nothing else: the next pass looks at every area's switches, and takes
     /// every placement again only if one of them did change. Most switches in a level are of
-    /// parts that carry no area (a pigeon's pictures, its behaviours).
+    /// objects that carry no area (a pigeon's pictures, its behaviours).
     /// </summary>
     internal void AreasSwitched() => areasSwitched = true;
 

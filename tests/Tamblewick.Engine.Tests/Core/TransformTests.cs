@@ -67,7 +67,7 @@ public sealed class TransformTests
         Vector2[] places = [new(0f, 0f), new(-0f, -0f), new(1.25f, -3.5f), new(float.NaN, 2f), new(1e-30f, 7e6f)];
         Vector2[] scales = [Vector2.One, new(-1f, 1f), new(0.5f, -2f), new(-0f, 3f)];
         var world = TestWorld.Create();
-        var transform = world.NewObject("Part").Transform;
+        var transform = world.NewObject("Wing").Transform;
         foreach (float turn in turns)
         {
             transform.LocalRotationZ = turn;
