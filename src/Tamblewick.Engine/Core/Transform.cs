@@ -26,7 +26,10 @@ public sealed class Transform
 
     // Own values changed since the placement was worked out.
     private bool stale = true;
-    private bool localStale = true;
+    // What of the local values changed since the local matrix was worked out: a move alone keeps
+    // its turned and scaled block (a flying pigeon moves every step and never turns). One byte,
+    // where the flags sit, so a transform is no bigger for it.
+    private LocalChange localChange = LocalChange.Turn;
     // How many times the placement was worked out, and the parent's count (and the parent) it was
     // worked out from: a child whose parent's count moved on is out of date.
     private int placementVersion;
@@ -47,7 +50,7 @@ public sealed class Transform
         {
             if (Same(localPosition, value)) return;
             localPosition = value;
-            LocalChanged();
+            LocalChanged(LocalChange.Position);
         }
     }
 
@@ -58,7 +61,7 @@ public sealed class Transform
         {
             if (Same(localRotationZ, value)) return;
             localRotationZ = value;
-            LocalChanged();
+            LocalChanged(LocalChange.Turn);
         }
     }
 
@@ -70,7 +73,7 @@ public sealed class Transform
         {
             if (Same(localRotationY, value)) return;
             localRotationY = value;
-            LocalChanged();
+            LocalChanged(LocalChange.Turn);
         }
     }
 
@@ -81,7 +84,7 @@ public sealed class Transform
         {
             if (Same(localScale, value)) return;
             localScale = value;
-            LocalChanged();
+            LocalChanged(LocalChange.Turn);
         }
     }
 
@@ -91,13 +94,24 @@ public sealed class Transform
     {
         get
         {
-            if (!localStale) return localMatrix;
-            var scale = localScale;
-            if (IsMirrored(localRotationY)) scale.X = -scale.X;
-            localMatrix = Matrix3x2.CreateScale(scale)
-                        * Matrix3x2.CreateRotation(localRotationZ * (MathF.PI / 180f))
-                        * Matrix3x2.CreateTranslation(localPosition);
-            localStale = false;
+            if (localChange == LocalChange.None) return localMatrix;
+            if (localChange == LocalChange.Turn || !float.IsFinite(localRotationZ))
+            {
+                var scale = localScale;
+                if (IsMirrored(localRotationY)) scale.X = -scale.X;
+                localMatrix = Matrix3x2.CreateScale(scale)
+                            * Matrix3x2.CreateRotation(localRotationZ * (MathF.PI / 180f))
+                            * Matrix3x2.CreateTranslation(localPosition);
+            }
+            else
+            {
+                // The product's turned block does not depend on the translation, and its translation
+                // row is the turn's zero row plus the position: the same sums, without the sine
+                // and cosine (TransformTests holds this to the library's product, bit for bit).
+                localMatrix.M31 = 0f + localPosition.X;
+                localMatrix.M32 = 0f + localPosition.Y;
+            }
+            localChange = LocalChange.None;
             return localMatrix;
         }
     }
@@ -197,11 +211,18 @@ public sealed class Transform
 
     // One of the local values changed: both matrices are out of date, and the contact pass,
     // which keeps this local placement for an area on it, must hear of it.
-    private void LocalChanged()
+    private void LocalChanged(LocalChange change)
     {
-        localStale = true;
+        if (change > localChange) localChange = change;
         stale = true;
         if (CarriesArea) AreaMoved();
+    }
+
+    private enum LocalChange : byte
+    {
+        None,
+        Position,
+        Turn,
     }
 
     private void Refresh()

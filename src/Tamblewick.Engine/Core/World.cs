@@ -345,7 +345,7 @@ public sealed class World
     internal void RefreshLiveness(GameObject top)
     {
         wakeChanges++;
-        Physics.AreasChanged();
+        Physics.AreasSwitched();
         if (top.ActiveInHierarchy) QueueAwakeIn(top);
         NotifyLiveness(top);
     }

@@ -64,10 +64,13 @@ internal struct AreaPlacement
     private Vector2 turnedLocal;
     private Vector2 reach;
 
+    /// <summary>Whether the pass should count the area in: see <see cref="Live"/>.</summary>
+    public static bool IsLive(Collider c) => c.IsTrigger && c.IsLive;
+
     public static AreaPlacement Of(Collider c, RootPlacements roots)
     {
         var owner = c.GameObject;
-        var placement = new AreaPlacement { Live = c.IsTrigger && c.IsLive, RootId = owner.Root.Id, AreaId = c.Id, Offset = c.Offset };
+        var placement = new AreaPlacement { Live = IsLive(c), RootId = owner.Root.Id, AreaId = c.Id, Offset = c.Offset };
         if (c is CircleCollider circle)
         {
             placement.Size = new Vector2(circle.Radius, 0f);

@@ -39,7 +39,7 @@ public abstract class Collider : Component
         set
         {
             isTrigger = value;
-            AreaChanged();
+            AreaSwitched();
         }
     }
 
@@ -65,12 +65,18 @@ public abstract class Collider : Component
 
     internal override void Detach() => AreaChanged();
 
-    private protected override void OnEnabledChanged(bool nowEnabled) => AreaChanged();
+    private protected override void OnEnabledChanged(bool nowEnabled) => AreaSwitched();
 
     // Before the collider joins the world there is no pass to tell.
     private protected void AreaChanged()
     {
         if (GameObject is { IsAttached: true } owner) owner.World.Physics.AreasChanged();
+    }
+
+    // Switched on or off, nothing else: the pass checks whether that changes what it counts in.
+    private void AreaSwitched()
+    {
+        if (GameObject is { IsAttached: true } owner) owner.World.Physics.AreasSwitched();
     }
 }
 

@@ -12,10 +12,13 @@ internal struct PassArea
     /// <summary>The shape measured last.</summary>
     public ContactShape Shape;
 
-    /// <summary>Its place in the last pass's sweep, and in the one before.</summary>
+    /// <summary>Its place in the sweep, as last given (this step's, once the pass has placed it).</summary>
     public int Rank;
 
-    public int PreviousRank;
+    // The place it had before this step's, and the step that gave the new one: a step that
+    // leaves an area where it was writes nothing here.
+    private int lastRank;
+    private int rankStep;
 
     /// <summary>Took part in the last pass (so it has contacts to end if it leaves).</summary>
     public bool InPass;
@@ -25,4 +28,18 @@ internal struct PassArea
     /// found empty, so an area that stands alone is never asked for its list.
     /// </summary>
     public bool HasPartners;
+
+    /// <summary>Gives the area its place in step <paramref name="step"/>'s sweep, keeping the one it had before.</summary>
+    public void TakeRank(int rank, int step)
+    {
+        if (rankStep != step)
+        {
+            lastRank = Rank;
+            rankStep = step;
+        }
+        Rank = rank;
+    }
+
+    /// <summary>Its place in the sweep of the step before <paramref name="step"/> (the one its contacts were made in).</summary>
+    public readonly int LastRank(int step) => rankStep == step ? lastRank : Rank;
 }

@@ -65,6 +65,7 @@ internal sealed class RootPlacements
     public void Read()
     {
         changedCount = 0;
+        ReboundCount = 0;
         for (int i = 0; i < count; i++)
         {
             areaChanged[i] = false;
@@ -72,7 +73,11 @@ internal sealed class RootPlacements
             bool first = versions[i] == -1;
             moved[i] = root.PlacementChangedSince(ref versions[i]);
             rebound[i] = moved[i] || hasDeepArea[i];
-            if (rebound[i]) bounds[i] = Aabb.Empty;
+            if (rebound[i])
+            {
+                bounds[i] = Aabb.Empty;
+                ReboundCount++;
+            }
             if (!moved[i]) continue;
             ref readonly var world = ref root.WorkedOutWorld;
             var scale = root.WorkedOutScale;
@@ -84,6 +89,12 @@ internal sealed class RootPlacements
     }
 
     public bool Moved(int slot) => moved[slot];
+
+    /// <summary>How many roots' bounds are gathered afresh this step.</summary>
+    public int ReboundCount { get; private set; }
+
+    /// <summary>The root's bounds are gathered afresh this step (it moved, or carries an area measured on its own).</summary>
+    public bool Rebound(int slot) => rebound[slot];
 
     /// <summary>
     /// The root's last move turned, mirrored or scaled it (or it is read for the first time): its

@@ -14,12 +14,14 @@ namespace Tamblewick.Engine.Physics;
 /// objects' bounds, so a pile of walls that stand still costs nothing however much they overlap.
 /// Each root's placement is read once a step (<see cref="RootPlacements"/>) and an area on a root
 /// or a root's child is measured from it, so a step of a flock reads packed tables, not the
-/// flock's objects. The callbacks go out in sweep order (areas sorted by their left edge): exits
-/// first, in last step's order, then enters.
+/// flock's objects; in a level, where most roots stand still, a step measures only the areas of
+/// the roots that moved. The callbacks go out in sweep order (areas sorted by their left edge):
+/// exits first, in last step's order, then enters.
 /// </remarks>
 public sealed class TriggerSystem
 {
-    // Up to this many root objects with live areas, every pair of them is compared (no grid).
+    // Up to this many root objects with live areas, each one that changed is compared with every
+    // other (no groups, no grid).
     private const int FewGroups = 32;
 
     private static readonly Comparison<Pair> BySweepOrder = static (a, b) => a.RankA != b.RankA ? a.RankA.CompareTo(b.RankA) : a.RankB.CompareTo(b.RankB);
@@ -43,6 +45,7 @@ public sealed class TriggerSystem
     private readonly PartnerLinks partners = new();
     private readonly AreaGrid grid = new();
     private readonly RootGroups groups = new();
+    private readonly RootMembers members = new();
     private readonly RootPlacements rootPlacements = new();
     private readonly RootClearances clearances = new();
     // This step's live areas, sorted by their left edge: each one's collider, its id, shape, root's
@@ -59,6 +62,14 @@ public sealed class TriggerSystem
     private int liveCount;
     private int visitStamp;
     private bool areasChanged = true;
+    private bool areasSwitched;
+    // The areas moved in the list (a compaction): the next gather goes over every one.
+    private bool sweepStale;
+    private int passStep;
+    private readonly RootMembers areasByRoot = new();
+    private Collider[] gatheredAreas = [];
+    private bool areasListed;
+    private bool[] unsettled = [];
     private SweepKey[] sortKeys = [];
     private int[] order = [];
     private ContactShape[] shapeScratch = [];
@@ -85,6 +96,14 @@ public sealed class TriggerSystem
     /// </summary>
     internal void AreasChanged() => areasChanged = true;
 
+    /// <summary>
+    /// Some area may have been switched on or off (its object's activity, its own enabled or
+    /// trigger flag) and nothing else: the next pass looks at every area's switches, and takes
+    /// every placement again only if one of them did change. Most switches in a level are of
+    /// objects that carry no area (a pigeon's pictures, its behaviours).
+    /// </summary>
+    internal void AreasSwitched() => areasSwitched = true;
+
     /// <summary>True while the area still has contacts that the next pass must end.</summary>
     internal bool IsInPass(Collider c)
     {
@@ -108,6 +127,8 @@ public sealed class TriggerSystem
             }
             kept++;
         }
+        if (kept == colliders.Count) return;
+        sweepStale = true;
         Array.Clear(areas, kept, colliders.Count - kept);
         colliders.RemoveRange(kept, colliders.Count - kept);
     }
@@ -162,22 +183,36 @@ public sealed class TriggerSystem
         }
     }
 
-    /// <summary>Measures every live trigger area; notes the ones that left the pass.</summary>
+    /// <summary>Measures every live trigger area that may have changed; notes the ones that left the pass.</summary>
     /// <returns>True when some live area changed its shape or joined.</returns>
     private bool GatherLive()
     {
-        bool retake = areasChanged;
+        passStep++;
+        bool retake = areasChanged || (areasSwitched && AnyAreaSwitched());
+        bool same = !retake && !sweepStale;
         areasChanged = false;
-        bool anyChanged = false;
-        liveCount = 0;
+        areasSwitched = false;
+        sweepStale = false;
         Array.Clear(movedWithPartners, 0, movedWithPartnersCount);
         movedWithPartnersCount = 0;
         if (retake) RetakePlacements();
         rootPlacements.Read();
+        // Going over the few that moved reads their records out of order: worth it while most stand still.
+        bool fewMoved = 2 * rootPlacements.ReboundCount < rootPlacements.Count;
+        return same && fewMoved ? GatherMoved() : GatherAll(retake);
+    }
+
+    /// <summary>
+    /// Every area, in the order they stand: the live ones take the places of this step's sweep
+    /// in that order, and each root's are listed for the steps that follow.
+    /// </summary>
+    private bool GatherAll(bool retake)
+    {
+        bool anyChanged = false;
+        liveCount = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             ref var area = ref areas[i];
-            if (area.InPass) area.PreviousRank = area.Rank;
             if (!area.Placement.Live)
             {
                 if (area.InPass) ended.Add(colliders[i]);
@@ -189,7 +224,7 @@ public sealed class TriggerSystem
             if (liveCount == live.Length) Grow();
             int k = liveCount++;
             // Its place in the sweep if the sort leaves it where it was gathered, as it mostly does.
-            area.Rank = k;
+            area.TakeRank(k, passStep);
             slots[k] = i;
             gatheredFrom[k] = i;
             liveChanged[k] = changed;
@@ -204,6 +239,54 @@ public sealed class TriggerSystem
             rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
             if (!sameEntry || changed || retake) shapes[k] = area.Shape;
         }
+        areasListed = false;
+        return anyChanged;
+    }
+
+    // What the steps till the next full gather visit: each root's live areas (from last step's
+    // sweep, whose places the areas still hold), and the roots whose areas must be looked at even
+    // while the root stands still (a shape that is not a number counts as changed every step).
+    private void ListAreasByRoot()
+    {
+        areasListed = true;
+        int roots = rootPlacements.Count;
+        areasByRoot.Build(liveGroups, liveCount, roots);
+        if (gatheredAreas.Length < live.Length) gatheredAreas = new Collider[live.Length];
+        Array.Copy(live, gatheredAreas, liveCount);
+        if (unsettled.Length < roots) unsettled = new bool[Math.Max(roots, 2 * unsettled.Length)];
+        Array.Clear(unsettled, 0, roots);
+        for (int k = 0; k < liveCount; k++)
+            if (!shapes[k].SameAs(shapes[k])) unsettled[liveGroups[k]] = true;
+    }
+
+    /// <summary>
+    /// The same live areas as the last step, in its sweep's order: only the areas of roots that
+    /// moved (or that carry an area measured on its own) are measured; the others keep their
+    /// place, shape and bounds without being read.
+    /// </summary>
+    private bool GatherMoved()
+    {
+        bool anyChanged = false;
+        if (!areasListed) ListAreasByRoot();
+        Array.Clear(liveChanged, 0, liveCount);
+        for (int r = 0; r < rootPlacements.Count; r++)
+        {
+            if (!rootPlacements.Rebound(r) && !unsettled[r]) continue;
+            for (int g = areasByRoot.First(r); g != RootMembers.None; g = areasByRoot.Next(g))
+            {
+                var c = gatheredAreas[g];
+                ref var area = ref areas[c.passSlot];
+                bool changed = Remeasure(ref area, c, retake: false);
+                rootPlacements.Include(r, area.Shape.Box, changed);
+                if (!changed) continue;
+                int k = area.Rank;
+                liveChanged[k] = true;
+                shapes[k] = area.Shape;
+                anyChanged = true;
+                if (area.HasPartners) NoteMovedWithPartners(c);
+                if (!area.Shape.SameAs(area.Shape)) unsettled[r] = true;
+            }
+        }
         return anyChanged;
     }
 
@@ -211,6 +294,14 @@ public sealed class TriggerSystem
     {
         if (movedWithPartnersCount == movedWithPartners.Length) Array.Resize(ref movedWithPartners, movedWithPartners.Length * 2);
         movedWithPartners[movedWithPartnersCount++] = new AreaRef(c);
+    }
+
+    // Whether some area is live now and was not when its placement was taken, or the other way.
+    private bool AnyAreaSwitched()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+            if (areas[i].Placement.Live != AreaPlacement.IsLive(colliders[i])) return true;
+        return false;
     }
 
     private void RetakePlacements()
@@ -339,9 +430,11 @@ public sealed class TriggerSystem
             int slot = slots[k];
             if (gatheredFrom[k] == slot) continue;
             areas[slot] = areaScratch[k];
-            areas[slot].Rank = k;
+            areas[slot].TakeRank(k, passStep);
             colliders[slot] = live[k];
             live[k].passSlot = slot;
+            // The next step gathers from here again.
+            gatheredFrom[k] = slot;
         }
     }
 
@@ -377,13 +470,12 @@ public sealed class TriggerSystem
     /// <summary>Every pair that touches now, has a side that changed and no contact yet, joins.</summary>
     private void FindNewContacts()
     {
-        // Every root placed has live areas, so the roots are the groups.
         if (rootPlacements.Count <= FewGroups)
         {
-        groups.Build(liveGroups, liveCount, rootPlacements);
             FindNewContactsAmongFew();
             return;
         }
+        // Every root placed has live areas, so the roots are the groups.
         float stepMargin = clearances.Advance(rootPlacements);
         if (!AnyRootToSearch()) return;
         groups.Build(liveGroups, liveCount, rootPlacements);
@@ -417,20 +509,30 @@ public sealed class TriggerSystem
         return false;
     }
 
-    // A level holds a dozen or two objects with areas: comparing every pair of them is cheaper
-    // than building the grid.
+    // A level holds a dozen or two objects with areas: each root whose areas changed is compared
+    // with every other root, bounds against bounds, and only the areas of roots that overlap meet.
+    // Cheaper than building the grid, and than grouping the roots for it.
     private void FindNewContactsAmongFew()
     {
-        var boxes = groups.Boxes;
-        for (int g = 0; g < groups.Count; g++)
+        int count = rootPlacements.Count;
+        members.Build(liveGroups, liveCount, count);
+        foreach (int r in rootPlacements.ChangedRoots)
         {
-            if (!groups.Changed[g]) continue;
-            for (int h = 0; h < groups.Count; h++)
+            ref readonly var bounds = ref rootPlacements.Bounds(r);
+            for (int s = 0; s < count; s++)
             {
-                if (h == g || (groups.Changed[h] && h < g) || !boxes[g].Overlaps(boxes[h])) continue;
-                TouchGroups(g, h);
+                // Two roots that both changed find each other: the first of them takes the pair.
+                if (s == r || (s < r && rootPlacements.AnyAreaChanged(s)) || !bounds.Overlaps(rootPlacements.Bounds(s))) continue;
+                TouchRoots(r, s);
             }
         }
+    }
+
+    private void TouchRoots(int r, int s)
+    {
+        for (int a = members.First(r); a != RootMembers.None; a = members.Next(a))
+            for (int b = members.First(s); b != RootMembers.None; b = members.Next(b))
+                if (liveChanged[a] || liveChanged[b]) TryJoin(a, b);
     }
 
     private void TouchGroups(int g, int h)
@@ -443,11 +545,16 @@ public sealed class TriggerSystem
             for (int j = 0; j < theirs.Length; j++)
             {
                 int b = theirs[j];
-                if (!liveChanged[a] && !liveChanged[b]) continue;
-                if (!shapes[a].Touches(shapes[b]) || contacts.Contains(ContactKeyComparer.KeyOf(liveIds[a], liveIds[b]))) continue;
-                Join(a, b);
+                if (liveChanged[a] || liveChanged[b]) TryJoin(a, b);
             }
         }
+    }
+
+    // Two areas of this step, one of which changed, join if they touch and did not already.
+    private void TryJoin(int a, int b)
+    {
+        if (!shapes[a].Touches(shapes[b]) || contacts.Contains(ContactKeyComparer.KeyOf(liveIds[a], liveIds[b]))) return;
+        Join(a, b);
     }
 
     // Two areas of this step by their places in the sweep, which are also their ranks.
@@ -487,7 +594,7 @@ public sealed class TriggerSystem
             rankX < rankY ? new Pair(x, y, rankX, rankY) : new Pair(y, x, rankY, rankX);
     }
 
-    private Pair InLastOrder(Collider x, Collider y) => Pair.Of(x, y, areas[x.passSlot].PreviousRank, areas[y.passSlot].PreviousRank);
+    private Pair InLastOrder(Collider x, Collider y) => Pair.Of(x, y, areas[x.passSlot].LastRank(passStep), areas[y.passSlot].LastRank(passStep));
 
     private struct NeighbourFinder(TriggerSystem pass, int group) : IBoxVisitor
     {

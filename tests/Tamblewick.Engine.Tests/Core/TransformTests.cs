@@ -55,4 +55,46 @@ public sealed class TransformTests
         Assert.Equal(-1f, child.LocalPosition.X, 5);
         Assert.Equal(0f, child.LocalPosition.Y, 5);
     }
+    /// <summary>
+    /// The local matrix is the library's scale, rotation and translation product to the last bit,
+    /// whether it is worked out afresh or after moves that kept the turn: the snapped quarter
+    /// turns, tiny and huge angles, angles that are not numbers, mirrors, negative zeros.
+    /// </summary>
+    [Fact]
+    public void The_local_matrix_is_the_librarys_product_bit_for_bit_after_any_changes()
+    {
+        float[] turns = [0f, -0f, 90f, 180f, 270f, -90f, 45f, 33.3f, 1e-5f, 359.9999f, 1e7f, float.NaN, float.PositiveInfinity, float.NegativeInfinity];
+        Vector2[] places = [new(0f, 0f), new(-0f, -0f), new(1.25f, -3.5f), new(float.NaN, 2f), new(1e-30f, 7e6f)];
+        Vector2[] scales = [Vector2.One, new(-1f, 1f), new(0.5f, -2f), new(-0f, 3f)];
+        var world = TestWorld.Create();
+        var transform = world.NewObject("Wing").Transform;
+        foreach (float turn in turns)
+        {
+            transform.LocalRotationZ = turn;
+            foreach (float mirror in (float[])[0f, 180f])
+            {
+                transform.LocalRotationY = mirror;
+                foreach (var scale in scales)
+                {
+                    transform.LocalScale = scale;
+                    // Moves alone, one after the other, as a flying pigeon's.
+                    foreach (var place in places)
+                    {
+                        transform.LocalPosition = place;
+                        var flipped = mirror == 180f ? new Vector2(-scale.X, scale.Y) : scale;
+                        var expected = Matrix3x2.CreateScale(flipped) * Matrix3x2.CreateRotation(turn * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(place);
+                        AssertSameBits(expected, transform.LocalMatrix, $"turn {turn}, mirror {mirror}, scale {scale}, at {place}");
+                    }
+                }
+            }
+        }
+    }
+
+    private static void AssertSameBits(Matrix3x2 expected, Matrix3x2 actual, string what)
+    {
+        float[] e = [expected.M11, expected.M12, expected.M21, expected.M22, expected.M31, expected.M32];
+        float[] a = [actual.M11, actual.M12, actual.M21, actual.M22, actual.M31, actual.M32];
+        for (int i = 0; i < e.Length; i++)
+            Assert.True(BitConverter.SingleToInt32Bits(e[i]) == BitConverter.SingleToInt32Bits(a[i]), $"{what}: element {i} is {a[i]}, the library's {e[i]}");
+    }
 }

@@ -127,6 +127,46 @@ public sealed class KeptContactTests
         Assert.Equal(expected, log.Where(line => line.Contains(".Enter(", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)] // a picture switched on the way, which changes no area
+    [InlineData(true, true)]
+    public void Exits_go_out_in_the_order_of_the_sweep_the_contacts_were_last_seen_in(bool leaveAsFirst, bool switchPicture)
+    {
+        var wall = world.Probe("Wall", log);
+        wall.LogSteps = false;
+        wall.GameObject.AddComponent(new BoxCollider { Size = new Vector2(10f, 1f) });
+        var p = Mover("P", -1f);
+        var q = Mover("Q", 1f);
+        var picture = world.NewObject("Picture");
+        // Areas that stand still elsewhere, as most of a level's do.
+        for (int i = 0; i < 3; i++) Mover($"Far{i}", 20f + i);
+        world.Run(1);
+
+        // They change places on the wall, the sweep's order with them, then both leave it, in the
+        // order they first stood or the one they stand in now.
+        p.LocalPosition = new Vector2(1.5f, 0f);
+        q.LocalPosition = new Vector2(-1.5f, 0f);
+        if (switchPicture) picture.SetActive(false);
+        world.Run(1);
+        float side = leaveAsFirst ? 1f : -1f;
+        p.LocalPosition = new Vector2(-side, 5f);
+        q.LocalPosition = new Vector2(side, 5f);
+        world.Run(1);
+
+        Assert.Equal(["P", "Q"], wall.Entered);
+        Assert.Equal(["Q", "P"], wall.Exited);
+    }
+
+    private Transform Mover(string name, float x)
+    {
+        var o = world.NewObject(name);
+        o.Transform.LocalPosition = new Vector2(x, 0f);
+        o.AddComponent(new BoxCollider { Size = new Vector2(0.5f, 0.5f) });
+        return o.Transform;
+    }
+
     /// <summary>
     /// A crowd of moving, growing, turning and switching areas on parents and children; after
     /// every step the kept contacts must be exactly the pairs that touch, worked out from scratch.

@@ -148,6 +148,7 @@ public sealed class TriggerTests
     [Theory]
     [InlineData("SetActive")]
     [InlineData("ColliderOff")]
+    [InlineData("NotTrigger")]
     public void Switching_back_on_while_overlapping_enters_again(string how)
     {
         var a = Body("A", "circle");
@@ -155,14 +156,49 @@ public sealed class TriggerTests
         var collider = b.GameObject.GetComponent<Collider>()!;
         world.Run(1);
 
-        if (how == "SetActive") b.GameObject.SetActive(false); else collider.Enabled = false;
+        Switch(how, b.GameObject, collider, on: false);
         world.Run(1);
-        if (how == "SetActive") b.GameObject.SetActive(true); else collider.Enabled = true;
+        Switch(how, b.GameObject, collider, on: true);
         world.Run(1);
 
         Assert.Equal(["B", "B"], a.Entered);
         Assert.Equal(["B"], a.Exited);
         Assert.Equal(["A", "A"], b.Entered);
+    }
+
+    private static void Switch(string how, GameObject owner, Collider collider, bool on)
+    {
+        switch (how)
+        {
+            case "SetActive": owner.SetActive(on); break;
+            case "ColliderOff": collider.Enabled = on; break;
+            case "NotTrigger": collider.IsTrigger = on; break;
+        }
+    }
+
+    [Fact]
+    public void Switching_parts_without_areas_leaves_the_contacts_and_a_later_switch_of_an_area_is_still_heard()
+    {
+        var a = Body("A", "circle");
+        var b = Body("B", "circle", 0.2f);
+        var picture = b.GameObject.CreateChild("Picture");
+        world.Run(1);
+
+        // Switches that change no area, steps apart and within one step, between moves.
+        for (int i = 0; i < 4; i++)
+        {
+            picture.SetActive(i % 2 == 1);
+            b.Enabled = i % 2 == 0;
+            b.GameObject.Transform.LocalPosition = new Vector2(0.2f + 0.1f * i, 0f);
+            world.Run(1);
+        }
+        Assert.Equal(["B"], a.Entered);
+        Assert.Empty(a.Exited);
+
+        picture.SetActive(false);
+        b.GameObject.GetComponent<Collider>()!.Enabled = false;
+        world.Run(1);
+        Assert.Equal(["B"], a.Exited);
     }
 
     [Fact]
@@ -184,6 +220,22 @@ public sealed class TriggerTests
         Assert.Equal(["Wall"], body.GetComponent<Probe>()!.Entered);
         Assert.Equal(["Part2", "Part4", "Pigeon"], wall.Entered.Order(StringComparer.Ordinal));
         Assert.Equal(3, world.Physics.ContactCount);
+    }
+
+    [Fact]
+    public void An_area_placed_at_no_number_hides_no_contact_of_the_others()
+    {
+        // Boxes of 1 x 1 made in this order: a left edge that is not a number stays where it was
+        // made in the sweep, so "Far" comes before it and "Near" after, out of order.
+        var left = Body("Left", "box", 1.5f);
+        Body("Far", "box", 3.5f);
+        Body("Lost", "box", float.NaN);
+        var near = Body("Near", "box", 2.2f);
+
+        world.Run(1);
+
+        Assert.Equal(["Near"], left.Entered);
+        Assert.Equal(["Left"], near.Entered);
     }
 
     [Fact]
