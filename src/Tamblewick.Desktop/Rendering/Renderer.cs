@@ -31,8 +31,14 @@ public sealed class Renderer : IDisposable
     private readonly List<PixelBox> changed = new();
     private SubBufferCopy? copier;
     private bool firstEnd = true;
-    // The back buffer holds the last picture shown whole (no swap since), and this one was drawn only where it changed.
+    // Four samples a pixel of the game's own, resolved into the window (null: drawn into the window itself).
+    private SampledPicture? sampled;
+    private bool sampledTried;
+    // What is drawn into holds the last picture whole (for the window's own buffer: no swap since),
+    // and this one was drawn only where it changed.
     private bool backKept;
+    // The window's back buffer holds the last picture whole, resolved from the game's samples (no swap since).
+    private bool windowWhole;
     private bool drawnInPart;
     private int drawnWidth, drawnHeight;
     private int swappedWidth, swappedHeight, swapsAtSize;
@@ -87,7 +93,10 @@ public sealed class Renderer : IDisposable
         // A resized window gets a new back buffer, with nothing kept in it.
         bool sameSize = width == drawnWidth && height == drawnHeight;
         (drawnWidth, drawnHeight) = (width, height);
+        var into = Sampled(width, height);
         drawnInPart = changesOnly && sameSize && windowKept && backKept && copier is not null;
+        into?.Bind();
+        drawer.TopRowFirst = into is not null;
         if (drawnInPart)
         {
             foreach (var area in changed)
@@ -104,6 +113,35 @@ public sealed class Renderer : IDisposable
             Scene(world, box, mark);
         }
         pieces.Forget();
+        drawer.TopRowFirst = false;
+        if (into is not null) Resolve(into, width, height);
+    }
+
+    // The game's own samples, made on the first picture and fitted to the window; null where they cannot be had.
+    private SampledPicture? Sampled(int width, int height)
+    {
+        if (!sampledTried)
+        {
+            sampledTried = true;
+            sampled = SampledPicture.TryCreate(width, height);
+        }
+        if (sampled is not null && !sampled.Fit(width, height))
+        {
+            sampled.Dispose();
+            sampled = null;
+        }
+        return sampled;
+    }
+
+    // Into the window's back buffer: only the areas drawn again when it holds the rest already.
+    private void Resolve(SampledPicture into, int width, int height)
+    {
+        if (drawnInPart && windowWhole)
+            foreach (var area in changed) into.ResolveIntoWindow(area);
+        else
+            into.ResolveIntoWindow(new PixelBox(0, 0, width, height));
+        windowWhole = true;
+        backKept = true;
     }
 
     /// <summary>
@@ -121,7 +159,9 @@ public sealed class Renderer : IDisposable
         if (copier is null || swapsAtSize < 2)
         {
             swapsAtSize++;
-            backKept = false;
+            // The game's own samples keep the picture through a swap; the window's buffers do not.
+            backKept = sampled is not null;
+            windowWhole = false;
             Raylib.EndDrawing();
             return;
         }
@@ -241,6 +281,7 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         text.KeptLines.Dispose();
+        sampled?.Dispose();
         atlas.Dispose();
         fonts.Dispose();
     }

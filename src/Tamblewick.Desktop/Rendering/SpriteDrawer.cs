@@ -61,13 +61,26 @@ public sealed class SpriteDrawer
 
     private PixelBox limit = PixelBox.Everywhere;
 
+    /// <summary>
+    /// True while the drawing goes into a buffer that keeps the window's top row first
+    /// (<see cref="SampledPicture"/>): a scissor box is then given from the top.
+    /// </summary>
+    public bool TopRowFirst { get; set; }
+
     /// <summary>Cuts what is drawn from now on to <paramref name="box"/> within the <see cref="Limit"/>, in window pixels (drawing only).</summary>
     public void Scissor(PixelBox box)
     {
         Raylib.EndScissorMode();
         if (box == PixelBox.Everywhere && Limit == PixelBox.Everywhere) return;
         var cut = box.Intersect(Limit);
-        Raylib.BeginScissorMode(cut.X0, cut.Y0, Math.Max(0, cut.X1 - cut.X0), Math.Max(0, cut.Y1 - cut.Y0));
+        int width = Math.Max(0, cut.X1 - cut.X0), height = Math.Max(0, cut.Y1 - cut.Y0);
+        if (!TopRowFirst)
+        {
+            Raylib.BeginScissorMode(cut.X0, cut.Y0, width, height);
+            return;
+        }
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(cut.X0, cut.Y0, width, height);
     }
 
     public void BeginSprites() => SetBlend(BlendMode.AlphaPremultiply);
