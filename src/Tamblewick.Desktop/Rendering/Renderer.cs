@@ -94,7 +94,9 @@ public sealed class Renderer : IDisposable
         bool sameSize = width == drawnWidth && height == drawnHeight;
         (drawnWidth, drawnHeight) = (width, height);
         var into = Sampled(width, height);
-        drawnInPart = changesOnly && sameSize && windowKept && backKept && copier is not null;
+        // Only right after a picture shown by a copy, as when drawing into the window itself: a
+        // swap hands the window's buffers to the driver, which may refit them.
+        drawnInPart = changesOnly && sameSize && windowKept && backKept && windowWhole && copier is not null;
         into?.Bind();
         drawer.TopRowFirst = into is not null;
         if (drawnInPart)
@@ -136,7 +138,7 @@ public sealed class Renderer : IDisposable
     // Into the window's back buffer: only the areas drawn again when it holds the rest already.
     private void Resolve(SampledPicture into, int width, int height)
     {
-        if (drawnInPart && windowWhole)
+        if (drawnInPart)
             foreach (var area in changed) into.ResolveIntoWindow(area);
         else
             into.ResolveIntoWindow(new PixelBox(0, 0, width, height));
