@@ -37,7 +37,7 @@ public sealed class Renderer : IDisposable
     // What is drawn into holds the last picture whole (for the window's own buffer: no swap since),
     // and this one was drawn only where it changed.
     private bool backKept;
-    // The window's back buffer holds the last picture whole, resolved from the game's samples (no swap since).
+    // The window's back buffer holds the last picture whole: it was shown by a copy, not swapped away.
     private bool windowWhole;
     private bool drawnInPart;
     private int drawnWidth, drawnHeight;
@@ -142,7 +142,6 @@ public sealed class Renderer : IDisposable
             foreach (var area in changed) into.ResolveIntoWindow(area);
         else
             into.ResolveIntoWindow(new PixelBox(0, 0, width, height));
-        windowWhole = true;
         backKept = true;
     }
 
@@ -178,6 +177,7 @@ public sealed class Renderer : IDisposable
         }
         copier.Show(shown, height);
         backKept = true;
+        windowWhole = true;
         Raylib.PollInputEvents();
     }
 
