@@ -98,7 +98,7 @@ public sealed class Renderer : IDisposable
         // swap hands the window's buffers to the driver, which may refit them.
         drawnInPart = changesOnly && sameSize && windowKept && backKept && windowWhole && copier is not null;
         into?.Bind();
-        drawer.TopRowFirst = into is not null;
+        drawer.TopRowFirst = into is { UpsideDown: true };
         if (drawnInPart)
         {
             foreach (var area in changed)

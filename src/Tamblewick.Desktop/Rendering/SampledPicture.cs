@@ -29,13 +29,25 @@ internal sealed unsafe class SampledPicture : IDisposable
     [
         "glGenFramebuffers", "glDeleteFramebuffers", "glBindFramebuffer", "glCheckFramebufferStatus",
         "glGenRenderbuffers", "glDeleteRenderbuffers", "glBindRenderbuffer", "glRenderbufferStorageMultisample",
-        "glFramebufferRenderbuffer", "glBlitFramebuffer", "glGetIntegerv",
+        "glFramebufferRenderbuffer", "glBlitFramebuffer", "glGetIntegerv", "glGetString",
     ];
 
     private readonly GL gl;
     private uint framebuffer, colour;
 
-    private SampledPicture(GL gl) => this.gl = gl;
+    private SampledPicture(GL gl)
+    {
+        this.gl = gl;
+        const uint Renderer = 0x1F01;
+        UpsideDown = SubBufferCopy.IsSoftware(Marshal.PtrToStringUTF8(gl.GetString(Renderer)) ?? "");
+    }
+
+    /// <summary>
+    /// True on Mesa's software rasterisers: the buffer is then drawn upside down (see <see cref="Bind"/>),
+    /// and scissor boxes are given from the top. A graphics card draws it the usual way up, and
+    /// its resolve needs no turn (which some drivers refuse with more than one sample).
+    /// </summary>
+    public bool UpsideDown { get; }
 
     /// <summary>Width and height of the buffer in pixels (0 before the first <see cref="Fit"/>).</summary>
     public int Width { get; private set; }
@@ -88,21 +100,21 @@ internal sealed unsafe class SampledPicture : IDisposable
     }
 
     /// <summary>
-    /// Everything drawn from now on goes into the buffer (until the next <see cref="ResolveIntoWindow"/>),
-    /// upside down: the buffer keeps the window's top row first, as the window's own buffer does
-    /// in memory, so that every edge meets the same samples as it did drawn into the window and
-    /// the picture comes out the same. Scissor boxes are then given from the top.
+    /// Everything drawn from now on goes into the buffer (until the next <see cref="ResolveIntoWindow"/>);
+    /// <see cref="UpsideDown"/>, the buffer keeps the window's top row first, as the software
+    /// window's own buffer does in memory, so that every edge meets the same samples as it did
+    /// drawn into the window and the picture comes out the same.
     /// </summary>
     public void Bind()
     {
         Rlgl.DrawRenderBatchActive();
         gl.BindFramebuffer(Framebuffer, framebuffer);
-        UpsideDown(true);
+        if (UpsideDown) Turn(true);
     }
 
     // Where the context can, the clip origin goes to the top left: the rows turn and edges that
     // fall exactly on a sample are settled as in the window. Elsewhere the projection turns them.
-    private void UpsideDown(bool turned)
+    private void Turn(bool turned)
     {
         if (gl.ClipControl is not null) gl.ClipControl(turned ? UpperLeft : LowerLeft, NegativeOneToOne);
         else if (turned) Projection(0, Height);
@@ -131,10 +143,15 @@ internal sealed unsafe class SampledPicture : IDisposable
         gl.BindFramebuffer(ReadFramebuffer, framebuffer);
         gl.BindFramebuffer(DrawFramebuffer, 0);
         var cut = area.Intersect(new PixelBox(0, 0, Width, Height));
-        // Turned the right way up on the way: the window's rows count from the bottom.
-        if (!cut.IsEmpty) gl.BlitFramebuffer(cut.X0, cut.Y0, cut.X1, cut.Y1, cut.X0, Height - cut.Y0, cut.X1, Height - cut.Y1, ColorBufferBit, Nearest);
+        if (!cut.IsEmpty)
+        {
+            // The window's rows count from the bottom; an upside-down buffer turns the right way up on the way.
+            int y0 = Height - cut.Y1, y1 = Height - cut.Y0;
+            if (UpsideDown) gl.BlitFramebuffer(cut.X0, cut.Y0, cut.X1, cut.Y1, cut.X0, y1, cut.X1, y0, ColorBufferBit, Nearest);
+            else gl.BlitFramebuffer(cut.X0, y0, cut.X1, y1, cut.X0, y0, cut.X1, y1, ColorBufferBit, Nearest);
+        }
         gl.BindFramebuffer(Framebuffer, 0);
-        UpsideDown(false);
+        if (UpsideDown) Turn(false);
     }
 
     private void Release()
@@ -165,6 +182,7 @@ internal sealed unsafe class SampledPicture : IDisposable
         public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
         public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
         public delegate* unmanaged<uint, int*, void> GetIntegerv;
+        public delegate* unmanaged<uint, nint> GetString;
         // Not in the library's loader (OpenGL 4.5); null where the context does not take it.
         public delegate* unmanaged<uint, uint, void> ClipControl;
 
@@ -190,6 +208,7 @@ internal sealed unsafe class SampledPicture : IDisposable
                 FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)found[8],
                 BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)found[9],
                 GetIntegerv = (delegate* unmanaged<uint, int*, void>)found[10],
+                GetString = (delegate* unmanaged<uint, nint>)found[11],
             }.WithClipControl();
         }
 
