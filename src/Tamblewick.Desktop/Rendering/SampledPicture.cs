@@ -39,7 +39,7 @@ internal sealed unsafe class SampledPicture : IDisposable
     {
         this.gl = gl;
         const uint Renderer = 0x1F01;
-        UpsideDown = SubBufferCopy.IsSoftware(Marshal.PtrToStringUTF8(gl.GetString(Renderer)) ?? "");
+        UpsideDown = SubBufferCopy.IsSoftware(Marshal.PtrToStringUTF8(gl.NameOf(Renderer)) ?? "");
     }
 
     /// <summary>
@@ -182,7 +182,7 @@ internal sealed unsafe class SampledPicture : IDisposable
         public delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer;
         public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
         public delegate* unmanaged<uint, int*, void> GetIntegerv;
-        public delegate* unmanaged<uint, nint> GetString;
+        public delegate* unmanaged<uint, nint> NameOf; // glGetString
         // Not in the library's loader (OpenGL 4.5); null where the context does not take it.
         public delegate* unmanaged<uint, uint, void> ClipControl;
 
@@ -208,7 +208,7 @@ internal sealed unsafe class SampledPicture : IDisposable
                 FramebufferRenderbuffer = (delegate* unmanaged<uint, uint, uint, uint, void>)found[8],
                 BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)found[9],
                 GetIntegerv = (delegate* unmanaged<uint, int*, void>)found[10],
-                GetString = (delegate* unmanaged<uint, nint>)found[11],
+                NameOf = (delegate* unmanaged<uint, nint>)found[11],
             }.WithClipControl();
         }
 
