@@ -97,7 +97,8 @@ public static class GameWindow
     private static bool Open()
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        // Where the renderer makes its own four samples (SampledPicture), the window needs none.
+        Raylib.SetConfigFlags(SampledPicture.Offered ? flags : flags | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (!Raylib.IsWindowReady())
         {

@@ -31,8 +31,14 @@ public sealed class Renderer : IDisposable
     private readonly List<PixelBox> changed = new();
     private SubBufferCopy? copier;
     private bool firstEnd = true;
-    // The back buffer holds the last picture shown whole (no swap since), and this one was drawn only where it changed.
+    // Four samples a pixel of the game's own, resolved into the window (null: drawn into the window itself).
+    private SampledPicture? sampled;
+    private bool sampledTried;
+    // What is drawn into holds the last picture whole (for the window's own buffer: no swap since),
+    // and this one was drawn only where it changed.
     private bool backKept;
+    // The window's back buffer holds the last picture whole: it was shown by a copy, not swapped away.
+    private bool windowWhole;
     private bool drawnInPart;
     private int drawnWidth, drawnHeight;
     private int swappedWidth, swappedHeight, swapsAtSize;
@@ -87,7 +93,12 @@ public sealed class Renderer : IDisposable
         // A resized window gets a new back buffer, with nothing kept in it.
         bool sameSize = width == drawnWidth && height == drawnHeight;
         (drawnWidth, drawnHeight) = (width, height);
-        drawnInPart = changesOnly && sameSize && windowKept && backKept && copier is not null;
+        var into = Sampled(width, height);
+        // Only right after a picture shown by a copy, as when drawing into the window itself: a
+        // swap hands the window's buffers to the driver, which may refit them.
+        drawnInPart = changesOnly && sameSize && windowKept && backKept && windowWhole && copier is not null;
+        into?.Bind();
+        drawer.TopRowFirst = into is { UpsideDown: true };
         if (drawnInPart)
         {
             foreach (var area in changed)
@@ -104,6 +115,34 @@ public sealed class Renderer : IDisposable
             Scene(world, box, mark);
         }
         pieces.Forget();
+        drawer.TopRowFirst = false;
+        if (into is not null) Resolve(into, width, height);
+    }
+
+    // The game's own samples, made on the first picture and fitted to the window; null where they cannot be had.
+    private SampledPicture? Sampled(int width, int height)
+    {
+        if (!sampledTried)
+        {
+            sampledTried = true;
+            sampled = SampledPicture.TryCreate(width, height);
+        }
+        if (sampled is not null && !sampled.Fit(width, height))
+        {
+            sampled.Dispose();
+            sampled = null;
+        }
+        return sampled;
+    }
+
+    // Into the window's back buffer: only the areas drawn again when it holds the rest already.
+    private void Resolve(SampledPicture into, int width, int height)
+    {
+        if (drawnInPart)
+            foreach (var area in changed) into.ResolveIntoWindow(area);
+        else
+            into.ResolveIntoWindow(new PixelBox(0, 0, width, height));
+        backKept = true;
     }
 
     /// <summary>
@@ -121,7 +160,9 @@ public sealed class Renderer : IDisposable
         if (copier is null || swapsAtSize < 2)
         {
             swapsAtSize++;
-            backKept = false;
+            // The game's own samples keep the picture through a swap; the window's buffers do not.
+            backKept = sampled is not null;
+            windowWhole = false;
             Raylib.EndDrawing();
             return;
         }
@@ -136,6 +177,7 @@ public sealed class Renderer : IDisposable
         }
         copier.Show(shown, height);
         backKept = true;
+        windowWhole = true;
         Raylib.PollInputEvents();
     }
 
@@ -241,6 +283,7 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         text.KeptLines.Dispose();
+        sampled?.Dispose();
         atlas.Dispose();
         fonts.Dispose();
     }

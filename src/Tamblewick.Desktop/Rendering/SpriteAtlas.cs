@@ -8,6 +8,9 @@ public readonly record struct AtlasSprite(Texture2D Page, float U0, float V0, fl
 {
     /// <summary>Every pixel fully covered (only looked at for big pictures, see <see cref="SpriteAtlas.OpaqueCheckArea"/>).</summary>
     public bool Opaque { get; init; }
+
+    /// <summary>Where the picture holds anything, for big ones with clear margins; null: all of it.</summary>
+    public SpriteContent? Content { get; init; }
 }
 
 /// <summary>
@@ -76,7 +79,10 @@ public sealed class SpriteAtlas : IDisposable
                 looks[job.Variant] = new AtlasSprite(atlas.pages[job.Page],
                     job.X / (float)PageWidth, job.Y / h, (job.X + art.Width) / (float)PageWidth, (job.Y + art.Height) / h,
                     art.Width, art.Height, art.Slice)
-                { Opaque = art.Width * art.Height >= OpaqueCheckArea && IsOpaque(buffers[job.Page], job.X, job.Y, art.Width, art.Height) };
+                {
+                    Opaque = art.Width * art.Height >= OpaqueCheckArea && IsOpaque(buffers[job.Page], job.X, job.Y, art.Width, art.Height),
+                    Content = art.Width * art.Height >= SpriteContent.CheckArea && art.Slice <= 0f ? SpriteContent.Find(buffers[job.Page], PageWidth, job.X, job.Y, art.Width, art.Height) : null,
+                };
             }
             atlas.sprites[art.Id] = looks;
         }

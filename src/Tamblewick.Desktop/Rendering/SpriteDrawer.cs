@@ -61,13 +61,26 @@ public sealed class SpriteDrawer
 
     private PixelBox limit = PixelBox.Everywhere;
 
+    /// <summary>
+    /// True while the drawing goes into a buffer that keeps the window's top row first
+    /// (<see cref="SampledPicture"/>): a scissor box is then given from the top.
+    /// </summary>
+    public bool TopRowFirst { get; set; }
+
     /// <summary>Cuts what is drawn from now on to <paramref name="box"/> within the <see cref="Limit"/>, in window pixels (drawing only).</summary>
     public void Scissor(PixelBox box)
     {
         Raylib.EndScissorMode();
         if (box == PixelBox.Everywhere && Limit == PixelBox.Everywhere) return;
         var cut = box.Intersect(Limit);
-        Raylib.BeginScissorMode(cut.X0, cut.Y0, Math.Max(0, cut.X1 - cut.X0), Math.Max(0, cut.Y1 - cut.Y0));
+        int width = Math.Max(0, cut.X1 - cut.X0), height = Math.Max(0, cut.Y1 - cut.Y0);
+        if (!TopRowFirst)
+        {
+            Raylib.BeginScissorMode(cut.X0, cut.Y0, width, height);
+            return;
+        }
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(cut.X0, cut.Y0, width, height);
     }
 
     public void BeginSprites() => SetBlend(BlendMode.AlphaPremultiply);
@@ -225,8 +238,35 @@ public sealed class SpriteDrawer
         Print.Add(tint.B);
         Print.Add(tint.A);
         Print.Add(flipX);
+        if (sprite.Content is { } content && sprite.Slice <= 0f)
+        {
+            CoverContent(sprite, content, toCanvas, width, height, flipX);
+            return;
+        }
         float hw = MathF.Abs(width) / 2f, hh = MathF.Abs(height) / 2f;
         Cover(toCanvas, -hw, -hh, hw, hh);
+    }
+
+    /// <summary>The window pixels a sprite with clear margins can touch: its content, and as far round it as filtering reads.</summary>
+    private void CoverContent(in AtlasSprite sprite, SpriteContent content, in Matrix3x2 toCanvas, float width, float height, bool flipX)
+    {
+        var m = flipX ? Matrix3x2.CreateScale(-1f, 1f) * toCanvas : toCanvas;
+        // The smaller picture levels spread the content by a few times as many sprite pixels as
+        // one window pixel spans, and the level is chosen by the more squeezed side for both (a
+        // title turning edge-on blurs up and down as well).
+        float spanX = MathF.Abs(width) * new Vector2(m.M11, m.M12).Length() * Window.Scale;
+        float spanY = MathF.Abs(height) * new Vector2(m.M21, m.M22).Length() * Window.Scale;
+        if (!(spanX > 0f) || !(spanY > 0f))
+        {
+            Cover(m, -MathF.Abs(width) / 2f, -MathF.Abs(height) / 2f, MathF.Abs(width) / 2f, MathF.Abs(height) / 2f);
+            return;
+        }
+        float spread = 2f + 6f * MathF.Max(1f, MathF.Max(sprite.Width / spanX, sprite.Height / spanY));
+        float reachX = spread / sprite.Width, reachY = spread / sprite.Height;
+        float fx0 = MathF.Max(0f, content.X0 - reachX), fx1 = MathF.Min(1f, content.X1 + reachX);
+        float fy0 = MathF.Max(0f, content.Y0 - reachY), fy1 = MathF.Min(1f, content.Y1 + reachY);
+        // As drawn: the picture's left edge at -width / 2, its top at -height / 2.
+        Cover(m, (fx0 - 0.5f) * width, (fy0 - 0.5f) * height, (fx1 - 0.5f) * width, (fy1 - 0.5f) * height);
     }
 
     /// <summary>The window pixels the rectangle (x0, y0)–(x1, y1) placed on the canvas by <paramref name="toCanvas"/> can touch.</summary>

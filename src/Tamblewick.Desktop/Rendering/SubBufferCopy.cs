@@ -45,7 +45,9 @@ internal sealed unsafe class SubBufferCopy
             if (!Offers(offered, "GLX_MESA_copy_sub_buffer")) return null;
             nint found;
             fixed (byte* name = "glXCopySubBufferMESA\0"u8) found = ((delegate* unmanaged<byte*, nint>)lookUp)(name);
-            return found == 0 ? null : new SubBufferCopy((delegate* unmanaged<nint, nuint, int, int, int, int, void>)found, display, drawable);
+            if (found == 0) return null;
+            ShmPutFailures.Forgive(display);
+            return new SubBufferCopy((delegate* unmanaged<nint, nuint, int, int, int, int, void>)found, display, drawable);
         }
         catch (DllNotFoundException)
         {
