@@ -50,7 +50,7 @@ public static class GameWindow
         // while the window opens, none of it on the way to the window.
         var art = Task.Run(() => ArtStartup.Begin(log, AtlasCache.DefaultFolder()));
         using var warm = WarmHeap.Reserve(art.ContinueWith(static made => made.Result.TextureBytes, TaskScheduler.Default),
-            WarmHeap.SoftwareGraphics(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE")));
+            SoftwareOpenGL.Expected());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!LibraryKeysOff.OpenFromNowhere(Open))
         {

@@ -76,23 +76,6 @@ internal sealed unsafe class WarmHeap : IDisposable
         }
     }
 
-    /// <summary>
-    /// True when OpenGL can only draw in software: asked for (LIBGL_ALWAYS_SOFTWARE), or no render
-    /// node in <paramref name="deviceFolder"/> through which a graphics card could be reached.
-    /// </summary>
-    public static bool SoftwareGraphics(string? forced, string deviceFolder = "/dev/dri")
-    {
-        if (!string.IsNullOrEmpty(forced) && forced != "0") return true;
-        try
-        {
-            return !Directory.Exists(deviceFolder) || !Directory.EnumerateFileSystemEntries(deviceFolder, "renderD*").Any();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
     /// <summary>Hands the block back to the heap for the uploads (the worker stops where it is); call on the thread that reserved it.</summary>
     public void Release()
     {

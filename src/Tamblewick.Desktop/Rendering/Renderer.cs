@@ -33,7 +33,8 @@ public sealed class Renderer : IDisposable
     private bool firstEnd = true;
     // Four samples a pixel of the game's own, resolved into the window (null: drawn into the window itself).
     private SampledPicture? sampled;
-    private bool sampledTried;
+    private bool sampledTried, sampledChecked;
+    private readonly ILog log;
     // What is drawn into holds the last picture whole (for the window's own buffer: no swap since),
     // and this one was drawn only where it changed.
     private bool backKept;
@@ -46,6 +47,7 @@ public sealed class Renderer : IDisposable
 
     public Renderer(SpriteAtlas atlas, Fonts fonts, ILog log)
     {
+        this.log = log;
         this.atlas = atlas;
         this.fonts = fonts;
         drawer = new SpriteDrawer(atlas, log);
@@ -138,11 +140,22 @@ public sealed class Renderer : IDisposable
     // Into the window's back buffer: only the areas drawn again when it holds the rest already.
     private void Resolve(SampledPicture into, int width, int height)
     {
+        // Whatever the driver said of the drawing before is not the resolve's to answer for.
+        if (!sampledChecked) into.Healthy();
         if (drawnInPart)
             foreach (var area in changed) into.ResolveIntoWindow(area);
         else
             into.ResolveIntoWindow(new PixelBox(0, 0, width, height));
         backKept = true;
+        if (sampledChecked) return;
+        // The first picture tells whether the driver takes the resolve; where it does not, the
+        // next pictures are drawn into the window itself (without its four samples, but shown).
+        sampledChecked = true;
+        if (into.Healthy()) return;
+        log.Log("The picture could not be resolved into the window: drawing into it directly.");
+        sampled = null;
+        into.Dispose();
+        backKept = false;
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ internal sealed unsafe class SampledPicture : IDisposable
     [
         "glGenFramebuffers", "glDeleteFramebuffers", "glBindFramebuffer", "glCheckFramebufferStatus",
         "glGenRenderbuffers", "glDeleteRenderbuffers", "glBindRenderbuffer", "glRenderbufferStorageMultisample",
-        "glFramebufferRenderbuffer", "glBlitFramebuffer", "glGetIntegerv", "glGetString",
+        "glFramebufferRenderbuffer", "glBlitFramebuffer", "glGetIntegerv", "glGetString", "glGetError",
     ];
 
     private readonly GL gl;
@@ -55,10 +55,25 @@ internal sealed unsafe class SampledPicture : IDisposable
     public int Height { get; private set; }
 
     /// <summary>
-    /// True when the window library offers what this needs, known before any window opens: the
-    /// window is then opened with one sample a pixel and the four come from here.
+    /// True on software OpenGL when the window library offers what this needs, known before any
+    /// window opens: the window is then opened with one sample a pixel and the four come from
+    /// here. A graphics card resolves the window's own samples for next to nothing, so there the
+    /// window keeps them and draws as it always did.
     /// </summary>
-    public static bool Offered => Library() is { } library && EntryPoints.All(name => NativeLibrary.TryGetExport(library, "glad_" + name, out _));
+    public static bool Offered =>
+        SoftwareOpenGL.Expected() && Library() is { } library && EntryPoints.All(name => NativeLibrary.TryGetExport(library, "glad_" + name, out _));
+
+    /// <summary>
+    /// False when the driver refused something since the last call (a resolve into a window whose
+    /// format it will not take, say): the picture is then better drawn into the window itself.
+    /// </summary>
+    public bool Healthy()
+    {
+        bool healthy = true;
+        // Errors queue up; read them all so none is left for the next call to find.
+        for (int i = 0; i < 8 && gl.GetError() != 0; i++) healthy = false;
+        return healthy;
+    }
 
     /// <summary>For the window whose GL context is current, or null where the context cannot make one.</summary>
     public static SampledPicture? TryCreate(int width, int height)
@@ -183,6 +198,7 @@ internal sealed unsafe class SampledPicture : IDisposable
         public delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
         public delegate* unmanaged<uint, int*, void> GetIntegerv;
         public delegate* unmanaged<uint, nint> NameOf; // glGetString
+        public delegate* unmanaged<uint> GetError;
         // Not in the library's loader (OpenGL 4.5); null where the context does not take it.
         public delegate* unmanaged<uint, uint, void> ClipControl;
 
@@ -209,6 +225,7 @@ internal sealed unsafe class SampledPicture : IDisposable
                 BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)found[9],
                 GetIntegerv = (delegate* unmanaged<uint, int*, void>)found[10],
                 NameOf = (delegate* unmanaged<uint, nint>)found[11],
+                GetError = (delegate* unmanaged<uint>)found[12],
             }.WithClipControl();
         }
 
