@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
@@ -66,12 +65,24 @@ internal static class FieldBinder
     }
 
     // Every attempt at a level binds the same names on the same kinds of behaviour: each pair is
-    // looked up by reflection once.
-    private static readonly ConcurrentDictionary<(Type Type, string Name), FieldInfo?> Settable = new();
+    // looked up by reflection once. Plain dictionaries keyed by references under a lock (worlds
+    // may be built on several threads): their code comes compiled with the runtime, where a
+    // concurrent one keyed by a pair would be compiled at the first level of a cold start.
+    private static readonly Dictionary<Type, Dictionary<string, FieldInfo?>> Settable = new();
 
-    private static FieldInfo? SettableField(Type type, string name) =>
-        Settable.GetOrAdd((type, name), static key =>
-            key.Type.GetField(key.Name, BindingFlags.Public | BindingFlags.Instance) is { IsInitOnly: false, IsLiteral: false } field ? field : null);
+    private static FieldInfo? SettableField(Type type, string name)
+    {
+        lock (Settable)
+        {
+            if (!Settable.TryGetValue(type, out var fields)) Settable[type] = fields = new(StringComparer.Ordinal);
+            if (!fields.TryGetValue(name, out var field))
+            {
+                field = type.GetField(name, BindingFlags.Public | BindingFlags.Instance) is { IsInitOnly: false, IsLiteral: false } f ? f : null;
+                fields[name] = field;
+            }
+            return field;
+        }
+    }
 
     private static string UnknownFieldProblem(GameObject target, List<Behaviour> scratch)
     {
