@@ -65,6 +65,8 @@ public static class GameWindow
         // The sound device and the clips are made on a worker while the sprites go up. A screenshot
         // run stays silent: it draws a fixed number of frames as fast as it can.
         var sounding = screenshot ? Task.CompletedTask : Task.Run(() => audio.Start(log));
+        // So is the X connection that counts the presses (a round trip or two to the server).
+        var listening = Task.Run(X11Presses.TryOpen);
         try
         {
             if (!screenshot) Splash.Show();
@@ -79,7 +81,8 @@ public static class GameWindow
             // From here on the library's warnings are noise, or (where F12 could not be grabbed) about
             // its own F12 keys finding nowhere to write.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            return Loop(game.World, renderer, controls, audio, game.Plan, started.Cache?.ForIcon(), stdout, stderr);
+            using var presses = listening.GetAwaiter().GetResult();
+            return Loop(game.World, renderer, controls, presses, audio, game.Plan, started.Cache?.ForIcon(), stdout, stderr);
         }
         finally
         {
@@ -126,7 +129,7 @@ public static class GameWindow
         Raylib.SetWindowPosition((int)origin.X + (mw - size.Width) / 2, (int)origin.Y + Math.Max(0, (mh - size.Height) / 2));
     }
 
-    private static int Loop(World world, Renderer renderer, HostControls controls, AudioOutput audio, WindowPlan plan, AtlasCache? keptIcon, TextWriter stdout, TextWriter stderr)
+    private static int Loop(World world, Renderer renderer, HostControls controls, X11Presses? presses, AudioOutput audio, WindowPlan plan, AtlasCache? keptIcon, TextWriter stdout, TextWriter stderr)
     {
         var clock = new FrameClock();
         var input = new InputCollector();
@@ -138,7 +141,6 @@ public static class GameWindow
         long last = Stopwatch.GetTimestamp();
         // Ctrl+C, a kill, a closed terminal or a logout closes the game like its close button does.
         using var signals = QuitSignals.Listen();
-        using var presses = X11Presses.TryOpen();
         using var unchanged = new UnchangedPicture();
 
         while (!Raylib.WindowShouldClose() && !signals.Requested && !controls.QuitRequested)

@@ -21,8 +21,15 @@ internal static class StartupJit
     private static Task<bool> keptWhole = Task.FromResult(false);
     private static string profile = "";
 
-    /// <summary>Compiles what the last start recorded, and records this one, in <paramref name="cacheFolder"/> (nothing without one).</summary>
-    public static void Begin(string? cacheFolder)
+    private static Task begun = Task.CompletedTask;
+
+    /// <summary>
+    /// Compiles what the last start recorded, and records this one, in <paramref name="cacheFolder"/>
+    /// (nothing without one). The profile is read on a worker, beside the window's opening.
+    /// </summary>
+    public static void Begin(string? cacheFolder) => begun = Task.Run(() => BeginHere(cacheFolder));
+
+    private static void BeginHere(string? cacheFolder)
     {
         if (cacheFolder is null) return;
         try
@@ -44,6 +51,7 @@ internal static class StartupJit
     /// <summary>Ends the recording (once); the profile is written and sealed on a worker, unless the kept one holds.</summary>
     public static void StopRecording()
     {
+        begun.GetAwaiter().GetResult();
         if (Interlocked.Exchange(ref recording, 0) != 1) return;
         // A sealed profile is left alone: the recording goes on in memory and is never written.
         if (keptWhole is { IsCompletedSuccessfully: true, Result: true }) return;
