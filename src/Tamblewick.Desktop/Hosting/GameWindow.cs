@@ -67,9 +67,13 @@ public static class GameWindow
         var sounding = screenshot ? Task.CompletedTask : Task.Run(() => audio.Start(log));
         // So is the X connection that counts the presses (a round trip or two to the server).
         var listening = Task.Run(X11Presses.TryOpen);
+        var grabbing = Task.FromResult<F12Grab?>(null);
         try
         {
             if (!screenshot) Splash.Show();
+            // F12 is grabbed on a worker while the sprites go up: that takes only GL calls on this
+            // thread, none of the window library's X ones that the grab's error handler could meet.
+            grabbing = Task.Run(static () => F12Grab.Take(DisplayCheck.Connection));
             var started = art.GetAwaiter().GetResult();
             warm?.Release();
             // Never disposed: closing the window takes its context, and every texture with it.
@@ -77,7 +81,7 @@ public static class GameWindow
             warm?.Dispose();
             sounding.GetAwaiter().GetResult();
             if (WindowGame.Join(loading, stderr) is not { } game) return ExitCodes.BadInput;
-            using var controls = new HostControls(game.World, audio, game.Plan, stdout, stderr);
+            using var controls = new HostControls(game.World, audio, game.Plan, grabbing.GetAwaiter().GetResult(), stdout, stderr);
             // From here on the library's warnings are noise, or (where F12 could not be grabbed) about
             // its own F12 keys finding nowhere to write.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -88,6 +92,8 @@ public static class GameWindow
         {
             // The device goes only once its start is over, whatever happened meanwhile.
             ((IAsyncResult)sounding).AsyncWaitHandle.WaitOne();
+            // Nor does the window close under a grab still being made.
+            ((IAsyncResult)grabbing).AsyncWaitHandle.WaitOne();
             audio.Dispose();
             using var game = WindowGame.Settled(loading);
             // The save is written while the window closes: neither waits for the other.
