@@ -65,9 +65,15 @@ public static class GameWindow
         // The sound device and the clips are made on a worker while the sprites go up. A screenshot
         // run stays silent: it draws a fixed number of frames as fast as it can.
         var sounding = screenshot ? Task.CompletedTask : Task.Run(() => audio.Start(log));
+        // So is the X connection that counts the presses (a round trip or two to the server).
+        var listening = Task.Run(X11Presses.TryOpen);
+        var grabbing = Task.FromResult<F12Grab?>(null);
         try
         {
             if (!screenshot) Splash.Show();
+            // F12 is grabbed on a worker while the sprites go up: that takes only GL calls on this
+            // thread, none of the window library's X ones that the grab's error handler could meet.
+            grabbing = Task.Run(static () => F12Grab.Take(DisplayCheck.Connection));
             var started = art.GetAwaiter().GetResult();
             warm?.Release();
             // Never disposed: closing the window takes its context, and every texture with it.
@@ -75,16 +81,19 @@ public static class GameWindow
             warm?.Dispose();
             sounding.GetAwaiter().GetResult();
             if (WindowGame.Join(loading, stderr) is not { } game) return ExitCodes.BadInput;
-            using var controls = new HostControls(game.World, audio, game.Plan, stdout, stderr);
+            using var controls = new HostControls(game.World, audio, game.Plan, grabbing.GetAwaiter().GetResult(), stdout, stderr);
             // From here on the library's warnings are noise, or (where F12 could not be grabbed) about
             // its own F12 keys finding nowhere to write.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            return Loop(game.World, renderer, controls, audio, game.Plan, started.Cache?.ForIcon(), stdout, stderr);
+            using var presses = listening.GetAwaiter().GetResult();
+            return Loop(game.World, renderer, controls, presses, audio, game.Plan, started.Cache?.ForIcon(), stdout, stderr);
         }
         finally
         {
             // The device goes only once its start is over, whatever happened meanwhile.
             ((IAsyncResult)sounding).AsyncWaitHandle.WaitOne();
+            // Nor does the window close under a grab still being made.
+            ((IAsyncResult)grabbing).AsyncWaitHandle.WaitOne();
             audio.Dispose();
             using var game = WindowGame.Settled(loading);
             // The save is written while the window closes: neither waits for the other.
@@ -127,7 +136,7 @@ public static class GameWindow
         Raylib.SetWindowPosition((int)origin.X + (mw - size.Width) / 2, (int)origin.Y + Math.Max(0, (mh - size.Height) / 2));
     }
 
-    private static int Loop(World world, Renderer renderer, HostControls controls, AudioOutput audio, WindowPlan plan, AtlasCache? keptIcon, TextWriter stdout, TextWriter stderr)
+    private static int Loop(World world, Renderer renderer, HostControls controls, X11Presses? presses, AudioOutput audio, WindowPlan plan, AtlasCache? keptIcon, TextWriter stdout, TextWriter stderr)
     {
         var clock = new FrameClock();
         var input = new InputCollector();
@@ -139,7 +148,6 @@ public static class GameWindow
         long last = Stopwatch.GetTimestamp();
         // Ctrl+C, a kill, a closed terminal or a logout closes the game like its close button does.
         using var signals = QuitSignals.Listen();
-        using var presses = X11Presses.TryOpen();
         using var unchanged = new UnchangedPicture();
 
         while (!Raylib.WindowShouldClose() && !signals.Requested && !controls.QuitRequested)

@@ -21,12 +21,14 @@ internal sealed class HostControls : IDisposable
     private readonly TextWriter stdout;
     private readonly TextWriter stderr;
     private readonly AbsenceWatch absence = new();
-    private readonly F12Grab? f12 = F12Grab.Take(DisplayCheck.Connection);
+    private readonly F12Grab? f12;
     private bool screenshotWanted;
 
-    public HostControls(World world, AudioOutput audio, WindowPlan plan, TextWriter stdout, TextWriter stderr)
+    /// <param name="f12">F12 as grabbed from the window library (<see cref="F12Grab.Take"/>), or null where it could not be.</param>
+    public HostControls(World world, AudioOutput audio, WindowPlan plan, F12Grab? f12, TextWriter stdout, TextWriter stderr)
     {
         this.world = world;
+        this.f12 = f12;
         this.audio = audio;
         this.plan = plan;
         this.stdout = stdout;
