@@ -19,9 +19,12 @@ public class QuitSignalTests
         Thread.Sleep(1000);
         Assert.False(game.HasExited, $"ended before {name}, with {(game.HasExited ? game.ExitCode : 0)}: {(game.HasExited ? game.StandardError.ReadToEnd() : "")}");
 
-        Assert.True(GameProcess.Signal(game, signal), $"still running after {name}");
+        // A game that does not end is killed; the end of what it wrote tells where it stood.
+        Assert.True(GameProcess.Signal(game, signal), $"still running after {name}: {Tail(game.StandardError.ReadToEnd())}");
         Assert.True(game.ExitCode == 0, $"{name}: exit {game.ExitCode}");
         Assert.Contains("\"PreviousLevel\": \"Level001\"", File.ReadAllText(Path.Combine(temp.Path, "save.json")), StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(Path.Combine(temp.Path, "replays"), "Level001-*.json"));
     }
+
+    private static string Tail(string text) => text.Length <= 2000 ? text : "..." + text[^2000..];
 }
