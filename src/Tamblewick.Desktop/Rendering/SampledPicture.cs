@@ -60,8 +60,11 @@ internal sealed unsafe class SampledPicture : IDisposable
     /// here. A graphics card resolves the window's own samples for next to nothing, so there the
     /// window keeps them and draws as it always did.
     /// </summary>
-    public static bool Offered =>
-        SoftwareOpenGL.Expected() && Library() is { } library && EntryPoints.All(name => NativeLibrary.TryGetExport(library, "glad_" + name, out _));
+    public static bool Offered => offered ??= SoftwareOpenGL.Expected() && Library() is { } library
+        && EntryPoints.All(name => NativeLibrary.TryGetExport(library, "glad_" + name, out _));
+
+    // Asked before the window opens and again at its first picture: the answer cannot change between.
+    private static bool? offered;
 
     /// <summary>
     /// False when the driver refused something since the last call (a resolve into a window whose

@@ -8,8 +8,10 @@ namespace Tamblewick.Desktop.Rendering;
 /// </summary>
 internal static class SoftwareOpenGL
 {
-    /// <summary>For this process: <see cref="Expected(string?, string)"/> with its environment.</summary>
-    public static bool Expected() => Expected(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"));
+    private static bool? expected;
+
+    /// <summary>For this process: <see cref="Expected(string?, string)"/> with its environment, looked at once.</summary>
+    public static bool Expected() => expected ??= Expected(Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE"));
 
     /// <summary>
     /// True when OpenGL can only draw in software: asked for (LIBGL_ALWAYS_SOFTWARE), or no render
