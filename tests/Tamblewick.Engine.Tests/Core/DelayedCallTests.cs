@@ -224,4 +224,33 @@ public sealed class DelayedCallTests
 
         Assert.Equal(["first at frame 3", "at once at frame 4", "next at frame 6", "with the next at frame 6"], calls);
     }
+
+    [Fact]
+    public void Calls_run_before_those_still_waiting_leave_the_rest_in_due_order()
+    {
+        // A long queue that falls due a few calls a frame, so the ones already run sit ahead of
+        // the ones waiting while new calls join, cancels reach in and waits are asked about.
+        world.Time.TimeScale = TestWorld.OneStepPerFrame; // 0.02 s a frame
+        for (int i = 1; i <= 12; i++) owner.Invoke(Call($"queued {i}"), 0.02f * i);
+        world.Run(3);
+        owner.Invoke(Call("sooner"), 0.01f);
+        owner.CancelInvoke(null);
+        owner.Invoke(SpawnBird, 0.06f);
+        owner.Invoke(FlyAway, 0.2f);
+        Assert.True(owner.IsInvoking(FlyAway));
+        Assert.Equal(2, world.DelayedCalls.PendingCount);
+        for (int i = 1; i <= 8; i++) owner.Invoke(Call($"again {i}"), 0.02f * i);
+        world.Run(4);
+        owner.CancelInvoke(FlyAway);
+        world.Run(10);
+
+        Assert.Equal(
+        [
+            "queued 1 at frame 1", "queued 2 at frame 2", "queued 3 at frame 3",
+            "again 1 at frame 4", "again 2 at frame 5", "SpawnBird at frame 6", "again 3 at frame 6", "again 4 at frame 7",
+            "again 5 at frame 8", "again 6 at frame 9", "again 7 at frame 10", "again 8 at frame 11",
+        ], calls);
+        Assert.False(owner.IsInvoking(FlyAway));
+        Assert.Equal(0, world.DelayedCalls.PendingCount);
+    }
 }
