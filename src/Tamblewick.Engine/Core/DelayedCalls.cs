@@ -42,6 +42,8 @@ public sealed class DelayedCalls
     // After every call due no later than it: a call scheduled later runs after those due at the same time.
     private void Add(in Entry entry)
     {
+        // The calls already taken make room before the list would grow for them.
+        if (pending.Count == pending.Capacity && head > 0) CutTaken();
         int low = head, high = pending.Count;
         while (low < high)
         {

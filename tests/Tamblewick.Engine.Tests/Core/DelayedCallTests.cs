@@ -253,4 +253,28 @@ public sealed class DelayedCallTests
         Assert.False(owner.IsInvoking(FlyAway));
         Assert.Equal(0, world.DelayedCalls.PendingCount);
     }
+
+    [Fact]
+    public void Calls_that_ran_make_room_for_new_ones_before_the_queue_grows()
+    {
+        // A long wait at the back and one call a frame turning over at the front.
+        int ran = 0;
+        Action far = () => { };
+        Action tick = () => ran++;
+        for (int i = 0; i < 120; i++) owner.Invoke(far, 100f);
+        void TurnOver(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                owner.Invoke(tick, 0f);
+                world.Run(1);
+            }
+        }
+        TurnOver(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TurnOver(150);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((152, 120), (ran, world.DelayedCalls.PendingCount));
+    }
 }
