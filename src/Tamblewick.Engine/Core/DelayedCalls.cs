@@ -16,6 +16,9 @@ public sealed class DelayedCalls
     // due looks at one call only.
     private readonly List<Entry> pending = new(128);
     private readonly List<Entry> due = new(32);
+    // The calls before this index in pending have been taken to run: they are cut off the front
+    // only now and then, so a frame with calls due does not move every call still waiting.
+    private int head;
     private readonly GameTime time;
     private long sequence;
 
@@ -24,7 +27,7 @@ public sealed class DelayedCalls
 
     internal DelayedCalls(GameTime time) => this.time = time;
 
-    public int PendingCount => pending.Count + Math.Max(0, due.Count - running - 1);
+    public int PendingCount => pending.Count - head + Math.Max(0, due.Count - running - 1);
 
     internal void Schedule(Behaviour owner, Action operation, float seconds) =>
         Add(new Entry(owner, operation, null, RunPlain, time.Now + Seconds(seconds), sequence++));
@@ -39,7 +42,9 @@ public sealed class DelayedCalls
     // After every call due no later than it: a call scheduled later runs after those due at the same time.
     private void Add(in Entry entry)
     {
-        int low = 0, high = pending.Count;
+        // The calls already taken make room before the list would grow for them.
+        if (pending.Count == pending.Capacity && head > 0) CutTaken();
+        int low = head, high = pending.Count;
         while (low < high)
         {
             int middle = (low + high) >>> 1;
@@ -64,7 +69,7 @@ public sealed class DelayedCalls
 
     internal void Cancel(Behaviour owner, Action? operation)
     {
-        for (int i = pending.Count - 1; i >= 0; i--)
+        for (int i = pending.Count - 1; i >= head; i--)
             if (Matches(pending[i], owner, operation)) pending.RemoveAt(i);
         for (int i = due.Count - 1; i > running; i--)
             if (Matches(due[i], owner, operation)) due.RemoveAt(i);
@@ -72,7 +77,7 @@ public sealed class DelayedCalls
 
     internal bool IsPending(Behaviour owner, Action operation)
     {
-        for (int i = 0; i < pending.Count; i++)
+        for (int i = head; i < pending.Count; i++)
             if (Matches(pending[i], owner, operation)) return true;
         for (int i = running + 1; i < due.Count; i++)
             if (Matches(due[i], owner, operation)) return true;
@@ -85,12 +90,13 @@ public sealed class DelayedCalls
     internal void RunDue()
     {
         double now = time.Now;
-        int dueCount = 0;
-        while (dueCount < pending.Count && pending[dueCount].At <= now + 1e-9) dueCount++;
-        if (dueCount == 0) return;
+        int end = head;
+        while (end < pending.Count && pending[end].At <= now + 1e-9) end++;
+        if (end == head) return;
         due.Clear();
-        for (int i = 0; i < dueCount; i++) due.Add(pending[i]);
-        pending.RemoveRange(0, dueCount);
+        for (int i = head; i < end; i++) due.Add(pending[i]);
+        head = end;
+        if (head * 2 > pending.Count) CutTaken();
         // Calls these schedule wait in the pending list for a later frame, even if already due.
         try
         {
@@ -109,7 +115,17 @@ public sealed class DelayedCalls
     }
 
     /// <summary>Drops the calls of every owner removed since the last time, in one pass.</summary>
-    internal void DropRemovedOwners() => pending.RemoveAll(static e => e.Owner.GameObject.IsRemoved);
+    internal void DropRemovedOwners()
+    {
+        CutTaken();
+        pending.RemoveAll(static e => e.Owner.GameObject.IsRemoved);
+    }
+
+    private void CutTaken()
+    {
+        pending.RemoveRange(0, head);
+        head = 0;
+    }
 
     // Run calls Operation, with State when it takes one: one entry type for both kinds of call.
     private readonly record struct Entry(Behaviour Owner, Delegate Operation, object? State, Action<Delegate, object?> Run, double At, long Sequence);

@@ -288,7 +288,9 @@ public sealed class World
             if (c.GameObject.IsRemoved) continue;
             if (!c.GameObject.ActiveInHierarchy)
             {
-                pendingWake[kept++] = c;
+                // Most waiting parts sit on hidden screens all level: only a gap ahead moves one.
+                if (kept != i) pendingWake[kept] = c;
+                kept++;
                 continue;
             }
             c.Wake();

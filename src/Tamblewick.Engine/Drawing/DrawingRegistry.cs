@@ -6,9 +6,34 @@ public sealed class DrawingRegistry
     private readonly List<WorldDrawable> drawables = new();
     private readonly List<Camera> cameras = new();
     private readonly List<ParticleEffect> effects = new();
+    private readonly List<IPictureKeeper> keepers = new();
 
-    /// <summary>In creation order; the renderer sorts by layer and order.</summary>
-    public IReadOnlyList<WorldDrawable> Drawables => drawables;
+    /// <summary>
+    /// In creation order; the renderer sorts by layer and order. Pictures that were let wait
+    /// (<see cref="Watched"/>) are brought up to date first.
+    /// </summary>
+    public IReadOnlyList<WorldDrawable> Drawables
+    {
+        get
+        {
+            CatchUpPictures();
+            return drawables;
+        }
+    }
+
+    /// <summary>
+    /// Whether a window shows this world (the default). A headless run shows nothing, so the
+    /// work that only feeds the pictures may wait until someone reads them.
+    /// </summary>
+    public bool Watched { get; set; } = true;
+
+    /// <summary>Lists a keeper whose pictures may wait, until its object is removed.</summary>
+    public void AddPictureKeeper(IPictureKeeper keeper) => keepers.Add(keeper);
+
+    private void CatchUpPictures()
+    {
+        for (int i = 0; i < keepers.Count; i++) keepers[i].CatchUp();
+    }
 
     public Camera? MainCamera
     {
@@ -43,5 +68,6 @@ public sealed class DrawingRegistry
         drawables.RemoveAll(static d => d.GameObject.IsRemoved);
         cameras.RemoveAll(static c => c.GameObject.IsRemoved);
         effects.RemoveAll(static e => e.GameObject.IsRemoved);
+        keepers.RemoveAll(static k => k.GameObject.IsRemoved);
     }
 }

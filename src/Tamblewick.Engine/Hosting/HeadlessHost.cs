@@ -3,10 +3,17 @@ using Tamblewick.Engine.Input;
 
 namespace Tamblewick.Engine.Hosting;
 
-/// <summary>Runs a world with no window: frames of exactly 1/60 s, input from a script.</summary>
+/// <summary>
+/// Runs a world with no window: frames of exactly 1/60 s, input from a script. Nothing shows
+/// the world, so its pictures are brought up to date only when they are read.
+/// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(World world) => World = world;
+    public HeadlessHost(World world)
+    {
+        World = world;
+        world.Drawing.Watched = false;
+    }
 
     public World World { get; }
 

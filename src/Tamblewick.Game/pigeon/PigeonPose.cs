@@ -11,7 +11,7 @@ namespace Tamblewick.Game.Pigeon;
 /// from the state and its time. Rest poses are taken from the built parts and hinges from
 /// <see cref="PigeonLayout"/>, so the art can be moved around without touching the motion. Nothing here allocates per frame.
 /// </summary>
-public sealed class PigeonPose : Behaviour
+public sealed class PigeonPose : Behaviour, IPictureKeeper
 {
     public const string Walking = "WalkingBird";
     public const string Stopped = "StoppedBird";
@@ -67,6 +67,11 @@ public sealed class PigeonPose : Behaviour
     private AnimationState? found;
     private PoseKind foundKind;
 
+    // The pose the last frame asked for, while it waits for someone to look (an unwatched world).
+    private bool owing;
+    private string owedState = "";
+    private float owedTime;
+
     private enum PoseKind { None, Walking, Stopped, Flapping, Eating, Hooray, Dying }
 
     // Every hinge in its parent, read from the layout once for all pigeons.
@@ -105,6 +110,7 @@ public sealed class PigeonPose : Behaviour
         partsOffRest = (1 << PigeonParts.Count) - 1;
         tuckedPosition[PigeonParts.Leg] = TurnedAtRest(PigeonParts.Leg, TuckCos, TuckSin);
         tuckedPosition[PigeonParts.Leg2] = TurnedAtRest(PigeonParts.Leg2, TuckCos, TuckSin);
+        World.Drawing.AddPictureKeeper(this);
     }
 
     private void Take(int index, GameObject? part)
@@ -119,12 +125,28 @@ public sealed class PigeonPose : Behaviour
     public override void Update()
     {
         if (myAnimator is null) return;
-        Pose(myAnimator.StateName, myAnimator.StateTime);
+        string state = myAnimator.StateName;
+        float time = myAnimator.StateTime;
+        // Nothing in the game reads where the parts stand, only the pictures do: with no window
+        // to show them the pose waits. A dying pigeon also fades, so that one is posed at once.
+        if (!World.Drawing.Watched && KindNamed(state) != PoseKind.Dying)
+        {
+            (owing, owedState, owedTime) = (true, state, time);
+            return;
+        }
+        Pose(state, time);
+    }
+
+    /// <summary>Stands the parts as the last frame's pose, when it was let wait.</summary>
+    public void CatchUp()
+    {
+        if (owing && !GameObject.IsRemoved) Pose(owedState, owedTime);
     }
 
     /// <summary>Places every part for a state at a time into it.</summary>
     internal void Pose(string state, float time)
     {
+        owing = false;
         posedParts = 0;
         artPosition = artRestPosition;
         artRotation = 0f;
@@ -191,6 +213,12 @@ public sealed class PigeonPose : Behaviour
     // The animator already keeps a looping state's time within its lap, where the remainder would
     // give the time back bit for bit: it is only worked out for a time from elsewhere.
     private static float WithinLap(float time, float length) => MathF.Abs(time) < length ? time : time % length;
+
+    private PoseKind KindNamed(string state)
+    {
+        StateNamed(state);
+        return foundKind;
+    }
 
     private AnimationState? StateNamed(string state)
     {

@@ -224,4 +224,57 @@ public sealed class DelayedCallTests
 
         Assert.Equal(["first at frame 3", "at once at frame 4", "next at frame 6", "with the next at frame 6"], calls);
     }
+
+    [Fact]
+    public void Calls_run_before_those_still_waiting_leave_the_rest_in_due_order()
+    {
+        // A long queue that falls due a few calls a frame, so the ones already run sit ahead of
+        // the ones waiting while new calls join, cancels reach in and waits are asked about.
+        world.Time.TimeScale = TestWorld.OneStepPerFrame; // 0.02 s a frame
+        for (int i = 1; i <= 12; i++) owner.Invoke(Call($"queued {i}"), 0.02f * i);
+        world.Run(3);
+        owner.Invoke(Call("sooner"), 0.01f);
+        owner.CancelInvoke(null);
+        owner.Invoke(SpawnBird, 0.06f);
+        owner.Invoke(FlyAway, 0.2f);
+        Assert.True(owner.IsInvoking(FlyAway));
+        Assert.Equal(2, world.DelayedCalls.PendingCount);
+        for (int i = 1; i <= 8; i++) owner.Invoke(Call($"again {i}"), 0.02f * i);
+        world.Run(4);
+        owner.CancelInvoke(FlyAway);
+        world.Run(10);
+
+        Assert.Equal(
+        [
+            "queued 1 at frame 1", "queued 2 at frame 2", "queued 3 at frame 3",
+            "again 1 at frame 4", "again 2 at frame 5", "SpawnBird at frame 6", "again 3 at frame 6", "again 4 at frame 7",
+            "again 5 at frame 8", "again 6 at frame 9", "again 7 at frame 10", "again 8 at frame 11",
+        ], calls);
+        Assert.False(owner.IsInvoking(FlyAway));
+        Assert.Equal(0, world.DelayedCalls.PendingCount);
+    }
+
+    [Fact]
+    public void Calls_that_ran_make_room_for_new_ones_before_the_queue_grows()
+    {
+        // A long wait at the back and one call a frame turning over at the front.
+        int ran = 0;
+        Action far = () => { };
+        Action tick = () => ran++;
+        for (int i = 0; i < 120; i++) owner.Invoke(far, 100f);
+        void TurnOver(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                owner.Invoke(tick, 0f);
+                world.Run(1);
+            }
+        }
+        TurnOver(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TurnOver(150);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((152, 120), (ran, world.DelayedCalls.PendingCount));
+    }
 }

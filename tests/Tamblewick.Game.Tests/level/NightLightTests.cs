@@ -31,5 +31,33 @@ public sealed class NightLightTests
         Assert.InRange(last, 0f, 0.45f);
     }
 
+    [Fact]
+    public void With_no_window_the_light_and_the_rooftops_wait_and_catch_up_when_the_pictures_are_read()
+    {
+        var shown = LightAndRooftopsAfter(watched: true, out _);
+        var unseen = LightAndRooftopsAfter(watched: false, out var waiting);
+
+        Assert.Equal((Color.White, Color.White), waiting);
+        Assert.NotEqual(waiting, unseen);
+        Assert.Equal(shown, unseen);
+    }
+
+    // The camera's light and the rooftops' colour eight seconds into a level, read straight and
+    // (the result) after the pictures were read.
+    private static (Color Light, Color Rooftops) LightAndRooftopsAfter(bool watched, out (Color, Color) waiting)
+    {
+        var rig = new LevelRig();
+        rig.World.Drawing.Watched = watched;
+        LevelStage.Build(rig.World);
+        rig.AddSpawner(Tags.SpawnerLeft, numberOfBirds: 4, startTimeBtwSpawns: 2f);
+        rig.AddSpawner(Tags.SpawnerRight, numberOfBirds: 4, startTimeBtwSpawns: 2f);
+        var camera = rig.World.MainCamera!;
+        var rooftops = rig.World.Roots.Single(o => o.Name == "Skyline").GetComponent<SpriteRenderer>()!;
+        rig.Seconds(8f);
+        waiting = (camera.Light, rooftops.Color);
+        _ = rig.World.Drawing.Drawables;
+        return (camera.Light, rooftops.Color);
+    }
+
     private static float Brightness(Color c) => (c.R + c.G + c.B) / 3f;
 }

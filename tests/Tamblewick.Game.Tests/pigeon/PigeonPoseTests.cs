@@ -134,6 +134,52 @@ public sealed class PigeonPoseTests
         Assert.True(seen.Count > 4);
     }
 
+    [Theory]
+    [InlineData(PigeonPose.Flapping)]
+    [InlineData(PigeonPose.Walking)]
+    [InlineData(PigeonPose.Hooray)]
+    public void With_no_window_the_pose_waits_and_the_pictures_catch_up_when_read(string state)
+    {
+        var shown = PartsAfter(state, watched: true, out _, out _);
+        var unseen = PartsAfter(state, watched: false, out var built, out var waiting);
+
+        Assert.Equal(built, waiting);
+        Assert.NotEqual(built, unseen);
+        Assert.Equal(shown, unseen);
+    }
+
+    [Fact]
+    public void With_no_window_a_dying_pigeon_still_fades_at_once()
+    {
+        var rig = new PigeonRig();
+        rig.World.Drawing.Watched = false;
+        var bird = rig.SpawnStarted(PigeonTemplates.Left, -2f, 2f);
+        bird.GameObject.GetComponent<Engine.Animation.Animator>()!.Play(PigeonPose.Dying);
+        rig.Frames(80);
+        Assert.True(bird.eyes!.GetComponent<Engine.Drawing.SpriteRenderer>()!.Color.A <= 0.3f, "fades");
+        Assert.True(bird.GameObject.GetComponent<PigeonPose>()!.art!.Transform.LocalRotationZ > 60f, "keels over");
+    }
+
+    private readonly record struct PartPlace(Vector2 Position, float Rotation);
+
+    // The art and every part after some frames of a state, as read through the pictures; the
+    // same parts as built, and read straight from their transforms before the pictures are read.
+    private static PartPlace[] PartsAfter(string state, bool watched, out PartPlace[] built, out PartPlace[] waiting)
+    {
+        var rig = new PigeonRig();
+        rig.World.Drawing.Watched = watched;
+        var bird = rig.SpawnStarted(PigeonTemplates.Left, -2f, 2f);
+        var pose = bird.GameObject.GetComponent<PigeonPose>()!;
+        var transforms = new[] { pose.art!.Transform }.Concat(Enumerable.Range(0, PigeonParts.Count).Select(i => PartOf(bird, i).Transform)).ToArray();
+        PartPlace[] Read() => transforms.Select(t => new PartPlace(t.LocalPosition, t.LocalRotationZ)).ToArray();
+        built = Read();
+        bird.GameObject.GetComponent<Engine.Animation.Animator>()!.Play(state);
+        rig.Frames(7);
+        waiting = Read();
+        _ = rig.World.Drawing.Drawables;
+        return Read();
+    }
+
     [Fact]
     public void PoseAndFixedStepsAllocateNothingOnceRunning()
     {
