@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tamblewick.Engine.Core;
 
 namespace Tamblewick.Engine.Physics;
@@ -417,22 +418,27 @@ public sealed class TriggerSystem
     private void MoveToSweepOrder(int first)
     {
         if (areaScratch.Length < liveCount) areaScratch = new PassArea[live.Length];
-        for (int k = first; k < liveCount; k++)
+        // Spans of the exact element type: a store through one skips the array's type check.
+        var all = CollectionsMarshal.AsSpan(colliders);
+        var sorted = live.AsSpan(0, liveCount);
+        for (int k = first; k < sorted.Length; k++)
         {
             int from = gatheredFrom[k];
             if (from == slots[k]) continue;
-            live[k] = colliders[from];
+            sorted[k] = all[from];
             areaScratch[k] = areas[from];
             liveIds[k] = areas[from].Placement.AreaId;
         }
-        for (int k = first; k < liveCount; k++)
+        for (int k = first; k < sorted.Length; k++)
         {
             int slot = slots[k];
             if (gatheredFrom[k] == slot) continue;
-            areas[slot] = areaScratch[k];
-            areas[slot].TakeRank(k, passStep);
-            colliders[slot] = live[k];
-            live[k].passSlot = slot;
+            ref var area = ref areas[slot];
+            area = areaScratch[k];
+            area.TakeRank(k, passStep);
+            var c = sorted[k];
+            all[slot] = c;
+            c.passSlot = slot;
             // The next step gathers from here again.
             gatheredFrom[k] = slot;
         }
