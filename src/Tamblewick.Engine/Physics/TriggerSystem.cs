@@ -34,6 +34,8 @@ public sealed class TriggerSystem
     private readonly List<Collider> colliders = new();
     private PassArea[] areas = new PassArea[64];
     private PassArea[] areaScratch = [];
+    // The places in the sweep whose areas the sort moved, listed before they move.
+    private int[] movedPlaces = [];
     private readonly HashSet<long> contacts = new(ContactKeyComparer.Instance);
     private readonly List<Collider> ended = new();
     // This step's live areas that changed and may have partners, noted while gathering so the
@@ -415,24 +417,34 @@ public sealed class TriggerSystem
 
     // From the first area out of place on, every one the sort moved takes its collider and kept
     // record along; the others were gathered where they stand, their place in the sweep with them.
+    // The moved ones are listed first without a branch per area (in a crowd whose areas pass each
+    // other, moved and unmoved ones come in no order a processor could guess), then moved.
     private void MoveToSweepOrder(int first)
     {
-        if (areaScratch.Length < liveCount) areaScratch = new PassArea[live.Length];
+        if (areaScratch.Length < liveCount)
+        {
+            areaScratch = new PassArea[live.Length];
+            movedPlaces = new int[live.Length];
+        }
+        int moved = 0;
+        for (int k = first; k < liveCount; k++)
+        {
+            movedPlaces[moved] = k;
+            moved += gatheredFrom[k] != slots[k] ? 1 : 0;
+        }
         // Spans of the exact element type: a store through one skips the array's type check.
         var all = CollectionsMarshal.AsSpan(colliders);
         var sorted = live.AsSpan(0, liveCount);
-        for (int k = first; k < sorted.Length; k++)
+        for (int m = 0; m < moved; m++)
         {
-            int from = gatheredFrom[k];
-            if (from == slots[k]) continue;
+            int k = movedPlaces[m], from = gatheredFrom[k];
             sorted[k] = all[from];
             areaScratch[k] = areas[from];
             liveIds[k] = areas[from].Placement.AreaId;
         }
-        for (int k = first; k < sorted.Length; k++)
+        for (int m = 0; m < moved; m++)
         {
-            int slot = slots[k];
-            if (gatheredFrom[k] == slot) continue;
+            int k = movedPlaces[m], slot = slots[k];
             ref var area = ref areas[slot];
             area = areaScratch[k];
             area.TakeRank(k, passStep);
