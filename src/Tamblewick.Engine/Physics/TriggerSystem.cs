@@ -36,6 +36,9 @@ public sealed class TriggerSystem
     private PassArea[] areaScratch = [];
     // The places in the sweep whose areas the sort moved, listed before they move.
     private int[] movedPlaces = [];
+    // The places whose areas the sort must move, listed before it starts.
+    private int[] outOfOrder = [];
+    private int outOfOrderCount;
     private readonly HashSet<long> contacts = new(ContactKeyComparer.Instance);
     private readonly List<Collider> ended = new();
     // This step's live areas that changed and may have partners, noted while gathering so the
@@ -351,29 +354,72 @@ public sealed class TriggerSystem
     // sorted by key instead, ties kept in gathered order, so the outcome is the same either way.
     private void SortByMinX()
     {
+        if (!ListOutOfOrder())
+        {
+            // A left edge that is not a number stops the sort's comparisons where it stands: sorted as it always was.
+            InsertAll();
+            return;
+        }
+        long budget = 8L * liveCount + 64;
+        for (int n = 0; n < outOfOrderCount; n++)
+        {
+            if (Insert(outOfOrder[n], ref budget)) continue;
+            SortByKey();
+            return;
+        }
+    }
+
+    // The areas whose left edge lies below the largest one before it: exactly the ones the
+    // insertion sort moves, listed without a branch per area (in a crowd whose areas pass each
+    // other, they come in no order a processor could guess). False when some edge is not a number.
+    private bool ListOutOfOrder()
+    {
+        if (outOfOrder.Length < liveCount) outOfOrder = new int[live.Length];
+        int listed = 0;
+        float largest = float.NegativeInfinity;
+        bool numbers = true;
+        for (int i = 0; i < liveCount; i++)
+        {
+            float minX = shapes[i].Box.MinX;
+            outOfOrder[listed] = i;
+            listed += largest > minX ? 1 : 0;
+            largest = MathF.Max(largest, minX);
+            numbers &= !float.IsNaN(minX);
+        }
+        outOfOrderCount = listed;
+        return numbers;
+    }
+
+    private void InsertAll()
+    {
         long budget = 8L * liveCount + 64;
         for (int i = 1; i < liveCount; i++)
         {
-            float minX = shapes[i].Box.MinX;
-            if (shapes[i - 1].Box.MinX <= minX) continue;
-            var (shape, group, changed, from) = (shapes[i], liveGroups[i], liveChanged[i], gatheredFrom[i]);
-            int j = i - 1;
-            while (j >= 0 && shapes[j].Box.MinX > minX)
-            {
-                shapes[j + 1] = shapes[j];
-                liveGroups[j + 1] = liveGroups[j];
-                liveChanged[j + 1] = liveChanged[j];
-                gatheredFrom[j + 1] = gatheredFrom[j];
-                j--;
-                budget--;
-            }
-            (shapes[j + 1], liveGroups[j + 1], liveChanged[j + 1], gatheredFrom[j + 1]) = (shape, group, changed, from);
-            if (budget < 0)
-            {
-                SortByKey();
-                return;
-            }
+            if (shapes[i - 1].Box.MinX <= shapes[i].Box.MinX) continue;
+            if (Insert(i, ref budget)) continue;
+            SortByKey();
+            return;
         }
+    }
+
+    // Moves the area at i left to its place among the sorted ones before it; false once the
+    // budget of moves is spent.
+    private bool Insert(int i, ref long budget)
+    {
+        float minX = shapes[i].Box.MinX;
+        var (shape, group, changed, from) = (shapes[i], liveGroups[i], liveChanged[i], gatheredFrom[i]);
+        int j = i - 1;
+        while (j >= 0 && shapes[j].Box.MinX > minX)
+        {
+            shapes[j + 1] = shapes[j];
+            liveGroups[j + 1] = liveGroups[j];
+            liveChanged[j + 1] = liveChanged[j];
+            gatheredFrom[j + 1] = gatheredFrom[j];
+            j--;
+            budget--;
+        }
+        (shapes[j + 1], liveGroups[j + 1], liveChanged[j + 1], gatheredFrom[j + 1]) = (shape, group, changed, from);
+        return budget >= 0;
     }
 
     private void SortByKey()
