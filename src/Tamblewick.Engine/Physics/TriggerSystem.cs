@@ -39,6 +39,8 @@ public sealed class TriggerSystem
     // The places whose areas the sort must move, listed before it starts.
     private int[] outOfOrder = [];
     private int outOfOrderCount;
+    // How many areas the last sort moved.
+    private int lastInserted;
     private readonly HashSet<long> contacts = new(ContactKeyComparer.Instance);
     private readonly List<Collider> ended = new();
     // This step's live areas that changed and may have partners, noted while gathering so the
@@ -354,13 +356,19 @@ public sealed class TriggerSystem
     // sorted by key instead, ties kept in gathered order, so the outcome is the same either way.
     private void SortByMinX()
     {
-        if (!ListOutOfOrder())
+        // Listing first pays only where many areas move (a crowd passing each other); a level's
+        // or a flock's few are found as quickly by looking at each area in turn.
+        bool many = 16 * lastInserted > liveCount;
+        lastInserted = 0;
+        // A left edge that is not a number stops the sort's comparisons where it stands: such a
+        // sweep is sorted by looking at each area in turn, as it always was.
+        if (!many || !ListOutOfOrder())
         {
-            // A left edge that is not a number stops the sort's comparisons where it stands: sorted as it always was.
             InsertAll();
             return;
         }
         long budget = 8L * liveCount + 64;
+        lastInserted = outOfOrderCount;
         for (int n = 0; n < outOfOrderCount; n++)
         {
             if (Insert(outOfOrder[n], ref budget)) continue;
@@ -396,6 +404,7 @@ public sealed class TriggerSystem
         for (int i = 1; i < liveCount; i++)
         {
             if (shapes[i - 1].Box.MinX <= shapes[i].Box.MinX) continue;
+            lastInserted++;
             if (Insert(i, ref budget)) continue;
             SortByKey();
             return;

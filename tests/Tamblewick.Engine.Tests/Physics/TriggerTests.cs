@@ -263,16 +263,17 @@ public sealed class TriggerTests
         int[] firstSweep = [.. Enumerable.Range(0, count).OrderBy(i => first[i]).ThenBy(i => i)];
         Assert.Equal(firstSweep.Select(i => $"Box{i}"), wall.Entered);
 
+        // The wall leaves while the boxes are shuffled: it hears them leave in the old order.
         wall.Transform.LocalPosition = new Vector2(0f, 50f);
-        world.Run(1);
-        Assert.Equal(wall.Entered, wall.Exited);
-
         var second = new float[count];
         for (int i = 0; i < count; i++)
         {
             second[i] = random.Next(12) * 1.5f - 9f;
             boxes[i].Transform.LocalPosition = new Vector2(second[i], 0f);
         }
+        world.Run(1);
+        Assert.Equal(wall.Entered, wall.Exited);
+
         wall.Transform.LocalPosition = Vector2.Zero;
         wall.Entered.Clear();
         world.Run(1);
