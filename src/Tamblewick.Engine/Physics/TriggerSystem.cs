@@ -25,6 +25,9 @@ public sealed class TriggerSystem
     // other (no groups, no grid).
     private const int FewGroups = 32;
 
+    // A sort that moved at least this many areas (and one in sixteen) lists them first next step.
+    private const int ManyInserted = 32;
+
     private static readonly Comparison<Pair> BySweepOrder = static (a, b) => a.RankA != b.RankA ? a.RankA.CompareTo(b.RankA) : a.RankB.CompareTo(b.RankB);
 
     private readonly World world;
@@ -358,7 +361,7 @@ public sealed class TriggerSystem
     {
         // Listing first pays only where many areas move (a crowd passing each other); a level's
         // or a flock's few are found as quickly by looking at each area in turn.
-        bool many = 16 * lastInserted > liveCount;
+        bool many = lastInserted >= ManyInserted && 16 * lastInserted > liveCount;
         lastInserted = 0;
         // A left edge that is not a number stops the sort's comparisons where it stands: such a
         // sweep is sorted by looking at each area in turn, as it always was.

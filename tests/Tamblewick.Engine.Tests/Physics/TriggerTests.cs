@@ -244,19 +244,19 @@ public sealed class TriggerTests
     [InlineData(29)]
     public void Calls_go_out_in_sweep_order_with_equal_edges_in_the_order_of_the_sweep_before(int seed)
     {
-        // Forty boxes made in no order of place, many on the same left edge, under a wall that
+        // Eighty boxes made in no order of place, many on the same left edge, under a wall that
         // spans them all: the wall hears them by left edge, equal edges in the order they were
         // made; leaving, in that same order; and after the boxes were shuffled, by their new
         // edges, equal ones in the order of the sweep they stood in before.
         var random = new Random(seed);
-        const int count = 40;
+        const int count = 80;
         var wall = Body("Wall", "box");
         ((BoxCollider)wall.GameObject.GetComponent<Collider>()!).Size = new Vector2(200f, 1f);
         var boxes = new Probe[count];
         var first = new float[count];
         for (int i = 0; i < count; i++)
         {
-            first[i] = random.Next(12) * 1.5f - 9f;
+            first[i] = random.Next(24) * 1.5f - 18f;
             boxes[i] = Body($"Box{i}", "box", first[i]);
         }
         world.Run(1);
@@ -268,7 +268,7 @@ public sealed class TriggerTests
         var second = new float[count];
         for (int i = 0; i < count; i++)
         {
-            second[i] = random.Next(12) * 1.5f - 9f;
+            second[i] = random.Next(24) * 1.5f - 18f;
             boxes[i].Transform.LocalPosition = new Vector2(second[i], 0f);
         }
         world.Run(1);
