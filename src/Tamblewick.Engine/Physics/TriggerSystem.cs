@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tamblewick.Engine.Core;
 
 namespace Tamblewick.Engine.Physics;
@@ -24,6 +25,9 @@ public sealed class TriggerSystem
     // other (no groups, no grid).
     private const int FewGroups = 32;
 
+    // A sort that moved at least this many areas (and one in sixteen) lists them first next step.
+    private const int ManyInserted = 32;
+
     private static readonly Comparison<Pair> BySweepOrder = static (a, b) => a.RankA != b.RankA ? a.RankA.CompareTo(b.RankA) : a.RankB.CompareTo(b.RankB);
 
     private readonly World world;
@@ -33,6 +37,13 @@ public sealed class TriggerSystem
     private readonly List<Collider> colliders = new();
     private PassArea[] areas = new PassArea[64];
     private PassArea[] areaScratch = [];
+    // The places in the sweep whose areas the sort moved, listed before they move.
+    private int[] movedPlaces = [];
+    // The places whose areas the sort must move, listed before it starts.
+    private int[] outOfOrder = [];
+    private int outOfOrderCount;
+    // How many areas the last sort moved.
+    private int lastInserted;
     private readonly HashSet<long> contacts = new(ContactKeyComparer.Instance);
     private readonly List<Collider> ended = new();
     // This step's live areas that changed and may have partners, noted while gathering so the
@@ -348,29 +359,79 @@ public sealed class TriggerSystem
     // sorted by key instead, ties kept in gathered order, so the outcome is the same either way.
     private void SortByMinX()
     {
+        // Listing first pays only where many areas move (a crowd passing each other); a level's
+        // or a flock's few are found as quickly by looking at each area in turn.
+        bool many = lastInserted >= ManyInserted && 16 * lastInserted > liveCount;
+        lastInserted = 0;
+        // A left edge that is not a number stops the sort's comparisons where it stands: such a
+        // sweep is sorted by looking at each area in turn, as it always was.
+        if (!many || !ListOutOfOrder())
+        {
+            InsertAll();
+            return;
+        }
+        long budget = 8L * liveCount + 64;
+        lastInserted = outOfOrderCount;
+        for (int n = 0; n < outOfOrderCount; n++)
+        {
+            if (Insert(outOfOrder[n], ref budget)) continue;
+            SortByKey();
+            return;
+        }
+    }
+
+    // The areas whose left edge lies below the largest one before it: exactly the ones the
+    // insertion sort moves, listed without a branch per area (in a crowd whose areas pass each
+    // other, they come in no order a processor could guess). False when some edge is not a number.
+    private bool ListOutOfOrder()
+    {
+        if (outOfOrder.Length < liveCount) outOfOrder = new int[live.Length];
+        int listed = 0;
+        float largest = float.NegativeInfinity;
+        bool numbers = true;
+        for (int i = 0; i < liveCount; i++)
+        {
+            float minX = shapes[i].Box.MinX;
+            outOfOrder[listed] = i;
+            listed += largest > minX ? 1 : 0;
+            largest = MathF.Max(largest, minX);
+            numbers &= !float.IsNaN(minX);
+        }
+        outOfOrderCount = listed;
+        return numbers;
+    }
+
+    private void InsertAll()
+    {
         long budget = 8L * liveCount + 64;
         for (int i = 1; i < liveCount; i++)
         {
-            float minX = shapes[i].Box.MinX;
-            if (shapes[i - 1].Box.MinX <= minX) continue;
-            var (shape, group, changed, from) = (shapes[i], liveGroups[i], liveChanged[i], gatheredFrom[i]);
-            int j = i - 1;
-            while (j >= 0 && shapes[j].Box.MinX > minX)
-            {
-                shapes[j + 1] = shapes[j];
-                liveGroups[j + 1] = liveGroups[j];
-                liveChanged[j + 1] = liveChanged[j];
-                gatheredFrom[j + 1] = gatheredFrom[j];
-                j--;
-                budget--;
-            }
-            (shapes[j + 1], liveGroups[j + 1], liveChanged[j + 1], gatheredFrom[j + 1]) = (shape, group, changed, from);
-            if (budget < 0)
-            {
-                SortByKey();
-                return;
-            }
+            if (shapes[i - 1].Box.MinX <= shapes[i].Box.MinX) continue;
+            lastInserted++;
+            if (Insert(i, ref budget)) continue;
+            SortByKey();
+            return;
         }
+    }
+
+    // Moves the area at i left to its place among the sorted ones before it; false once the
+    // budget of moves is spent.
+    private bool Insert(int i, ref long budget)
+    {
+        float minX = shapes[i].Box.MinX;
+        var (shape, group, changed, from) = (shapes[i], liveGroups[i], liveChanged[i], gatheredFrom[i]);
+        int j = i - 1;
+        while (j >= 0 && shapes[j].Box.MinX > minX)
+        {
+            shapes[j + 1] = shapes[j];
+            liveGroups[j + 1] = liveGroups[j];
+            liveChanged[j + 1] = liveChanged[j];
+            gatheredFrom[j + 1] = gatheredFrom[j];
+            j--;
+            budget--;
+        }
+        (shapes[j + 1], liveGroups[j + 1], liveChanged[j + 1], gatheredFrom[j + 1]) = (shape, group, changed, from);
+        return budget >= 0;
     }
 
     private void SortByKey()
@@ -414,25 +475,40 @@ public sealed class TriggerSystem
 
     // From the first area out of place on, every one the sort moved takes its collider and kept
     // record along; the others were gathered where they stand, their place in the sweep with them.
+    // The moved ones are listed first without a branch per area (in a crowd whose areas pass each
+    // other, moved and unmoved ones come in no order a processor could guess), then moved.
     private void MoveToSweepOrder(int first)
     {
-        if (areaScratch.Length < liveCount) areaScratch = new PassArea[live.Length];
+        if (areaScratch.Length < liveCount)
+        {
+            areaScratch = new PassArea[live.Length];
+            movedPlaces = new int[live.Length];
+        }
+        int moved = 0;
         for (int k = first; k < liveCount; k++)
         {
-            int from = gatheredFrom[k];
-            if (from == slots[k]) continue;
-            live[k] = colliders[from];
+            movedPlaces[moved] = k;
+            moved += gatheredFrom[k] != slots[k] ? 1 : 0;
+        }
+        // Spans of the exact element type: a store through one skips the array's type check.
+        var all = CollectionsMarshal.AsSpan(colliders);
+        var sorted = live.AsSpan(0, liveCount);
+        for (int m = 0; m < moved; m++)
+        {
+            int k = movedPlaces[m], from = gatheredFrom[k];
+            sorted[k] = all[from];
             areaScratch[k] = areas[from];
             liveIds[k] = areas[from].Placement.AreaId;
         }
-        for (int k = first; k < liveCount; k++)
+        for (int m = 0; m < moved; m++)
         {
-            int slot = slots[k];
-            if (gatheredFrom[k] == slot) continue;
-            areas[slot] = areaScratch[k];
-            areas[slot].TakeRank(k, passStep);
-            colliders[slot] = live[k];
-            live[k].passSlot = slot;
+            int k = movedPlaces[m], slot = slots[k];
+            ref var area = ref areas[slot];
+            area = areaScratch[k];
+            area.TakeRank(k, passStep);
+            var c = sorted[k];
+            all[slot] = c;
+            c.passSlot = slot;
             // The next step gathers from here again.
             gatheredFrom[k] = slot;
         }

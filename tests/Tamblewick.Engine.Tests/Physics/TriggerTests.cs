@@ -238,6 +238,51 @@ public sealed class TriggerTests
         Assert.Equal(["Left"], near.Entered);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(29)]
+    public void Calls_go_out_in_sweep_order_with_equal_edges_in_the_order_of_the_sweep_before(int seed)
+    {
+        // Eighty boxes made in no order of place, many on the same left edge, under a wall that
+        // spans them all: the wall hears them by left edge, equal edges in the order they were
+        // made; leaving, in that same order; and after the boxes were shuffled, by their new
+        // edges, equal ones in the order of the sweep they stood in before.
+        var random = new Random(seed);
+        const int count = 80;
+        var wall = Body("Wall", "box");
+        ((BoxCollider)wall.GameObject.GetComponent<Collider>()!).Size = new Vector2(200f, 1f);
+        var boxes = new Probe[count];
+        var first = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            first[i] = random.Next(24) * 1.5f - 18f;
+            boxes[i] = Body($"Box{i}", "box", first[i]);
+        }
+        world.Run(1);
+        int[] firstSweep = [.. Enumerable.Range(0, count).OrderBy(i => first[i]).ThenBy(i => i)];
+        Assert.Equal(firstSweep.Select(i => $"Box{i}"), wall.Entered);
+
+        // The wall leaves while the boxes are shuffled: it hears them leave in the old order.
+        wall.Transform.LocalPosition = new Vector2(0f, 50f);
+        var second = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            second[i] = random.Next(24) * 1.5f - 18f;
+            boxes[i].Transform.LocalPosition = new Vector2(second[i], 0f);
+        }
+        world.Run(1);
+        Assert.Equal(wall.Entered, wall.Exited);
+
+        wall.Transform.LocalPosition = Vector2.Zero;
+        wall.Entered.Clear();
+        world.Run(1);
+        var rankBefore = new int[count];
+        for (int r = 0; r < count; r++) rankBefore[firstSweep[r]] = r;
+        var secondSweep = Enumerable.Range(0, count).OrderBy(i => second[i]).ThenBy(i => rankBefore[i]);
+        Assert.Equal(secondSweep.Select(i => $"Box{i}"), wall.Entered);
+    }
+
     [Fact]
     public void A_side_switched_off_during_the_pass_hears_nothing_more_of_it()
     {
