@@ -38,6 +38,9 @@ public static class GameWindow
     /// <summary>The word over a replay while it plays.</summary>
     public const string ReplayMark = "REPLAY";
 
+    // How long the art may take, once the window is open, before the splash covers the wait.
+    private static readonly TimeSpan SplashWait = TimeSpan.FromMilliseconds(40);
+
     // Room left on the monitor for panels and the title bar when the window must shrink to fit.
     private const int MonitorMargin = 64;
 
@@ -70,7 +73,10 @@ public static class GameWindow
         var grabbing = Task.FromResult<F12Grab?>(null);
         try
         {
-            if (!screenshot) Splash.Show();
+            // The splash covers the wait for the art. Pages kept from an earlier start go up and
+            // make the first picture within a few frames' time, so it is shown only where they
+            // must be painted (or are late); a screenshot run never shows it.
+            if (!screenshot && !ArtStartup.ReadyWithin(art, SplashWait)) Splash.Show();
             // F12 is grabbed on a worker while the sprites go up: that takes only GL calls on this
             // thread, none of the window library's X ones that the grab's error handler could meet.
             grabbing = Task.Run(static () => F12Grab.Take(DisplayCheck.Connection));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tamblewick.Engine.Services;
 
@@ -48,6 +49,26 @@ public sealed class ArtStartup
         return new ArtStartup(painters, heights, faces, cache, read);
     }
 
+    /// <summary>
+    /// Waits up to <paramref name="wait"/> for the art of <paramref name="starting"/> to be ready
+    /// to go up as it is: the fonts' glyphs and pages kept from an earlier start. False when it
+    /// is not ready by then, or the pages must be painted (nothing kept, or nothing usable).
+    /// </summary>
+    public static bool ReadyWithin(Task<ArtStartup> starting, TimeSpan wait)
+    {
+        long deadline = Stopwatch.GetTimestamp() + (long)(wait.TotalSeconds * Stopwatch.Frequency);
+        if (!Finished(starting, deadline)) return false;
+        var art = starting.Result;
+        return art.CachedPages is { } pages && Finished(pages, deadline) && pages.Result is not null && Finished(art.faces, deadline);
+    }
+
+    // Done without a fault by the deadline.
+    private static bool Finished(Task task, long deadline)
+    {
+        var left = TimeSpan.FromSeconds(Math.Max(0, deadline - Stopwatch.GetTimestamp()) / (double)Stopwatch.Frequency);
+        return ((IAsyncResult)task).AsyncWaitHandle.WaitOne(left) && task.IsCompletedSuccessfully;
+    }
+
     /// <summary>The fonts, once their glyphs are ready (a missing font file throws here); the window must be open.</summary>
     public Fonts LoadFonts() => Fonts.Load(faces.GetAwaiter().GetResult());
 
@@ -56,7 +77,7 @@ public sealed class ArtStartup
 
     // Everything that decides what the pages look like: the painters and renderer (this
     // assembly), the colours (the engine), the drawing library, and the fonts text is painted with.
-    private static ulong ArtVersion() => AtlasCache.ArtVersion(
+    internal static ulong ArtVersion() => AtlasCache.ArtVersion(
         [typeof(ArtStartup), typeof(Engine.Drawing.Color), typeof(Raylib)],
         [Path.Combine(Fonts.DefaultFolder, Fonts.RegularFile), Path.Combine(Fonts.DefaultFolder, Fonts.BoldFile)]);
 }
