@@ -84,7 +84,6 @@ public static class GameWindow
             warm?.Release();
             // Never disposed: closing the window takes its context, and every texture with it.
             var renderer = Renderer.Create(started, log);
-            warm?.Dispose();
             sounding.GetAwaiter().GetResult();
             if (WindowGame.Join(loading, stderr) is not { } game) return ExitCodes.BadInput;
             using var controls = new HostControls(game.World, audio, game.Plan, grabbing.GetAwaiter().GetResult(), stdout, stderr);
@@ -92,7 +91,7 @@ public static class GameWindow
             // its own F12 keys finding nowhere to write.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             using var presses = listening.GetAwaiter().GetResult();
-            return Loop(game.World, renderer, controls, presses, audio, game.Plan, started.Cache?.ForIcon(), stdout, stderr);
+            return Loop(game.World, renderer, controls, presses, audio, game.Plan, started.Cache?.ForIcon(), warm, stdout, stderr);
         }
         finally
         {
@@ -142,7 +141,7 @@ public static class GameWindow
         Raylib.SetWindowPosition((int)origin.X + (mw - size.Width) / 2, (int)origin.Y + Math.Max(0, (mh - size.Height) / 2));
     }
 
-    private static int Loop(World world, Renderer renderer, HostControls controls, X11Presses? presses, AudioOutput audio, WindowPlan plan, AtlasCache? keptIcon, TextWriter stdout, TextWriter stderr)
+    private static int Loop(World world, Renderer renderer, HostControls controls, X11Presses? presses, AudioOutput audio, WindowPlan plan, AtlasCache? keptIcon, WarmHeap? warm, TextWriter stdout, TextWriter stderr)
     {
         var clock = new FrameClock();
         var input = new InputCollector();
@@ -204,6 +203,9 @@ public static class GameWindow
             // nobody looks at the icon before, and the first pictures are all drawn anyway.
             if (!firstPictureOut)
             {
+                // The warm heap is handed back only now: its trim holds the C heap's lock, which
+                // the first picture's allocations would wait for.
+                warm?.Dispose();
                 WindowIcon.Set(keptIcon);
                 // Screenshot runs draw every frame: each is a step of a fixed film.
                 if (!stepByStep) unchanged.Watch(WindowExposures.TryWatch());
