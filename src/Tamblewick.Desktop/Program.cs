@@ -106,6 +106,7 @@ public static class Program
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunWindow(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
+        GameWindow.LoadLibraryAhead();
         var log = new ConsoleLog();
         Task<WindowGame> making;
         try

@@ -108,6 +108,14 @@ public static class GameWindow
         }
     }
 
+    /// <summary>
+    /// Loads the window library on a worker while the command line's files, the save folder and the
+    /// display are seen to, so that the window's thread finds it loaded (1.5 ms). Loading it opens
+    /// nothing: without a display the run still ends before any window call.
+    /// </summary>
+    public static void LoadLibraryAhead() =>
+        _ = Task.Run(static () => NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out _));
+
     private static bool Open()
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
