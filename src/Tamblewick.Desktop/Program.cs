@@ -106,7 +106,6 @@ public static class Program
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunWindow(DesktopOptions options, TextWriter stdout, TextWriter stderr)
     {
-        GameWindow.LoadLibraryAhead();
         var log = new ConsoleLog();
         Task<WindowGame> making;
         try
@@ -127,6 +126,7 @@ public static class Program
             ErrorLine.Write(stderr, noDisplay);
             return ExitCodes.Failed;
         }
+        GameWindow.LoadLibraryAhead();
         StartupJit.Begin(Rendering.AtlasCache.DefaultFolder());
         int code = GameWindow.Run(making, options.ScreenshotFile is not null, log, stdout, stderr);
         windowRan = true;

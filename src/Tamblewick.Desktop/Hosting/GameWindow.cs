@@ -109,9 +109,10 @@ public static class GameWindow
     }
 
     /// <summary>
-    /// Loads the window library on a worker while the command line's files, the save folder and the
-    /// display are seen to, so that the window's thread finds it loaded (1.5 ms). Loading it opens
-    /// nothing: without a display the run still ends before any window call.
+    /// Loads the window library on a worker while the start-up profile, the art's worker and the
+    /// warm heap are begun, so that the window's thread finds it loaded (1.5 ms). Only once the
+    /// files and the display are known to be good: a run that stops before opening a window loads
+    /// no native library.
     /// </summary>
     public static void LoadLibraryAhead() =>
         _ = Task.Run(static () => NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out _));

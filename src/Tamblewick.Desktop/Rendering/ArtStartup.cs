@@ -57,10 +57,12 @@ public sealed class ArtStartup
     public static bool ReadyWithin(Task<ArtStartup> starting, TimeSpan wait)
     {
         long deadline = Stopwatch.GetTimestamp() + (long)(wait.TotalSeconds * Stopwatch.Frequency);
-        if (!Finished(starting, deadline)) return false;
-        var art = starting.Result;
-        return art.CachedPages is { } pages && Finished(pages, deadline) && pages.Result is not null && Finished(art.faces, deadline);
+        return Finished(starting, deadline) && KeptAndReady(starting.Result.CachedPages, starting.Result.faces, deadline);
     }
+
+    /// <summary>Kept pages read and found whole, and the glyphs made, by <paramref name="deadline"/> (a <see cref="Stopwatch"/> time stamp).</summary>
+    internal static bool KeptAndReady(Task<AtlasPages?>? cachedPages, Task faces, long deadline) =>
+        cachedPages is not null && Finished(cachedPages, deadline) && cachedPages.Result is not null && Finished(faces, deadline);
 
     // Done without a fault by the deadline.
     private static bool Finished(Task task, long deadline)
@@ -77,7 +79,7 @@ public sealed class ArtStartup
 
     // Everything that decides what the pages look like: the painters and renderer (this
     // assembly), the colours (the engine), the drawing library, and the fonts text is painted with.
-    internal static ulong ArtVersion() => AtlasCache.ArtVersion(
+    private static ulong ArtVersion() => AtlasCache.ArtVersion(
         [typeof(ArtStartup), typeof(Engine.Drawing.Color), typeof(Raylib)],
         [Path.Combine(Fonts.DefaultFolder, Fonts.RegularFile), Path.Combine(Fonts.DefaultFolder, Fonts.BoldFile)]);
 }
