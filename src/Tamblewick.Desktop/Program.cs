@@ -126,6 +126,7 @@ public static class Program
             ErrorLine.Write(stderr, noDisplay);
             return ExitCodes.Failed;
         }
+        GameWindow.LoadLibraryAhead();
         StartupJit.Begin(Rendering.AtlasCache.DefaultFolder());
         int code = GameWindow.Run(making, options.ScreenshotFile is not null, log, stdout, stderr);
         windowRan = true;

@@ -38,6 +38,9 @@ public static class GameWindow
     /// <summary>The word over a replay while it plays.</summary>
     public const string ReplayMark = "REPLAY";
 
+    // How long the art may take, once the window is open, before the splash covers the wait.
+    private static readonly TimeSpan SplashWait = TimeSpan.FromMilliseconds(40);
+
     // Room left on the monitor for panels and the title bar when the window must shrink to fit.
     private const int MonitorMargin = 64;
 
@@ -70,7 +73,10 @@ public static class GameWindow
         var grabbing = Task.FromResult<F12Grab?>(null);
         try
         {
-            if (!screenshot) Splash.Show();
+            // The splash covers the wait for the art. Pages kept from an earlier start go up and
+            // make the first picture within a few frames' time, so it is shown only where they
+            // must be painted (or are late); a screenshot run never shows it.
+            if (!screenshot && !ArtStartup.ReadyWithin(art, SplashWait)) Splash.Show();
             // F12 is grabbed on a worker while the sprites go up: that takes only GL calls on this
             // thread, none of the window library's X ones that the grab's error handler could meet.
             grabbing = Task.Run(static () => F12Grab.Take(DisplayCheck.Connection));
@@ -78,7 +84,6 @@ public static class GameWindow
             warm?.Release();
             // Never disposed: closing the window takes its context, and every texture with it.
             var renderer = Renderer.Create(started, log);
-            warm?.Dispose();
             sounding.GetAwaiter().GetResult();
             if (WindowGame.Join(loading, stderr) is not { } game) return ExitCodes.BadInput;
             using var controls = new HostControls(game.World, audio, game.Plan, grabbing.GetAwaiter().GetResult(), stdout, stderr);
@@ -86,7 +91,7 @@ public static class GameWindow
             // its own F12 keys finding nowhere to write.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             using var presses = listening.GetAwaiter().GetResult();
-            return Loop(game.World, renderer, controls, presses, audio, game.Plan, started.Cache?.ForIcon(), stdout, stderr);
+            return Loop(game.World, renderer, controls, presses, audio, game.Plan, started.Cache?.ForIcon(), warm, stdout, stderr);
         }
         finally
         {
@@ -102,6 +107,15 @@ public static class GameWindow
             saving.GetAwaiter().GetResult();
         }
     }
+
+    /// <summary>
+    /// Loads the window library on a worker while the start-up profile, the art's worker and the
+    /// warm heap are begun, so that the window's thread finds it loaded (1.5 ms). Only once the
+    /// files and the display are known to be good: a run that stops before opening a window loads
+    /// no native library.
+    /// </summary>
+    public static void LoadLibraryAhead() =>
+        _ = Task.Run(static () => NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out _));
 
     private static bool Open()
     {
@@ -136,7 +150,7 @@ public static class GameWindow
         Raylib.SetWindowPosition((int)origin.X + (mw - size.Width) / 2, (int)origin.Y + Math.Max(0, (mh - size.Height) / 2));
     }
 
-    private static int Loop(World world, Renderer renderer, HostControls controls, X11Presses? presses, AudioOutput audio, WindowPlan plan, AtlasCache? keptIcon, TextWriter stdout, TextWriter stderr)
+    private static int Loop(World world, Renderer renderer, HostControls controls, X11Presses? presses, AudioOutput audio, WindowPlan plan, AtlasCache? keptIcon, WarmHeap? warm, TextWriter stdout, TextWriter stderr)
     {
         var clock = new FrameClock();
         var input = new InputCollector();
@@ -198,6 +212,9 @@ public static class GameWindow
             // nobody looks at the icon before, and the first pictures are all drawn anyway.
             if (!firstPictureOut)
             {
+                // The warm heap is handed back only now: its trim holds the C heap's lock, which
+                // the first picture's allocations would wait for.
+                warm?.Dispose();
                 WindowIcon.Set(keptIcon);
                 // Screenshot runs draw every frame: each is a step of a fixed film.
                 if (!stepByStep) unchanged.Watch(WindowExposures.TryWatch());

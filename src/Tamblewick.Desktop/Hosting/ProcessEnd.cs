@@ -20,9 +20,8 @@ internal static class ProcessEnd
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            // The heap's free memory (the textures' among it) handed back first: together with
-            // the rest after it, quicker than the last thread taking it all down alone.
-            _ = malloc_trim(0);
+            // Straight out: the system takes the whole memory down in one go. Handing the heap's
+            // free memory back first (malloc_trim) made the exit 3 to 4 ms longer, not shorter.
             _exit(code);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -33,7 +32,4 @@ internal static class ProcessEnd
 
     [DllImport("libc.so.6")]
     private static extern void _exit(int status);
-
-    [DllImport("libc.so.6")]
-    private static extern int malloc_trim(nuint pad);
 }

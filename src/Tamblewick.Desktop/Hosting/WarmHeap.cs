@@ -11,8 +11,9 @@ namespace Tamblewick.Desktop.Hosting;
 /// So before the window opens a block as large as those textures is taken from the heap (the C
 /// library told to keep large blocks in its heap instead of mapping each on its own), a worker
 /// touches it, in huge pages where the system gives them, and just before the uploads it goes
-/// back to the heap, where the driver's allocations find it ready. Once the textures are up the
-/// library's usual settings come back and whatever is left over is given back to the system.
+/// back to the heap, where the driver's allocations find it ready. Once the first picture is out
+/// (its buffers find the block ready too) the library's usual settings come back and whatever is
+/// left over is given back to the system.
 /// Only with the GNU C library (mallopt answers whether it listens); anywhere else nothing happens.
 /// </summary>
 internal sealed unsafe class WarmHeap : IDisposable
@@ -93,7 +94,7 @@ internal sealed unsafe class WarmHeap : IDisposable
         NativeMemory.Free((void*)block);
     }
 
-    /// <summary>After the uploads: the library's usual settings, and what the driver left of the block given back on a worker.</summary>
+    /// <summary>After the first picture: the library's usual settings, and what the driver left of the block given back on a worker.</summary>
     public void Dispose()
     {
         if (disposed) return;

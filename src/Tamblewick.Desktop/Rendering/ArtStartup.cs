@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tamblewick.Engine.Services;
 
@@ -46,6 +47,28 @@ public sealed class ArtStartup
         var cache = new AtlasCache(cacheFolder, ArtVersion(), log);
         var read = Task.Run(() => cache.TryMap(SpriteAtlas.PageWidth, heights));
         return new ArtStartup(painters, heights, faces, cache, read);
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="wait"/> for the art of <paramref name="starting"/> to be ready
+    /// to go up as it is: the fonts' glyphs and pages kept from an earlier start. False when it
+    /// is not ready by then, or the pages must be painted (nothing kept, or nothing usable).
+    /// </summary>
+    public static bool ReadyWithin(Task<ArtStartup> starting, TimeSpan wait)
+    {
+        long deadline = Stopwatch.GetTimestamp() + (long)(wait.TotalSeconds * Stopwatch.Frequency);
+        return Finished(starting, deadline) && KeptAndReady(starting.Result.CachedPages, starting.Result.faces, deadline);
+    }
+
+    /// <summary>Kept pages read and found whole, and the glyphs made, by <paramref name="deadline"/> (a <see cref="Stopwatch"/> time stamp).</summary>
+    internal static bool KeptAndReady(Task<AtlasPages?>? cachedPages, Task faces, long deadline) =>
+        cachedPages is not null && Finished(cachedPages, deadline) && cachedPages.Result is not null && Finished(faces, deadline);
+
+    // Done without a fault by the deadline.
+    private static bool Finished(Task task, long deadline)
+    {
+        var left = TimeSpan.FromSeconds(Math.Max(0, deadline - Stopwatch.GetTimestamp()) / (double)Stopwatch.Frequency);
+        return ((IAsyncResult)task).AsyncWaitHandle.WaitOne(left) && task.IsCompletedSuccessfully;
     }
 
     /// <summary>The fonts, once their glyphs are ready (a missing font file throws here); the window must be open.</summary>

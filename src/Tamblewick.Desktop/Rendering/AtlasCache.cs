@@ -17,7 +17,7 @@ public sealed class AtlasCache
     private const string AtlasPrefix = "atlas-";
     private const string IconPrefix = "icon-";
     private const string Extension = ".pages";
-    private static ReadOnlySpan<byte> Magic => "TWATLAS1"u8;
+    private static ReadOnlySpan<byte> Magic => "TWATLAS2"u8;
 
     // Magic, version, page count; then per page width and height; the pixels; a checksum of it all.
     private const int FixedHeaderBytes = 8 + 8 + 4;
@@ -114,7 +114,7 @@ public sealed class AtlasCache
             }
             pages = AtlasPages.FileImage.Of(file, offsets, lengths, mapping);
 
-            var hash = new XxHash3();
+            var hash = Checksum();
             var header = pages.At(0, headerBytes);
             hash.Append(header);
             if (!HeaderMatches(header, width, heights)) return Drop(ref pages, path, "it belongs to other pages");
@@ -137,7 +137,7 @@ public sealed class AtlasCache
         try
         {
             Directory.CreateDirectory(folder);
-            var hash = new XxHash3();
+            var hash = Checksum();
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 var header = Header(width, heights);
@@ -162,6 +162,11 @@ public sealed class AtlasCache
             TryDelete(temp);
         }
     }
+
+    // The check of the whole file stands on the way to the first picture (about 110 MB): the
+    // runtime's CRC-64 is quick from the first call (10 GB/s here), while XxHash3 ran at 1 GB/s
+    // for the first tenth of a second, until its loops were compiled in full.
+    private static Crc64 Checksum() => new();
 
     private byte[] Header(int width, IReadOnlyList<int> heights)
     {

@@ -119,9 +119,19 @@ public sealed unsafe class RasterFace
     public Font Upload()
     {
         if (glyphs == null) return Raylib.GetFontDefault();
-        var texture = Raylib.LoadTextureFromImage(picture);
+        var texture = UploadPicture();
         Raylib.UnloadImage(picture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new Font { BaseSize = Fonts.BaseSize, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+    }
+
+    // With room for every level at once, as the sprite pages are: made level by level, the driver
+    // would copy the whole picture again at its first draw, in the middle of the first frame.
+    private Texture2D UploadPicture()
+    {
+        if (picture.Format == PixelFormat.UncompressedGrayAlpha && picture.Mipmaps == MipChain.Levels(picture.Width, picture.Height)
+            && MipTexture.TryUploadGreyAlpha(new ReadOnlySpan<byte>(picture.Data, MipChain.Bytes(picture.Width, picture.Height) / 2), picture.Width, picture.Height) is { } made)
+            return made;
+        return Raylib.LoadTextureFromImage(picture);
     }
 }

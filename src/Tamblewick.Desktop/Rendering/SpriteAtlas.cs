@@ -67,28 +67,50 @@ public sealed class SpriteAtlas : IDisposable
         var heights = PageHeights(Pack(jobs));
         var buffers = cachedPages is not null && Fits(cachedPages, heights) ? cachedPages : AtlasPages.InMemory(Paint(jobs, heights, fonts, log, cache));
 
-        for (int p = 0; p < buffers.Count; p++) atlas.pages.Add(Upload(buffers[p], PageWidth, heights[p]));
-
-        foreach (var art in painters.All)
+        // The big pictures' pixels are looked over on a worker while this thread uploads the pages.
+        var looking = Task.Run(() => LookOver(jobs, buffers));
+        try
         {
-            var looks = new AtlasSprite[art.Variants];
-            foreach (var job in jobs)
+            for (int p = 0; p < buffers.Count; p++) atlas.pages.Add(Upload(buffers[p], PageWidth, heights[p]));
+        }
+        finally
+        {
+            // The pages stay readable until the worker is done with them.
+            ((IAsyncResult)looking).AsyncWaitHandle.WaitOne();
+        }
+        var seen = looking.GetAwaiter().GetResult();
+
+        foreach (var art in painters.All) atlas.sprites[art.Id] = new AtlasSprite[art.Variants];
+        foreach (var job in jobs)
+        {
+            var art = job.Art;
+            float h = heights[job.Page];
+            atlas.sprites[art.Id][job.Variant] = new AtlasSprite(atlas.pages[job.Page],
+                job.X / (float)PageWidth, job.Y / h, (job.X + art.Width) / (float)PageWidth, (job.Y + art.Height) / h,
+                art.Width, art.Height, art.Slice)
             {
-                if (!ReferenceEquals(job.Art, art)) continue;
-                float h = heights[job.Page];
-                looks[job.Variant] = new AtlasSprite(atlas.pages[job.Page],
-                    job.X / (float)PageWidth, job.Y / h, (job.X + art.Width) / (float)PageWidth, (job.Y + art.Height) / h,
-                    art.Width, art.Height, art.Slice)
-                {
-                    Opaque = art.Width * art.Height >= OpaqueCheckArea && IsOpaque(buffers[job.Page], job.X, job.Y, art.Width, art.Height),
-                    Content = art.Width * art.Height >= SpriteContent.CheckArea && art.Slice <= 0f ? SpriteContent.Find(buffers[job.Page], PageWidth, job.X, job.Y, art.Width, art.Height) : null,
-                };
-            }
-            atlas.sprites[art.Id] = looks;
+                Opaque = seen[job.Index].Opaque,
+                Content = seen[job.Index].Content,
+            };
         }
         foreach (var (alias, target) in painters.Aliases)
             if (atlas.sprites.TryGetValue(target, out var looks)) atlas.sprites[alias] = looks;
         return atlas;
+    }
+
+    /// <summary>What the pixels of each job's picture say: fully covered, and where it holds anything (big pictures only).</summary>
+    private static (bool Opaque, SpriteContent? Content)[] LookOver(List<Job> jobs, AtlasPages pages)
+    {
+        var looks = new (bool, SpriteContent?)[jobs.Count];
+        foreach (var job in jobs)
+        {
+            var art = job.Art;
+            var page = pages[job.Page];
+            bool opaque = art.Width * art.Height >= OpaqueCheckArea && IsOpaque(page, job.X, job.Y, art.Width, art.Height);
+            var content = art.Width * art.Height >= SpriteContent.CheckArea && art.Slice <= 0f ? SpriteContent.Find(page, PageWidth, job.X, job.Y, art.Width, art.Height) : null;
+            looks[job.Index] = (opaque, content);
+        }
+        return looks;
     }
 
     /// <summary>The heights of the pages the sprites of <paramref name="painters"/> fill (all <see cref="PageWidth"/> wide, each with its <see cref="MipChain"/>).</summary>
@@ -100,6 +122,7 @@ public sealed class SpriteAtlas : IDisposable
         foreach (var art in painters.All)
             for (int v = 0; v < art.Variants; v++) jobs.Add(new Job(art, v));
         jobs.Sort(static (a, b) => b.Art.Height != a.Art.Height ? b.Art.Height.CompareTo(a.Art.Height) : string.CompareOrdinal(a.Art.Id, b.Art.Id));
+        for (int i = 0; i < jobs.Count; i++) jobs[i].Index = i;
         return jobs;
     }
 
@@ -320,6 +343,8 @@ public sealed class SpriteAtlas : IDisposable
     {
         public SpriteArt Art { get; } = art;
         public int Variant { get; } = variant;
+        /// <summary>Its place in the packing order.</summary>
+        public int Index { get; set; }
         public int Page { get; set; }
         public int X { get; set; }
         public int Y { get; set; }
