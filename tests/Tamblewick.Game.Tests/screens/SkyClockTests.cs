@@ -98,4 +98,31 @@ public sealed class SkyClockTests
         Assert.Equal(24f, clock.levelTimesUp, 4);
         Assert.Equal((before * 2f + 0.02f) / 4f, clock.t, 1e-4f);
     }
+
+    [Fact]
+    public void With_no_window_the_sky_pictures_wait_for_their_colours_and_catch_up_when_the_pictures_are_read()
+    {
+        // Into the last phase, where the stars come out.
+        var shown = SkyPicturesAfter(watched: true, steps: 555, out _);
+        var unseen = SkyPicturesAfter(watched: false, steps: 555, out var waiting);
+
+        Assert.Equal((MainCamera.Day.WithAlpha(1f), 0, MainCamera.StarsHidden, MainCamera.SunAtStart, Color.White), waiting);
+        Assert.Equal(shown, unseen);
+        Assert.NotEqual(waiting, unseen);
+    }
+
+    // The sky picture's colour and variant, a star's, the sun's and a cloud's colour, as they stand
+    // after the steps and (the result) once the pictures were read.
+    private static (Color Sky, int Variant, Color Star, Color Sun, Color Cloud) SkyPicturesAfter(bool watched, int steps,
+        out (Color, int, Color, Color, Color) waiting)
+    {
+        var (rig, clock) = TwelveSecondSky();
+        rig.World.Drawing.Watched = watched;
+        rig.Steps(steps);
+        (Color, int, Color, Color, Color) Read() =>
+            (clock.skyPicture!.Color, clock.skyPicture.Variant, clock.stars[0].Color, clock.sun!.Color, clock.clouds[0].Color);
+        waiting = Read();
+        _ = rig.World.Drawing.Drawables;
+        return Read();
+    }
 }
