@@ -73,6 +73,13 @@ public sealed class MainCamera : Behaviour, IPictureKeeper
     // The colours the last steps asked for, while no window shows them.
     private SkyColours owed;
 
+    // The sun's steps owed while no window shows it, all of one length and one time limit: each
+    // starts where the last left the sun, so they are taken one by one when the pictures are read.
+    private int owedSunSteps;
+    private float owedSunDelta;
+    private float owedSunLimit;
+    private float owedSunFirstT4;
+
     public static readonly Color Day = Color.FromBytes(170, 237, 255, 0);
     public static readonly Color Afternoon = Color.FromBytes(98, 210, 250, 0);
     public static readonly Color EveningYellow = Color.FromBytes(251, 226, 129, 0);
@@ -124,7 +131,7 @@ public sealed class MainCamera : Behaviour, IPictureKeeper
         t = duration > 0f ? t2 / duration : float.PositiveInfinity;
         t4 += delta;
 
-        if (t4 >= ZoomSeconds) MoveSun(delta);
+        if (t4 >= ZoomSeconds) StepSun(delta);
         Zoom();
         StepSky();
         StepClouds(delta);
@@ -145,19 +152,41 @@ public sealed class MainCamera : Behaviour, IPictureKeeper
 
     private Spawner? FindSpawner(string tag) => World.FindWithTag(tag)?.GetComponent<Spawner>();
 
-    private void MoveSun(float delta)
+    private void StepSun(float delta)
+    {
+        if (World.Drawing.Watched)
+        {
+            MoveSun(delta, levelTimesUp, t4);
+            return;
+        }
+        if (owedSunSteps > 0 && (delta != owedSunDelta || levelTimesUp != owedSunLimit)) CatchUpSun();
+        if (owedSunSteps == 0) (owedSunDelta, owedSunLimit, owedSunFirstT4) = (delta, levelTimesUp, t4);
+        owedSunSteps++;
+    }
+
+    private void CatchUpSun()
+    {
+        // The clock's own sum, step by step, so each step sees the time it saw.
+        float at = owedSunFirstT4;
+        for (int i = 0; i < owedSunSteps; i++)
+        {
+            if (i > 0) at += owedSunDelta;
+            MoveSun(owedSunDelta, owedSunLimit, at);
+        }
+        owedSunSteps = 0;
+    }
+
+    private void MoveSun(float delta, float limit, float elapsed)
     {
         if (sun is null) return;
         var transform = sun.Transform;
-        float remaining = levelTimesUp - ZoomSeconds;
+        float remaining = limit - ZoomSeconds;
         // A limit no longer than the zoom leaves the sun no time to travel: it is simply down.
         float maxStep = remaining > 0f ? delta * SunPath / remaining : float.PositiveInfinity;
         transform.Position = Motion.MoveTowards(transform.Position, targetPosition, maxStep);
-        float f = levelTimesUp > 0f ? delta / levelTimesUp : 1f;
+        float f = limit > 0f ? delta / limit : 1f;
         transform.LocalScale = Vector2.Lerp(transform.LocalScale, newScale, Math.Clamp(f, 0f, 1f));
-        var sunColor = Color.Lerp(color9, color10, levelTimesUp > 0f ? t4 / levelTimesUp : 1f);
-        if (World.Drawing.Watched) sun.Color = sunColor;
-        else owed.Sun = sunColor;
+        sun.Color = Color.Lerp(color9, color10, limit > 0f ? elapsed / limit : 1f);
     }
 
     private void Zoom()
@@ -230,7 +259,7 @@ public sealed class MainCamera : Behaviour, IPictureKeeper
         if (GameObject.IsRemoved) return;
         if (owed.Picture is var (sky, variant)) PaintPicture(sky, variant);
         if (owed.Stars is { } starColor) ColourStars(starColor);
-        if (owed.Sun is { } sunColor) sun!.Color = sunColor;
+        CatchUpSun();
         if (owed.Clouds is { } tint) TintClouds(tint);
         owed = default;
     }
@@ -258,7 +287,6 @@ public sealed class MainCamera : Behaviour, IPictureKeeper
     {
         public (Color Sky, int Variant)? Picture;
         public Color? Stars;
-        public Color? Sun;
         public Color? Clouds;
     }
 }
