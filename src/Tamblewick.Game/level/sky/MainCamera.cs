@@ -9,8 +9,9 @@ namespace Tamblewick.Game.Level.Sky;
 /// blue through yellow and red dusk to night in six equal phases, the stars fade in during the
 /// last one, and the sun sinks, reddens and grows. The view also zooms in a little during the
 /// first four seconds. It keeps going after the level ends and stands still only at time scale 0.
-/// In a world no window shows, the colours of the sky's picture, stars, sun and clouds wait until
-/// the pictures are read (the camera's own background is kept, the rooftops read it).
+/// In a world no window shows, the colours of the sky's picture, stars, sun and clouds and the
+/// sun's path wait until the pictures are read (the camera's own background is kept, the rooftops
+/// read it).
 /// </summary>
 public sealed class MainCamera : Behaviour, IPictureKeeper
 {
