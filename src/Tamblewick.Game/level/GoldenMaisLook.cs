@@ -7,9 +7,10 @@ namespace Tamblewick.Game.Level;
 
 /// <summary>
 /// Draws the golden corn from its animator: a gentle bob and a glint that twinkles up the cob
-/// while it shines, then a quick swell and fade when a pigeon takes it.
+/// while it shines, then a quick swell and fade when a pigeon takes it. Nothing but the pictures
+/// reads the look, so a world no window shows draws it only when the pictures are read.
 /// </summary>
-public sealed class GoldenMaisLook : Behaviour
+public sealed class GoldenMaisLook : Behaviour, IPictureKeeper
 {
     public SpriteRenderer? picture;
     public SpriteRenderer? glint;
@@ -21,12 +22,18 @@ public sealed class GoldenMaisLook : Behaviour
     private Vector2 restSize;
     private Vector2 restPlace;
 
+    // The animator's state and time the last frame drew by, while no window shows the corn.
+    private bool owing;
+    private string owedState = "";
+    private float owedTime;
+
     public override void Awake()
     {
         myAnimator = GameObject.GetComponent<Animator>();
         if (picture is null) return;
         restSize = picture.Size;
         restPlace = picture.Transform.LocalPosition;
+        World.Drawing.AddPictureKeeper(this);
     }
 
     public override void Update()
@@ -34,7 +41,30 @@ public sealed class GoldenMaisLook : Behaviour
         if (myAnimator is null || picture is null) return;
         string state = myAnimator.StateName;
         float t = myAnimator.NormalizedTime;
-        if (state == GoldenMais.DisappearingState)
+        if (World.Drawing.Watched)
+        {
+            Draw(state, t);
+            return;
+        }
+        // The fade and the shine leave different things drawn: the last of one is drawn before the other's first.
+        if (owing && IsFading(owedState) != IsFading(state)) CatchUp();
+        (owing, owedState, owedTime) = (true, state, t);
+    }
+
+    /// <summary>Draws the corn as the last frame's animator asked, when that was let wait.</summary>
+    public void CatchUp()
+    {
+        if (!owing || GameObject.IsRemoved) return;
+        owing = false;
+        Draw(owedState, owedTime);
+    }
+
+    private static bool IsFading(string state) => state == GoldenMais.DisappearingState;
+
+    private void Draw(string state, float t)
+    {
+        var picture = this.picture!;
+        if (IsFading(state))
         {
             picture.Size = restSize * (1f + 0.7f * t);
             picture.Color = Color.White.WithAlpha(1f - t);

@@ -7,7 +7,7 @@ namespace Tamblewick.Game.Scenery;
 /// Night over a house level: the background sprites tagged "BackColor" darken evenly over the
 /// level, and a while after half time some of the windows light up, for good.
 /// </summary>
-public sealed class House : Behaviour
+public sealed class House : Behaviour, IPictureKeeper
 {
     public const float ChanceOfLight = 0.4f;
     public const float WindowsDelay = 5f;
@@ -30,6 +30,12 @@ public sealed class House : Behaviour
     private LevelLength length;
     private ShapeWatch backSearch;
     private readonly List<SpriteRenderer> backSprites = [];
+
+    // The shade the last step left on the walls it found, while no window shows them.
+    private bool owing;
+    private Color owedShade;
+
+    public override void Awake() => World.Drawing.AddPictureKeeper(this);
 
     public override void Start()
     {
@@ -54,7 +60,31 @@ public sealed class House : Behaviour
     private void Darken(Color shade)
     {
         // Found again after every change to the world's shape: a wall may come and go with the level.
-        if (backSearch.Changed(World)) FindBackSprites();
+        // The walls found before take the shade they were owed first, as each step gave it them.
+        if (backSearch.Changed(World))
+        {
+            CatchUp();
+            FindBackSprites();
+        }
+        // Only the pictures show the shade.
+        if (!World.Drawing.Watched)
+        {
+            (owing, owedShade) = (true, shade);
+            return;
+        }
+        Shade(shade);
+    }
+
+    /// <summary>Gives the walls the last step's shade, when that was let wait.</summary>
+    public void CatchUp()
+    {
+        if (!owing || GameObject.IsRemoved) return;
+        owing = false;
+        Shade(owedShade);
+    }
+
+    private void Shade(Color shade)
+    {
         for (int i = 0; i < backSprites.Count; i++) backSprites[i].Color = shade;
     }
 

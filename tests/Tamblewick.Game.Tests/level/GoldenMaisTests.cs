@@ -66,6 +66,33 @@ public sealed class GoldenMaisTests : IDisposable
     }
 
     [Fact]
+    public void With_no_window_the_corn_is_drawn_only_when_the_pictures_are_read_and_a_fade_keeps_where_the_shine_left_it()
+    {
+        var shown = LookAfterAShineAndAFade(watched: true, out _);
+        var unseen = LookAfterAShineAndAFade(watched: false, out var waiting);
+
+        Assert.NotEqual(shown, waiting);
+        Assert.Equal(shown, unseen);
+    }
+
+    // The corn's art and glint after half a second of shine and a few frames of fade, as they
+    // stand and (the result) once the pictures were read.
+    private static string LookAfterAShineAndAFade(bool watched, out string waiting)
+    {
+        var rig = new PigeonRig();
+        rig.World.Drawing.Watched = watched;
+        var look = rig.World.Spawn(CreatureTemplates.GoldenMais, Vector2.Zero).GetComponent<GoldenMaisLook>()!;
+        for (int i = 0; i < 33; i++) rig.Frame();
+        look.GameObject.GetComponent<Engine.Animation.Animator>()!.Play(GoldenMais.DisappearingState);
+        for (int i = 0; i < 4; i++) rig.Frame();
+        string Read() => $"{look.picture!.Transform.LocalPosition} {look.picture.Size} {look.picture.Color} " +
+            $"{look.glint!.Visible} {look.glint.Transform.LocalPosition} {look.glint.Size}";
+        waiting = Read();
+        _ = rig.World.Drawing.Drawables;
+        return Read();
+    }
+
+    [Fact]
     public void A_level_corn_counts_nothing_in_the_prize_game()
     {
         var rig = new PigeonRig();

@@ -19,16 +19,19 @@ public sealed class SceneryTests
 
     private readonly World world;
 
-    public SceneryTests()
+    public SceneryTests() => world = LevelWorld();
+
+    private static World LevelWorld()
     {
         LevelState.ResetAll();
-        world = new World(WorldServices.ForTests(seed: 9));
+        var world = new World(WorldServices.ForTests(seed: 9));
         world.NewObject("Main Camera").AddComponent<Camera>().HalfHeight = 5f;
-        Spawner(Tags.SpawnerLeft, 3);
-        Spawner(Tags.SpawnerRight, 0);
+        Spawner(world, Tags.SpawnerLeft, 3);
+        Spawner(world, Tags.SpawnerRight, 0);
+        return world;
     }
 
-    private void Spawner(string tag, int birds)
+    private static void Spawner(World world, string tag, int birds)
     {
         var o = world.NewObject(tag);
         o.Tag = tag;
@@ -38,12 +41,16 @@ public sealed class SceneryTests
         spawner.startTimeBtwSpawns = 2f;
     }
 
-    private void Seconds(float seconds)
+    private void Seconds(float seconds) => Seconds(world, seconds);
+
+    private static void Seconds(World world, float seconds)
     {
         for (int i = 0, n = (int)MathF.Round(seconds * 60f); i < n; i++) world.Frame(default);
     }
 
-    private SpriteRenderer Sprite(string name, string tag, float x = 0f, float y = 0f)
+    private SpriteRenderer Sprite(string name, string tag, float x = 0f, float y = 0f) => Sprite(world, name, tag, x, y);
+
+    private static SpriteRenderer Sprite(World world, string name, string tag, float x = 0f, float y = 0f)
     {
         var o = world.NewObject(name);
         o.Tag = tag;
@@ -102,6 +109,39 @@ public sealed class SceneryTests
         Seconds(LevelSeconds);
         Assert.Equal(150f / 255f, wall.Color.A, 0.001f);
         Assert.Equal(lit, windows.Where(w => w.Color == House.LitWindow));
+    }
+
+    [Fact]
+    public void With_no_window_the_walls_wait_for_their_shade_and_one_switched_off_keeps_the_shade_it_had()
+    {
+        var shown = WallsAfterADarkening(watched: true, out _);
+        var unseen = WallsAfterADarkening(watched: false, out var waiting);
+
+        // Unread, the standing wall still waits with the shade of the moment the other went off;
+        // the one switched off has the shade it had when it went, as with a window.
+        Assert.NotEqual(shown.Standing, shown.SwitchedOff);
+        Assert.Equal(shown.SwitchedOff, waiting.SwitchedOff);
+        Assert.NotEqual(shown.Standing, waiting.Standing);
+        Assert.Equal(shown, unseen);
+    }
+
+    // Two walls a third into a level, one of them then switched off, and the level played on:
+    // their colours as they stand and (the result) once the pictures were read.
+    private static (Color Standing, Color SwitchedOff) WallsAfterADarkening(bool watched, out (Color Standing, Color SwitchedOff) waiting)
+    {
+        var world = LevelWorld();
+        world.Drawing.Watched = watched;
+        var standing = Sprite(world, "Wall", Tags.BackColor);
+        var switchedOff = Sprite(world, "OtherWall", Tags.BackColor);
+        world.NewObject("House").AddComponent<House>();
+        world.FlushAwake();
+
+        Seconds(world, LevelSeconds / 3f);
+        switchedOff.GameObject.SetActive(false);
+        Seconds(world, LevelSeconds / 3f);
+        waiting = (standing.Color, switchedOff.Color);
+        _ = world.Drawing.Drawables;
+        return (standing.Color, switchedOff.Color);
     }
 
     [Fact]

@@ -98,4 +98,36 @@ public sealed class SkyClockTests
         Assert.Equal(24f, clock.levelTimesUp, 4);
         Assert.Equal((before * 2f + 0.02f) / 4f, clock.t, 1e-4f);
     }
+
+    [Fact]
+    public void With_no_window_the_sky_pictures_and_the_sun_wait_and_catch_up_when_the_pictures_are_read()
+    {
+        // Into the last phase, where the stars come out, with the limit made longer on the way.
+        var shown = SkyPicturesAfter(watched: true, out _);
+        var unseen = SkyPicturesAfter(watched: false, out var waiting);
+
+        Assert.Equal((MainCamera.Day.WithAlpha(1f), 0, MainCamera.StarsHidden, Color.White), (waiting.Sky, waiting.Variant, waiting.Star, waiting.Cloud));
+        // The sun went as far as the longer limit, then waited.
+        Assert.NotEqual(SkyClock.SunStart, waiting.SunAt);
+        Assert.NotEqual(shown.SunAt, waiting.SunAt);
+        Assert.Equal(shown, unseen);
+    }
+
+    // The sky picture's colour and variant, a star's, the sun's and a cloud's colour and where the
+    // sun stands, after 6 s of a 12 s limit and then 22 s of a 24 s one, as they are and (the
+    // result) once the pictures were read.
+    private static (Color Sky, int Variant, Color Star, Color Sun, Color Cloud, Vector2 SunAt) SkyPicturesAfter(bool watched,
+        out (Color Sky, int Variant, Color Star, Color Sun, Color Cloud, Vector2 SunAt) waiting)
+    {
+        var (rig, clock) = TwelveSecondSky();
+        rig.World.Drawing.Watched = watched;
+        rig.Steps(300);
+        rig.World.FindWithTag(Tags.SpawnerLeft)!.GetComponent<Spawner>()!.totalTimeSpawner = 21f;
+        rig.Steps(1100);
+        (Color Sky, int Variant, Color Star, Color Sun, Color Cloud, Vector2 SunAt) Read() => (clock.skyPicture!.Color, clock.skyPicture.Variant,
+            clock.stars[0].Color, clock.sun!.Color, clock.clouds[0].Color, clock.sun.Transform.Position);
+        waiting = Read();
+        _ = rig.World.Drawing.Drawables;
+        return Read();
+    }
 }

@@ -9,8 +9,11 @@ namespace Tamblewick.Game.Level.Sky;
 /// blue through yellow and red dusk to night in six equal phases, the stars fade in during the
 /// last one, and the sun sinks, reddens and grows. The view also zooms in a little during the
 /// first four seconds. It keeps going after the level ends and stands still only at time scale 0.
+/// In a world no window shows, the colours of the sky's picture, stars, sun and clouds and the
+/// sun's path wait until the pictures are read (the camera's own background is kept, the rooftops
+/// read it).
 /// </summary>
-public sealed class MainCamera : Behaviour
+public sealed class MainCamera : Behaviour, IPictureKeeper
 {
     public const int Phases = 6;
     public const float ZoomSeconds = 4f;
@@ -68,6 +71,16 @@ public sealed class MainCamera : Behaviour
     private Spawner? leftSpawner;
     private Spawner? rightSpawner;
 
+    // The colours the last steps asked for, while no window shows them.
+    private SkyColours owed;
+
+    // The sun's steps owed while no window shows it, all of one length and one time limit: each
+    // starts where the last left the sun, so they are taken one by one when the pictures are read.
+    private int owedSunSteps;
+    private float owedSunDelta;
+    private float owedSunLimit;
+    private float owedSunFirstT4;
+
     public static readonly Color Day = Color.FromBytes(170, 237, 255, 0);
     public static readonly Color Afternoon = Color.FromBytes(98, 210, 250, 0);
     public static readonly Color EveningYellow = Color.FromBytes(251, 226, 129, 0);
@@ -81,6 +94,8 @@ public sealed class MainCamera : Behaviour
 
     private static readonly Color CloudDay = new(1f, 1f, 1f, 0.92f);
     private static readonly Color CloudNight = new(0.28f, 0.30f, 0.42f, 0.75f);
+
+    public override void Awake() => World.Drawing.AddPictureKeeper(this);
 
     public override void Start()
     {
@@ -117,7 +132,7 @@ public sealed class MainCamera : Behaviour
         t = duration > 0f ? t2 / duration : float.PositiveInfinity;
         t4 += delta;
 
-        if (t4 >= ZoomSeconds) MoveSun(delta);
+        if (t4 >= ZoomSeconds) StepSun(delta);
         Zoom();
         StepSky();
         StepClouds(delta);
@@ -138,17 +153,41 @@ public sealed class MainCamera : Behaviour
 
     private Spawner? FindSpawner(string tag) => World.FindWithTag(tag)?.GetComponent<Spawner>();
 
-    private void MoveSun(float delta)
+    private void StepSun(float delta)
+    {
+        if (World.Drawing.Watched)
+        {
+            MoveSun(delta, levelTimesUp, t4);
+            return;
+        }
+        if (owedSunSteps > 0 && (delta != owedSunDelta || levelTimesUp != owedSunLimit)) CatchUpSun();
+        if (owedSunSteps == 0) (owedSunDelta, owedSunLimit, owedSunFirstT4) = (delta, levelTimesUp, t4);
+        owedSunSteps++;
+    }
+
+    private void CatchUpSun()
+    {
+        // The clock's own sum, step by step, so each step sees the time it saw.
+        float at = owedSunFirstT4;
+        for (int i = 0; i < owedSunSteps; i++)
+        {
+            if (i > 0) at += owedSunDelta;
+            MoveSun(owedSunDelta, owedSunLimit, at);
+        }
+        owedSunSteps = 0;
+    }
+
+    private void MoveSun(float delta, float limit, float elapsed)
     {
         if (sun is null) return;
         var transform = sun.Transform;
-        float remaining = levelTimesUp - ZoomSeconds;
+        float remaining = limit - ZoomSeconds;
         // A limit no longer than the zoom leaves the sun no time to travel: it is simply down.
         float maxStep = remaining > 0f ? delta * SunPath / remaining : float.PositiveInfinity;
         transform.Position = Motion.MoveTowards(transform.Position, targetPosition, maxStep);
-        float f = levelTimesUp > 0f ? delta / levelTimesUp : 1f;
+        float f = limit > 0f ? delta / limit : 1f;
         transform.LocalScale = Vector2.Lerp(transform.LocalScale, newScale, Math.Clamp(f, 0f, 1f));
-        sun.Color = Color.Lerp(color9, color10, levelTimesUp > 0f ? t4 / levelTimesUp : 1f);
+        sun.Color = Color.Lerp(color9, color10, limit > 0f ? elapsed / limit : 1f);
     }
 
     private void Zoom()
@@ -183,7 +222,8 @@ public sealed class MainCamera : Behaviour
             case 6:
                 PaintSky(Color.Lerp(color5, color6, t));
                 var starColor = Color.Lerp(color7, color8, t);
-                for (int i = 0; i < stars.Count; i++) stars[i].Color = starColor;
+                if (World.Drawing.Watched) ColourStars(starColor);
+                else owed.Stars = starColor;
                 break;
         }
     }
@@ -191,12 +231,38 @@ public sealed class MainCamera : Behaviour
     private void PaintSky(Color sky)
     {
         if (cam is not null) cam.Background = sky;
-        if (skyPicture is not null)
-        {
-            // The sky colours carry no opacity; the picture behind the level is always opaque.
-            skyPicture.Color = sky.WithAlpha(1f);
-            skyPicture.Variant = Math.Clamp(count - 1, 0, Phases - 1);
-        }
+        if (skyPicture is null) return;
+        int variant = Math.Clamp(count - 1, 0, Phases - 1);
+        if (World.Drawing.Watched) PaintPicture(sky, variant);
+        else owed.Picture = (sky, variant);
+    }
+
+    private void PaintPicture(Color sky, int variant)
+    {
+        // The sky colours carry no opacity; the picture behind the level is always opaque.
+        skyPicture!.Color = sky.WithAlpha(1f);
+        skyPicture.Variant = variant;
+    }
+
+    private void ColourStars(Color starColor)
+    {
+        for (int i = 0; i < stars.Count; i++) stars[i].Color = starColor;
+    }
+
+    private void TintClouds(Color tint)
+    {
+        for (int i = 0; i < clouds.Count; i++) clouds[i].Color = tint;
+    }
+
+    /// <summary>Gives the sky's pictures the colours the last steps asked for, when those were let wait.</summary>
+    public void CatchUp()
+    {
+        if (GameObject.IsRemoved) return;
+        if (owed.Picture is var (sky, variant)) PaintPicture(sky, variant);
+        if (owed.Stars is { } starColor) ColourStars(starColor);
+        CatchUpSun();
+        if (owed.Clouds is { } tint) TintClouds(tint);
+        owed = default;
     }
 
     private void StepClouds(float delta)
@@ -204,15 +270,24 @@ public sealed class MainCamera : Behaviour
         if (clouds.Count == 0) return;
         float night = levelTimesUp > 0f ? Math.Clamp(t4 / levelTimesUp, 0f, 1f) : 1f;
         var tint = Color.Lerp(CloudDay, CloudNight, night);
+        if (World.Drawing.Watched) TintClouds(tint);
+        else owed.Clouds = tint;
         float halfWidth = (cam?.HalfWidth ?? 3f) + 1.6f;
         for (int i = 0; i < clouds.Count; i++)
         {
             var cloud = clouds[i];
-            cloud.Color = tint;
             var p = cloud.Transform.LocalPosition;
             float x = p.X - cloudSpeed * (1f + 0.35f * i) * delta;
             if (x < -halfWidth) x = halfWidth;
             cloud.Transform.LocalPosition = new Vector2(x, p.Y);
         }
+    }
+
+    // What the sky's pictures were last asked to show; unset: nothing owed.
+    private struct SkyColours
+    {
+        public (Color Sky, int Variant)? Picture;
+        public Color? Stars;
+        public Color? Clouds;
     }
 }
