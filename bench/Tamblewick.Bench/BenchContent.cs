@@ -23,6 +23,17 @@ internal static class BenchContent
 
     public static string ReplayFile(string scene) => Path.Combine(ContentFolder(), "replays", scene + ".json");
 
+    /// <summary>
+    /// Loads a level for one more attempt in a world that may have played it before, the random
+    /// numbers restarted from the world's seed: every attempt plays the replay as its first did
+    /// (left running on, some levels' pigeons and corn would draw other numbers and lose).
+    /// </summary>
+    public static void StartAttempt(World world, string scene)
+    {
+        world.Services.Random.Restart();
+        world.Scenes.LoadNow(scene);
+    }
+
     /// <summary>The game's world with an extra empty scene, loaded, for crowds placed by hand.</summary>
     public static World EmptyGameWorld(int seed = 7)
     {

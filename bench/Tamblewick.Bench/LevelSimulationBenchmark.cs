@@ -53,7 +53,7 @@ public class LevelSimulationBenchmark
     [Benchmark]
     public int WholeAttempt()
     {
-        world.Scenes.LoadNow(Scene);
+        BenchContent.StartAttempt(world, Scene);
         return host.Run(HeadlessRun.DefaultFrames, static () => GameBehaviour.levelIsWin || GameBehaviour.gameIsOver);
     }
 
@@ -65,7 +65,7 @@ public class LevelSimulationBenchmark
     [IterationSetup(Target = nameof(BusyStretch))]
     public void ToTheStretch()
     {
-        world.Scenes.LoadNow(Scene);
+        BenchContent.StartAttempt(world, Scene);
         host.Run(StretchStart);
     }
 

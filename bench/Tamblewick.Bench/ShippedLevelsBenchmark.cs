@@ -35,7 +35,7 @@ public class ShippedLevelsBenchmark
     [Benchmark]
     public int WholeAttempt()
     {
-        world.Scenes.LoadNow(Scene);
+        BenchContent.StartAttempt(world, Scene);
         return host.Run(HeadlessRun.DefaultFrames, static () => GameBehaviour.levelIsWin || GameBehaviour.gameIsOver);
     }
 }

@@ -58,7 +58,7 @@ public static class SteadyFrameReport
     private static Tally Attempt(World world, HeadlessHost host, string scene)
     {
         var tally = new Tally();
-        world.Scenes.LoadNow(scene);
+        BenchContent.StartAttempt(world, scene);
         int highest = HighestId(world);
         int decidedAt = -1;
         for (int frame = 0; frame < HeadlessRun.DefaultFrames; frame++)

@@ -12,10 +12,28 @@ public sealed class GameRandom
 
     private uint s0, s1, s2, s3;
 
-    public GameRandom(int seed)
+    public GameRandom(int seed) => Reseed(seed);
+
+    public int Seed { get; private set; }
+
+    /// <summary>Nothing has been drawn since the seed was set or restarted: the next number is its first.</summary>
+    public bool AtSeedStart { get; private set; }
+
+    /// <summary>Starts over from <paramref name="seed"/>, as a new generator would.</summary>
+    public void Reseed(int seed)
     {
         Seed = seed;
-        ulong mix = (uint)seed;
+        Restart();
+    }
+
+    /// <summary>
+    /// Back to the first number of <see cref="Seed"/>: a level played again in the same world (a
+    /// benchmark's next attempt, a search over taps) draws what its first attempt drew.
+    /// </summary>
+    public void Restart()
+    {
+        AtSeedStart = true;
+        ulong mix = (uint)Seed;
         ulong a = SplitMix64(ref mix), b = SplitMix64(ref mix);
         s0 = (uint)a;
         s1 = (uint)(a >> 32);
@@ -23,8 +41,6 @@ public sealed class GameRandom
         s3 = (uint)(b >> 32);
         if ((s0 | s1 | s2 | s3) == 0) s0 = 1; // the one state xoshiro cannot leave
     }
-
-    public int Seed { get; }
 
     /// <summary>Uniform in [0, 1], both ends included.</summary>
     public float Value => Range(0f, 1f);
@@ -55,6 +71,7 @@ public sealed class GameRandom
     /// <summary>The next raw 32 bits.</summary>
     public uint NextUInt()
     {
+        AtSeedStart = false;
         uint result = RotateLeft(s1 * 5, 7) * 9;
         uint t = s1 << 9;
         s2 ^= s0;

@@ -124,5 +124,5 @@ public sealed class GameSession
     public void Start() => World.Scenes.LoadNow(StartScene);
 
     /// <summary>A recorder of every level attempt, saving into &lt;data-dir&gt;/replays (dispose it at exit); null without a data folder.</summary>
-    public ReplayRecorder? StartRecording() => DataDir is null ? null : new(World, Seed, Path.Combine(DataDir, ReplaysFolderName));
+    public ReplayRecorder? StartRecording() => DataDir is null ? null : new(World, Path.Combine(DataDir, ReplaysFolderName));
 }

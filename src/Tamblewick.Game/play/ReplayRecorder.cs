@@ -16,9 +16,8 @@ namespace Tamblewick.Game.Play;
 /// </summary>
 /// <remarks>
 /// The host calls <see cref="BeforeFrame"/> with the input it is about to give the world. Only
-/// the pointer is recorded (keys are not). The seed written is the run's seed: the first attempt
-/// of a run replays exactly; a later one replays its taps on a generator that has moved on, which
-/// in levels only changes weather and colours.
+/// the pointer is recorded (keys are not). The seed written is the attempt's own (see
+/// <see cref="AttemptSeed"/>), so every attempt replays exactly, a retry as well as the first.
 /// </remarks>
 public sealed class ReplayRecorder : IDisposable
 {
@@ -26,7 +25,7 @@ public sealed class ReplayRecorder : IDisposable
     private const string StampFormat = "yyyyMMdd-HHmmss-fff";
 
     private readonly World world;
-    private readonly int seed;
+    private int seed;
     private readonly DurableFile? disk;
     private readonly List<ReplayTouch> touches = new();
     private string? scene;
@@ -36,10 +35,9 @@ public sealed class ReplayRecorder : IDisposable
     private bool disposed;
 
     /// <param name="disk">How recordings are written; the real disk when null.</param>
-    public ReplayRecorder(World world, int seed, string folder, DurableFile? disk = null)
+    public ReplayRecorder(World world, string folder, DurableFile? disk = null)
     {
         this.world = world;
-        this.seed = seed;
         this.disk = disk;
         Folder = folder;
         world.Scenes.Loaded += OnSceneLoaded;
@@ -95,6 +93,8 @@ public sealed class ReplayRecorder : IDisposable
     private void Begin(string name)
     {
         scene = name;
+        // The level has been built by now, so its attempt's seed is set.
+        seed = world.Services.Random.Seed;
         touches.Clear();
         framesSeen = 0;
         // A finger still down from the scene before is no touch of this attempt.

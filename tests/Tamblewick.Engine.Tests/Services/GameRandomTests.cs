@@ -41,6 +41,17 @@ public sealed class GameRandomTests
         Assert.True(differences > 990);
     }
 
+    [Fact]
+    public void Restarting_draws_the_seeds_numbers_again_from_the_first()
+    {
+        var used = new GameRandom(-7);
+        for (int i = 0; i < 37; i++) used.Range(0f, 1f);
+        used.Restart();
+        var fresh = new GameRandom(-7);
+        for (int i = 0; i < 100; i++) Assert.Equal(fresh.NextUInt(), used.NextUInt());
+        Assert.Equal(-7, used.Seed);
+    }
+
     [Theory]
     [InlineData(0, 3)]
     [InlineData(-2, 2)]

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Hosting;
 using Tamblewick.Engine.Services;
 using Tamblewick.Game.Level;
 using Tamblewick.Game.Play;
@@ -224,6 +226,28 @@ public sealed class ShippedReplayTests : IDisposable
         Assert.Equal(replay.Expect.Outcome, root.GetProperty("outcome").GetString());
         Assert.Equal(replay.Expect.Stars, root.GetProperty("stars").GetInt32());
         Assert.Equal(replay.Seed, root.GetProperty("seed").GetInt32());
+    }
+
+    // Levels whose pigeons, corn or droppings draw random numbers as they play.
+    [Theory]
+    [InlineData("Level027")]
+    [InlineData("Level029")]
+    [InlineData("Level030")]
+    public void A_level_played_again_in_the_same_world_from_its_seed_ends_as_the_first_time(string scene)
+    {
+        var replay = Replay.Load(Path.Combine(PlayKit.ReplaysFolder, scene + ".json"));
+        var world = GameApp.CreateWorld(WorldServices.ForTests(replay.Seed), PlayKit.ContentFolder);
+        var host = new HeadlessHost(world) { Script = ReplayScript.For(replay) };
+        var attempts = new List<(int Frames, bool Won)>();
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            world.Services.Random.Restart();
+            world.Scenes.LoadNow(scene);
+            int frames = host.Run(HeadlessRun.DefaultFrames, static () => GameBehaviour.levelIsWin || GameBehaviour.gameIsOver);
+            attempts.Add((frames, GameBehaviour.levelIsWin));
+        }
+        Assert.True(attempts[0].Won, scene + " is won by its replay");
+        Assert.All(attempts, a => Assert.Equal(attempts[0], a));
     }
 
     [Fact]

@@ -118,7 +118,7 @@ public sealed class ReplayRecorderTests : IDisposable
     public void Each_attempt_at_a_level_is_saved_when_the_scene_changes_and_replays_its_taps()
     {
         world.Scenes.LoadNow("Level777");
-        using var recorder = new ReplayRecorder(world, 31, folder.Path);
+        using var recorder = new ReplayRecorder(world, folder.Path);
 
         // Attempt 1: a tap held 3 frames at frame 2, one at frame 7 still held when the retry loads.
         Step(recorder, None, None, Down(100, 200), Down(101, 201), Down(102, 202), None, None, Down(5, 6));
@@ -135,7 +135,7 @@ public sealed class ReplayRecorderTests : IDisposable
         var attempt1 = Replay.Load(first);
         Assert.Equal("Level777-20260304-050607-089.json", Path.GetFileName(first));
         Assert.Equal("Level777", attempt1.Scene);
-        Assert.Equal(31, attempt1.Seed);
+        Assert.Equal(5, attempt1.Seed);
         Assert.Equal([new ReplayTouch(2, 100f, 200f, 3), new ReplayTouch(7, 5f, 6f, 2)], attempt1.Touches);
         Assert.Equal([new ReplayTouch(3, 50f, 60f, 1)], Replay.Load(second).Touches);
 
@@ -152,7 +152,7 @@ public sealed class ReplayRecorderTests : IDisposable
         world.Scenes.LoadNow("Level777");
         var fullDisk = new DurableFile(_ => "fsync: No space left on device");
 
-        using (var recorder = new ReplayRecorder(world, 1, folder.Path, fullDisk)) Step(recorder, Down(1, 1), None);
+        using (var recorder = new ReplayRecorder(world, folder.Path, fullDisk)) Step(recorder, Down(1, 1), None);
 
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
         Assert.Contains("No space left on device", Assert.Single(((MemoryLog)world.Services.Log).Lines), StringComparison.Ordinal);
@@ -162,7 +162,7 @@ public sealed class ReplayRecorderTests : IDisposable
     public void A_saved_recording_is_complete_and_leaves_no_temp_file()
     {
         world.Scenes.LoadNow("Level777");
-        using (var recorder = new ReplayRecorder(world, 1, folder.Path)) Step(recorder, Down(1, 1), None);
+        using (var recorder = new ReplayRecorder(world, folder.Path)) Step(recorder, Down(1, 1), None);
 
         string saved = Assert.Single(Directory.GetFileSystemEntries(folder.Path));
         Assert.Equal([new ReplayTouch(0, 1f, 1f, 1)], Replay.Load(saved).Touches);
@@ -176,7 +176,7 @@ public sealed class ReplayRecorderTests : IDisposable
         System.IO.File.WriteAllText(Path.Combine(folder.Path, "notes.json"), "{}");
         world.Scenes.LoadNow("Level777");
 
-        using (var recorder = new ReplayRecorder(world, 1, folder.Path)) Step(recorder, None);
+        using (var recorder = new ReplayRecorder(world, folder.Path)) Step(recorder, None);
 
         var names = Directory.GetFiles(folder.Path).Select(Path.GetFileName).ToHashSet();
         Assert.Equal(ReplayRecorder.Keep + 1, names.Count);
@@ -185,6 +185,57 @@ public sealed class ReplayRecorderTests : IDisposable
         Assert.DoesNotContain("Level001-20250101-000005-000.json", names);
         Assert.Contains("Level001-20250101-000006-000.json", names);
     }
+
+    [Fact]
+    public void An_attempt_reached_through_the_menus_and_its_retry_each_replay_exactly_from_their_own_seeds()
+    {
+        // The window's way in: the home screen draws numbers (its pigeons' colours) before any level.
+        var game = GameApp.CreateWorld(WorldServices.ForTests(11), PlayKit.ContentFolder);
+        game.Scenes.LoadNow(GameApp.StartScene);
+        for (int i = 0; i < 30; i++) game.Frame(FrameInput.None);
+        // Level027's droppings and corn draw numbers as it plays; its shipped taps drive both attempts.
+        var taps = ReplayScript.For(Replay.Load(Path.Combine(PlayKit.ReplaysFolder, "Level027.json")));
+        var recorder = new ReplayRecorder(game, folder.Path);
+        var played = new List<string>();
+        var recordings = new List<string>();
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            game.Scenes.LoadNow("Level027");
+            if (attempt > 0) recordings.Add(recorder.LastSaved!);
+            PlayOut(game, input => recorder.BeforeFrame(input), taps);
+            played.Add(Fingerprint(game));
+        }
+        recorder.Dispose();
+        recordings.Add(recorder.LastSaved!);
+
+        var replays = recordings.Select(Replay.Load).ToList();
+        Assert.NotEqual(replays[0].Seed, replays[1].Seed);
+        for (int i = 0; i < 2; i++)
+        {
+            var again = GameApp.CreateWorld(WorldServices.ForTests(replays[i].Seed), PlayKit.ContentFolder);
+            again.Scenes.LoadNow(replays[i].Scene);
+            PlayOut(again, static _ => { }, ReplayScript.For(replays[i]));
+            Assert.Equal(played[i], Fingerprint(again));
+        }
+    }
+
+    // Frames until the level is decided, each one's input noted first, as the window does.
+    private static void PlayOut(World world, Action<FrameInput> note, Func<long, FrameInput> taps)
+    {
+        int frames = 0;
+        do
+        {
+            var input = taps(world.Time.SceneFrame);
+            note(input);
+            world.Frame(input);
+        }
+        while (++frames < HeadlessRun.DefaultFrames && !GameBehaviour.levelIsWin && !GameBehaviour.gameIsOver);
+    }
+
+    // Where everything of the level stands (to the bit) and how it ended.
+    private static string Fingerprint(World world) =>
+        $"{world.Time.SceneFrame} {GameBehaviour.levelIsWin} {GameBehaviour.gameIsOver} " + string.Join(" ", world.Roots.Where(static r => !r.IsPersistent).Select(static r =>
+            $"{r.Name}:{BitConverter.SingleToUInt32Bits(r.Transform.Position.X):x}:{BitConverter.SingleToUInt32Bits(r.Transform.Position.Y):x}"));
 
     private static FrameInput None => FrameInput.None;
 
