@@ -62,7 +62,7 @@ public static class LevelScenes
     private static LevelDefinition Read(string path, TemplateCatalog catalog) => LevelCheck.Check(LevelFile.Load(path, catalog), catalog);
 
     private static void RegisterDefinition(World world, LevelDefinition level, TemplateCatalog catalog, Func<World, GameObject> stage) =>
-        world.Scenes.Register(level.Scene, w => LevelBuilder.Build(w, level, catalog, stage));
+        world.Scenes.Register(level.Scene, LevelBuilder.For(level, catalog, stage));
 
     /// <summary>The shared furniture of every level.</summary>
     public static GameObject DefaultStage(World world) => LevelStage.Build(world);
