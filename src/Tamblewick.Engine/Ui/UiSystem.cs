@@ -27,15 +27,46 @@ public sealed class UiSystem
         {
             if (orderDirty)
             {
-                ordered.Clear();
-                ordered.AddRange(elements);
-                var keys = orderKeys.AsSpan(0, ordered.Count);
-                for (int i = 0; i < keys.Length; i++) keys[i] = new OrderKey(ordered[i].EffectiveLayer, ordered[i].Serial);
-                keys.Sort(CollectionsMarshal.AsSpan(ordered));
+                Order();
                 orderDirty = false;
             }
             return ordered;
         }
+    }
+
+    // Elements join in the order they were made and a screen uses a handful of layers, so the
+    // drawing order is usually those layers in turn, each in joining order: no sort is needed.
+    // Otherwise (more layers, or an element that joined after a younger one) they are sorted.
+    private const int MostLayersTakenInTurn = 16;
+
+    private void Order()
+    {
+        ordered.Clear();
+        var keys = orderKeys.AsSpan(0, elements.Count);
+        Span<int> layers = stackalloc int[MostLayersTakenInTurn];
+        int layerCount = 0;
+        bool inTurn = true;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = new OrderKey(elements[i].EffectiveLayer, elements[i].Serial);
+            if (!inTurn) continue;
+            if (i > 0 && keys[i].Serial < keys[i - 1].Serial) inTurn = false;
+            else if (layers[..layerCount].IndexOf(keys[i].Layer) < 0)
+            {
+                if (layerCount == layers.Length) inTurn = false;
+                else layers[layerCount++] = keys[i].Layer;
+            }
+        }
+        if (!inTurn)
+        {
+            ordered.AddRange(elements);
+            keys.Sort(CollectionsMarshal.AsSpan(ordered));
+            return;
+        }
+        layers[..layerCount].Sort();
+        foreach (int layer in layers[..layerCount])
+            for (int i = 0; i < keys.Length; i++)
+                if (keys[i].Layer == layer) ordered.Add(elements[i]);
     }
 
     /// <summary>The topmost shown, interactable control under a canvas point.</summary>
