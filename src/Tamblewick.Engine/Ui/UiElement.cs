@@ -75,6 +75,8 @@ public abstract class UiElement : Component
     }
 
     internal override void Attach() => World.Ui.Register(this);
+
+    internal override void Detach() => World.Ui.NoteLeft();
 }
 
 /// <summary>A picture; full-screen images cover the whole canvas.</summary>

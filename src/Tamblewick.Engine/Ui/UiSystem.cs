@@ -11,10 +11,15 @@ public sealed class UiSystem
     private readonly World world;
     private readonly List<UiElement> elements = new();
     private readonly List<UiElement> ordered = new();
+    // The controls of the drawing order, in that order: a tap looks through these only.
+    private readonly List<UiControl> orderedControls = new();
     // Each element's place in the drawing order, worked out once per sort: a comparison then
     // reads two numbers instead of walking both elements' parents for their layers.
     private OrderKey[] orderKeys = [];
     private bool orderDirty = true;
+    // Most removals (a pigeon, a dropping) take no widget with them: the list is gone over only
+    // after one that did.
+    private bool anyLeft;
     private UiControl? pressed;
     private UiTextInput? focused;
 
@@ -25,25 +30,62 @@ public sealed class UiSystem
     {
         get
         {
-            if (orderDirty)
-            {
-                ordered.Clear();
-                ordered.AddRange(elements);
-                var keys = orderKeys.AsSpan(0, ordered.Count);
-                for (int i = 0; i < keys.Length; i++) keys[i] = new OrderKey(ordered[i].EffectiveLayer, ordered[i].Serial);
-                keys.Sort(CollectionsMarshal.AsSpan(ordered));
-                orderDirty = false;
-            }
+            KeepOrder();
             return ordered;
         }
+    }
+
+    private void KeepOrder()
+    {
+        if (!orderDirty) return;
+        Order();
+        orderedControls.Clear();
+        foreach (var e in ordered)
+            if (e is UiControl c) orderedControls.Add(c);
+        orderDirty = false;
+    }
+
+    // Elements join in the order they were made and a screen uses a handful of layers, so the
+    // drawing order is usually those layers in turn, each in joining order: no sort is needed.
+    // Otherwise (more layers, or an element that joined after a younger one) they are sorted.
+    private const int MostLayersTakenInTurn = 16;
+
+    private void Order()
+    {
+        ordered.Clear();
+        var keys = orderKeys.AsSpan(0, elements.Count);
+        Span<int> layers = stackalloc int[MostLayersTakenInTurn];
+        int layerCount = 0;
+        bool inTurn = true;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = new OrderKey(elements[i].EffectiveLayer, elements[i].Serial);
+            if (!inTurn) continue;
+            if (i > 0 && keys[i].Serial < keys[i - 1].Serial) inTurn = false;
+            else if (layers[..layerCount].IndexOf(keys[i].Layer) < 0)
+            {
+                if (layerCount == layers.Length) inTurn = false;
+                else layers[layerCount++] = keys[i].Layer;
+            }
+        }
+        if (!inTurn)
+        {
+            ordered.AddRange(elements);
+            keys.Sort(CollectionsMarshal.AsSpan(ordered));
+            return;
+        }
+        layers[..layerCount].Sort();
+        foreach (int layer in layers[..layerCount])
+            for (int i = 0; i < keys.Length; i++)
+                if (keys[i].Layer == layer) ordered.Add(elements[i]);
     }
 
     /// <summary>The topmost shown, interactable control under a canvas point.</summary>
     public UiControl? ControlAt(Vector2 canvasPoint)
     {
-        var list = Elements;
-        for (int i = list.Count - 1; i >= 0; i--)
-            if (list[i] is UiControl { Interactable: true } c && c.IsShown && c.Contains(canvasPoint)) return c;
+        KeepOrder();
+        for (int i = orderedControls.Count - 1; i >= 0; i--)
+            if (orderedControls[i] is { Interactable: true } c && c.IsShown && c.Contains(canvasPoint)) return c;
         return null;
     }
 
@@ -55,13 +97,17 @@ public sealed class UiSystem
         elements.Add(e);
         // The drawing order grows with the widgets, while they are built, not at the first tap.
         ordered.EnsureCapacity(elements.Count);
+        if (e is UiControl) orderedControls.EnsureCapacity(elements.Count);
         if (orderKeys.Length < ordered.Capacity) Array.Resize(ref orderKeys, ordered.Capacity);
         orderDirty = true;
     }
 
+    internal void NoteLeft() => anyLeft = true;
+
     internal void Compact()
     {
-        if (elements.RemoveAll(static e => e.GameObject.IsRemoved) > 0) orderDirty = true;
+        if (anyLeft && elements.RemoveAll(static e => e.GameObject.IsRemoved) > 0) orderDirty = true;
+        anyLeft = false;
         if (pressed is { GameObject.IsRemoved: true }) pressed = null;
         if (focused is { GameObject.IsRemoved: true }) focused = null;
     }

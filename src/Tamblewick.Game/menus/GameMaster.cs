@@ -47,7 +47,10 @@ public sealed class GameMaster : Behaviour
     /// <summary>The win screen's next scene: <see cref="nextLevel"/>, or the following level when the scene names none.</summary>
     public string NextLevelScene => string.IsNullOrEmpty(nextLevel) ? SceneNames.Level(thisLevel + 1) : nextLevel;
 
-    private bool IsLevelScene => LevelScene.ControllerOn(GameObject) is not null;
+    private bool IsLevelScene => (levelController ??= LevelScene.ControllerOn(GameObject)) is not null;
+
+    // Asked every frame; a part once found stays, as parts are never taken off an object.
+    private GameBehaviour? levelController;
 
     public override void Awake()
     {

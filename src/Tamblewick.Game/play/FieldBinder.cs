@@ -19,19 +19,31 @@ internal static class FieldBinder
     public readonly record struct Place(string File, string ObjectName);
 
     /// <summary>Sets every value of <paramref name="values"/> on <paramref name="target"/> or throws one <see cref="GameDataException"/>.</summary>
-    public static void Bind(GameObject target, IReadOnlyList<FieldValue> values, TemplateCatalog catalog, Place place)
+    public static void Bind(GameObject target, IReadOnlyList<FieldValue> values, TemplateCatalog catalog, Place place) =>
+        Bind(target, values, catalog, place, null);
+
+    /// <summary>
+    /// <see cref="Bind(GameObject, IReadOnlyList{FieldValue}, TemplateCatalog, Place)"/>, noting in
+    /// <paramref name="made"/> (when given) each write: the behaviour's place among the object's own
+    /// behaviours or, for a name none of them has, among its children's, the field and the value.
+    /// </summary>
+    /// <returns>Whether any name was looked for on the children.</returns>
+    internal static bool Bind(GameObject target, IReadOnlyList<FieldValue> values, TemplateCatalog catalog, Place place,
+        List<ValueBinding.Write>? made)
     {
         var behaviours = new List<Behaviour>();
-        var fields = new List<(Behaviour Owner, FieldInfo Field)>();
+        var fields = new List<(Behaviour Owner, FieldInfo Field, int Slot)>();
+        bool searchedChildren = false;
         for (int i = 0; i < values.Count; i++)
         {
             var value = values[i];
             fields.Clear();
-            FindFields(target, value.Name, behaviours, fields);
+            bool fromChildren = FindFields(target, value.Name, behaviours, fields);
+            searchedChildren |= fromChildren;
             if (fields.Count == 0)
                 throw new GameDataException(place.File, place.ObjectName, value.Name, UnknownFieldProblem(target, behaviours));
 
-            foreach (var (owner, field) in fields)
+            foreach (var (owner, field, slot) in fields)
             {
                 object? converted;
                 try
@@ -43,25 +55,35 @@ internal static class FieldBinder
                     throw new GameDataException(place.File, place.ObjectName, value.Name, problem.Message);
                 }
                 field.SetValue(owner, converted);
+                made?.Add(new(fromChildren, slot, field, i, ValueBinding.IsShareable(converted) ? converted : ValueBinding.ReadAgain));
             }
         }
+        return searchedChildren;
     }
 
-    private static void FindFields(GameObject target, string name, List<Behaviour> scratch, List<(Behaviour, FieldInfo)> found)
+    /// <returns>Whether the name was looked for on the children (none of the object's own behaviours has it).</returns>
+    private static bool FindFields(GameObject target, string name, List<Behaviour> scratch, List<(Behaviour, FieldInfo, int)> found)
     {
         scratch.Clear();
         target.GetComponents(scratch);
         Collect(scratch, name, found);
-        if (found.Count > 0) return;
-        scratch.Clear();
-        for (int i = 0; i < target.Children.Count; i++) target.Children[i].GetComponentsInChildren(scratch, includeInactive: true);
+        if (found.Count > 0) return false;
+        CollectChildBehaviours(target, scratch);
         Collect(scratch, name, found);
+        return true;
     }
 
-    private static void Collect(List<Behaviour> behaviours, string name, List<(Behaviour, FieldInfo)> found)
+    /// <summary>The behaviours of the children of <paramref name="target"/>, depth first, switched off or not.</summary>
+    internal static void CollectChildBehaviours(GameObject target, List<Behaviour> into)
+    {
+        into.Clear();
+        for (int i = 0; i < target.Children.Count; i++) target.Children[i].GetComponentsInChildren(into, includeInactive: true);
+    }
+
+    private static void Collect(List<Behaviour> behaviours, string name, List<(Behaviour, FieldInfo, int)> found)
     {
         for (int i = 0; i < behaviours.Count; i++)
-            if (SettableField(behaviours[i].GetType(), name) is { } field) found.Add((behaviours[i], field));
+            if (SettableField(behaviours[i].GetType(), name) is { } field) found.Add((behaviours[i], field, i));
     }
 
     // Every attempt at a level binds the same names on the same kinds of behaviour: each pair is

@@ -61,12 +61,15 @@ public static class LevelScenes
 
     private static LevelDefinition Read(string path, TemplateCatalog catalog) => LevelCheck.Check(LevelFile.Load(path, catalog), catalog);
 
-    private static void RegisterDefinition(World world, LevelDefinition level, TemplateCatalog catalog, Func<World, GameObject> stage) =>
+    private static void RegisterDefinition(World world, LevelDefinition level, TemplateCatalog catalog, Func<World, GameObject> stage)
+    {
+        var build = LevelBuilder.For(level, catalog, stage);
         world.Scenes.Register(level.Scene, w =>
         {
             AttemptSeed.Begin(w.Services.Random);
-            LevelBuilder.Build(w, level, catalog, stage);
+            build(w);
         });
+    }
 
     /// <summary>The shared furniture of every level.</summary>
     public static GameObject DefaultStage(World world) => LevelStage.Build(world);

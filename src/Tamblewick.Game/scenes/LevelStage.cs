@@ -33,6 +33,9 @@ public static class LevelStage
     private static readonly Color CounterTint = new(1f, 1f, 1f, 0.85f);
     private static readonly Color RainySkyTint = new(0.32f, 0.36f, 0.42f, 0.45f);
 
+    /// <summary>The win stars' states, shared by the three stars of every level.</summary>
+    private static readonly AnimatorController StarController = StarShine.NewController();
+
     /// <summary>The picture at the left end of a goal counter.</summary>
     private static readonly Box CounterIcon = Box.Square(-55f, 0f, 70f);
 
@@ -178,7 +181,7 @@ public static class LevelStage
         {
             var star = ui.Image(canvas, "Star" + (i + 1), SpriteIds.StarEmpty, Box.Square(places[i].X, places[i].Y, 150f), layer: StarsLayer);
             var animator = star.GameObject.AddComponent<Animator>();
-            animator.Controller = StarShine.NewController();
+            animator.Controller = StarController;
             star.GameObject.AddComponent<StarShine>();
             star.GameObject.SetActive(false);
             game.stars.Add(star.GameObject);

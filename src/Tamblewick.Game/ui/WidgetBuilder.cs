@@ -24,7 +24,7 @@ public sealed class WidgetBuilder(World world)
     public UiText Label(GameObject? parent, string name, string text, Box box, float fontSize,
         Color? color = null, bool bold = true, Color? outline = null, int layer = 0)
     {
-        var label = Place<UiText>(parent, name, box, layer);
+        var label = Place(new UiText(), parent, name, box, layer);
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color ?? Color.White;
@@ -36,7 +36,7 @@ public sealed class WidgetBuilder(World world)
 
     public UiImage Image(GameObject? parent, string name, string sprite, Box box, Color? tint = null, int layer = 0)
     {
-        var image = Place<UiImage>(parent, name, box, layer);
+        var image = Place(new UiImage(), parent, name, box, layer);
         image.Sprite = sprite;
         image.Color = tint ?? Color.White;
         return image;
@@ -45,7 +45,7 @@ public sealed class WidgetBuilder(World world)
     /// <summary>A picture that covers the whole canvas, whatever its box.</summary>
     public UiImage FullScreenImage(GameObject? parent, string name, string sprite)
     {
-        var image = World.NewObject(name, parent).AddComponent<UiImage>();
+        var image = World.NewObject(name, parent).AddComponent(new UiImage());
         image.Sprite = sprite;
         image.FullScreen = true;
         return image;
@@ -65,7 +65,7 @@ public sealed class WidgetBuilder(World world)
         var canvas = Box.Canvas;
         if (WidgetAbove(parent) is { } above)
             canvas = canvas with { X = canvas.X - above.CanvasCenter.X, Y = canvas.Y - above.CanvasCenter.Y };
-        var blocker = Place<UiButton>(parent, name, canvas, layer);
+        var blocker = Place(new UiButton(), parent, name, canvas, layer);
         blocker.Sprite = SpriteIds.Fade;
         blocker.Color = dim;
         return blocker.GameObject;
@@ -112,7 +112,7 @@ public sealed class WidgetBuilder(World world)
     /// <summary>A slider from 0 to 1 that shows <paramref name="value"/> and reports every move.</summary>
     public UiSlider Slider(GameObject? parent, string name, Box box, float value, Action<float> onChange, int layer = 0)
     {
-        var slider = Place<UiSlider>(parent, name, box, layer);
+        var slider = Place(new UiSlider(), parent, name, box, layer);
         slider.SetValueWithoutNotify(value);
         slider.ValueChanged += onChange;
         return slider;
@@ -123,7 +123,7 @@ public sealed class WidgetBuilder(World world)
     /// drawn clipped to its box, so content can slide in and out of view.
     /// </summary>
     public UiScrollPanel ScrollPanel(GameObject? parent, string name, Box box, int layer = 0) =>
-        Place<UiScrollPanel>(parent, name, box, layer);
+        Place(new UiScrollPanel(), parent, name, box, layer);
 
     /// <summary>
     /// A strip the player drags sideways, with the content that scrolls inside it (drawn clipped to
@@ -139,7 +139,7 @@ public sealed class WidgetBuilder(World world)
     /// <summary>A one-line text field; <paramref name="placeholder"/> shows while it is empty.</summary>
     public UiTextInput TextInput(GameObject? parent, string name, Box box, string placeholder, float fontSize, int maxLength, int layer = 0)
     {
-        var input = Place<UiTextInput>(parent, name, box, layer);
+        var input = Place(new UiTextInput(), parent, name, box, layer);
         input.Placeholder = placeholder;
         input.FontSize = fontSize;
         input.MaxLength = maxLength;
@@ -148,16 +148,18 @@ public sealed class WidgetBuilder(World world)
 
     private UiButton Press(GameObject? parent, string name, string sprite, Box box, ButtonColour colour, Action? onClick, int layer)
     {
-        var button = Place<UiButton>(parent, name, box, layer);
+        var button = Place(new UiButton(), parent, name, box, layer);
         button.Sprite = sprite;
         button.Variant = (int)colour;
         if (onClick is not null) button.Clicked += onClick;
         return button;
     }
 
-    private T Place<T>(GameObject? parent, string name, Box box, int layer) where T : UiElement, new()
+    // Handed the new element rather than making it from its type: a widget made by type goes
+    // through the runtime's activator, and a level builds more than a hundred of them at every load.
+    private T Place<T>(T element, GameObject? parent, string name, Box box, int layer) where T : UiElement
     {
-        var element = World.NewObject(name, parent).AddComponent<T>();
+        World.NewObject(name, parent).AddComponent(element);
         element.Position = box.Centre;
         element.Size = box.Size;
         element.Layer = layer;

@@ -103,6 +103,58 @@ public sealed class UiWidgetTests
         Assert.Equal(["Label", "Hud", "Panel", "PanelButton", "Popup"], names);
     }
 
+    // Layers as a screen stacks them (a few, in turns), more layers than are taken in turn, and a
+    // widget made early that joins the world after younger ones.
+    [Theory]
+    [InlineData(4, false)]
+    [InlineData(20, false)]
+    [InlineData(4, true)]
+    public void The_drawing_order_is_by_layer_then_by_making_however_many_layers_and_whenever_a_widget_joins(int layers, bool oneJoinsLate)
+    {
+        var late = new UiButton();
+        var made = new List<(string Name, int Layer, int Made)> { ("Late", 2, -1) };
+        for (int i = 0; i < 30; i++)
+        {
+            int layer = (i * 7) % layers;
+            Widget<UiButton>("W" + i, 360f, 640f, 10f, 10f).Layer = layer;
+            made.Add(("W" + i, layer, i));
+        }
+        if (oneJoinsLate)
+        {
+            world.NewObject("Late").AddComponent(late).Layer = 2;
+        }
+        else made.RemoveAt(0);
+
+        var expected = made.OrderBy(m => m.Layer).ThenBy(m => m.Made).Select(m => m.Name);
+        Assert.Equal(expected, world.Ui.Elements.Select(e => e.GameObject.Name));
+
+        var hits = new List<string>();
+        foreach (var e in world.Ui.Elements) ((UiButton)e).Clicked += () => hits.Add(e.GameObject.Name);
+        Tap(360f, 640f);
+        Assert.Equal([expected.Last()], hits);
+    }
+
+    [Fact]
+    public void A_removed_widget_leaves_the_drawing_order_and_the_pointer_and_other_removals_leave_it_as_it_was()
+    {
+        var below = Widget<UiButton>("Below", 360f, 640f, 200f, 100f);
+        var above = Widget<UiButton>("Above", 360f, 640f, 200f, 100f);
+        var hits = new List<string>();
+        below.Clicked += () => hits.Add("Below");
+        above.Clicked += () => hits.Add("Above");
+        var pigeon = world.NewObject("Pigeon");
+
+        world.Destroy(pigeon);
+        world.Run(1);
+        Tap(360f, 640f);
+        world.Destroy(above.GameObject);
+        world.Run(1);
+        Tap(360f, 640f);
+
+        Assert.Equal(["Above", "Below"], hits);
+        Assert.Equal(["Below"], world.Ui.Elements.Select(e => e.GameObject.Name));
+    }
+
     [Fact]
     public void A_widget_follows_a_panel_its_parent_became_after_the_widget_was_first_placed()
     {

@@ -5,6 +5,7 @@ using Tamblewick.Game.Level;
 using Tamblewick.Game.Menus;
 using Tamblewick.Game.Play;
 using Tamblewick.Game.Scenes;
+using Tamblewick.Game.Scenes.Templates;
 using Tamblewick.Game.Tests.Level;
 using Tamblewick.Tests.Shared;
 
@@ -151,6 +152,44 @@ public sealed class LevelFileTests : IDisposable
     }
 
     [Fact]
+    public void A_later_load_writes_every_value_again_even_where_the_template_now_builds_its_object_otherwise()
+    {
+        // The first loads build the object plainly; the last one puts a part on the object itself,
+        // so the part's field is now found there and not on the child.
+        bool partOnTop = false;
+        var shifting = new Template("Shifting", o =>
+        {
+            if (partOnTop) o.AddComponent<GizmoPart>();
+            o.AddComponent<Gizmo>();
+            o.CreateChild("arm").AddComponent<GizmoPart>();
+        });
+        var catalog = new TemplateCatalog([FakeTemplates.Gizmo, FakeTemplates.Pigeon, shifting]);
+        var world = BuildScene(Level(
+            """
+            {"template": "Shifting", "x": 0, "y": 0, "values": {"width": 3, "reach": 0.5, "label": "arm", "bird": "PigeonLeft", "at": [2, 1]}}
+            """,
+            level: "\"birdsGoal\": 2, \"thisLevel\": 7"), catalog);
+
+        for (int load = 0; load < 2; load++)
+        {
+            world.Scenes.LoadNow("Test");
+            var o = Find(world, "Shifting");
+            var gizmo = o.GetComponent<Gizmo>()!;
+            Assert.Equal((3f, "arm", new Vector2(2f, 1f)), (gizmo.width, gizmo.label, gizmo.at));
+            Assert.Same(FakeTemplates.Pigeon, gizmo.bird);
+            Assert.Equal(0.5f, o.FindChild("arm")!.GetComponent<GizmoPart>()!.reach);
+            Assert.Equal(7, world.FindWithTag(Tags.GameMaster)!.GetComponent<GameMaster>()!.thisLevel);
+        }
+
+        partOnTop = true;
+        world.Scenes.LoadNow("Test");
+        var shifted = Find(world, "Shifting");
+        Assert.Equal(3f, shifted.GetComponent<Gizmo>()!.width);
+        Assert.Equal(0.5f, shifted.GetComponent<GizmoPart>()!.reach);
+        Assert.Equal(0f, shifted.FindChild("arm")!.GetComponent<GizmoPart>()!.reach);
+    }
+
+    [Fact]
     public void The_real_stage_takes_the_level_values_before_its_controllers_wake()
     {
         // The shared furniture spawns nothing early: the controller still sees the file's minimum touch height.
@@ -291,11 +330,11 @@ public sealed class LevelFileTests : IDisposable
         }
     }
 
-    private World BuildScene(string json)
+    private World BuildScene(string json, TemplateCatalog? catalog = null)
     {
         var world = new World(WorldServices.ForTests());
         string path = folder.File("Test.json", json);
-        var registered = LevelScenes.Register(world, folder.Path, FakeTemplates.Catalog, FakeTemplates.Stage);
+        var registered = LevelScenes.Register(world, folder.Path, catalog ?? FakeTemplates.Catalog, FakeTemplates.Stage);
         Assert.Equal(["Test"], registered);
         world.Scenes.LoadNow("Test");
         return world;

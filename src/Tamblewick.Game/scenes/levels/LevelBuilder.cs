@@ -13,29 +13,55 @@ namespace Tamblewick.Game.Scenes.Levels;
 public static class LevelBuilder
 {
     /// <summary>
+    /// The build of one level's scene, to run at every load. The level's values are bound by name at
+    /// the first load; later loads make the same writes again (<see cref="ValueBinding"/>).
+    /// </summary>
+    public static Action<World> For(LevelDefinition level, TemplateCatalog catalog, Func<World, GameObject> stage)
+    {
+        var levelValues = new ValueBinding(level.Level, level.File, static () => LevelFile.LevelLabel);
+        var placed = new PlacedObject[level.Objects.Count];
+        for (int i = 0; i < placed.Length; i++) placed[i] = new PlacedObject(level.Objects[i], level.File, catalog);
+        return world => Build(world, level, catalog, stage, levelValues, placed);
+    }
+
+    /// <summary>A placed object with what configures each of its copies, made once for every load.</summary>
+    private sealed class PlacedObject
+    {
+        public PlacedObject(LevelObject definition, string file, TemplateCatalog catalog)
+        {
+            Definition = definition;
+            var values = new ValueBinding(definition.Values, file, () => definition.Label);
+            Configure = o =>
+            {
+                o.Name = definition.Name;
+                values.Bind(o, catalog);
+            };
+        }
+
+        public LevelObject Definition { get; }
+
+        /// <summary>Names the copy and writes its values, after its build and before it wakes.</summary>
+        public Action<GameObject> Configure { get; }
+    }
+
+    /// <summary>
     /// Runs inside a scene load. The level values go onto the controllers before any object is
     /// spawned: a spawn wakes everything built so far, and the controllers read their values in Awake.
     /// </summary>
-    /// <returns>The "GameMaster" object.</returns>
-    public static GameObject Build(World world, LevelDefinition level, TemplateCatalog catalog, Func<World, GameObject> stage)
+    private static void Build(World world, LevelDefinition level, TemplateCatalog catalog, Func<World, GameObject> stage,
+        ValueBinding levelValues, PlacedObject[] placed)
     {
         var gameMaster = stage(world);
-        FieldBinder.Bind(gameMaster, level.Level, catalog, new(level.File, LevelFile.LevelLabel));
-        foreach (var placed in level.Objects)
+        levelValues.Bind(gameMaster, catalog);
+        foreach (var o in placed)
         {
-            if (!catalog.TryGet(placed.Template, out var template))
-                throw new GameDataException(level.File, placed.Label, "template", $"no template named \"{placed.Template}\"");
-            var values = placed.Values;
-            var place = new FieldBinder.Place(level.File, placed.Label);
-            TemplateBuild.Spawn(world, template, placed.Position, placed.Rotation, o =>
-            {
-                o.Name = placed.Name;
-                FieldBinder.Bind(o, values, catalog, place);
-            });
+            var definition = o.Definition;
+            if (!catalog.TryGet(definition.Template, out var template))
+                throw new GameDataException(level.File, definition.Label, "template", $"no template named \"{definition.Template}\"");
+            TemplateBuild.Spawn(world, template, definition.Position, definition.Rotation, o.Configure);
         }
         // Every lost level ends in droppings, so no level file has to remember them. Last, where
         // the shipped files used to place it: its start draws a random number, and replays rely on the order.
         world.Spawn(LevelObjectTemplates.DroppingsSpawner, Vector2.Zero);
-        return gameMaster;
     }
 }

@@ -31,6 +31,9 @@ public static class CreatureTemplates
     private const float MouseStepsPerUnit = 12f;
     private const float WingBeatsPerSecond = 30f;
 
+    /// <summary>The golden corn's states, shared by every copy.</summary>
+    private static readonly AnimatorController GoldenMaisController = Level.GoldenMais.NewController();
+
     public static readonly Template Cat = new(Tags.Cat, static o =>
     {
         o.Tag = Tags.Cat;
@@ -69,7 +72,7 @@ public static class CreatureTemplates
     {
         o.Tag = Tags.GoldenMais;
         Area(o, new Vector2(0.36f, 0.55f), new Vector2(0f, 0.28f));
-        o.AddComponent<Animator>().Controller = Level.GoldenMais.NewController();
+        o.AddComponent<Animator>().Controller = GoldenMaisController;
         var picture = Picture(o, "art", SpriteIds.GoldenMais, new Vector2(0f, 0.32f), new Vector2(0.46f, 0.62f), CreatureOrder);
         var look = o.AddComponent<GoldenMaisLook>();
         look.picture = picture;
