@@ -20,6 +20,9 @@ internal struct PassArea
     private int lastRank;
     private int rankStep;
 
+    /// <summary>Its entry in the pass's lists of each root's areas, while those are kept.</summary>
+    public int ListedAt;
+
     /// <summary>Took part in the last pass (so it has contacts to end if it leaves).</summary>
     public bool InPass;
 

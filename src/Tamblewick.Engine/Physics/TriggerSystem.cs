@@ -57,6 +57,8 @@ public sealed class TriggerSystem
     private readonly AreaGrid grid = new();
     private readonly RootGroups groups = new();
     private readonly RootMembers members = new();
+    // The members list no longer matches the sweep: a full gather or a sort has moved its areas.
+    private bool membersStale = true;
     private readonly RootPlacements rootPlacements = new();
     private readonly RootClearances clearances = new();
     // This step's live areas, sorted by their left edge: each one's collider, its id, shape, root's
@@ -77,8 +79,11 @@ public sealed class TriggerSystem
     // The areas moved in the list (a compaction): the next gather goes over every one.
     private bool sweepStale;
     private int passStep;
+    // Each root's live areas as of the last full gather, by where their records stand now (a
+    // sort that moves a record tells its entry here): a step of a level finds the areas of the
+    // roots that moved without reading their colliders.
     private readonly RootMembers areasByRoot = new();
-    private Collider[] gatheredAreas = [];
+    private int[] listedSlots = [];
     private bool areasListed;
     private bool[] unsettled = [];
     private SweepKey[] sortKeys = [];
@@ -208,8 +213,9 @@ public sealed class TriggerSystem
         movedWithPartnersCount = 0;
         if (retake) RetakePlacements();
         rootPlacements.Read();
-        // Going over the few that moved reads their records out of order: worth it while most stand still.
-        bool fewMoved = 2 * rootPlacements.ReboundCount < rootPlacements.Count;
+        // Going over the ones that moved reads their records out of order: worth it while most
+        // stand still, or while there are so few roots that their records all stay at hand.
+        bool fewMoved = rootPlacements.Count <= FewGroups || 2 * rootPlacements.ReboundCount < rootPlacements.Count;
         return same && fewMoved ? GatherMoved() : GatherAll(retake);
     }
 
@@ -221,6 +227,7 @@ public sealed class TriggerSystem
     {
         bool anyChanged = false;
         liveCount = 0;
+        membersStale = true;
         for (int i = 0; i < colliders.Count; i++)
         {
             ref var area = ref areas[i];
@@ -262,8 +269,12 @@ public sealed class TriggerSystem
         areasListed = true;
         int roots = rootPlacements.Count;
         areasByRoot.Build(liveGroups, liveCount, roots);
-        if (gatheredAreas.Length < live.Length) gatheredAreas = new Collider[live.Length];
-        Array.Copy(live, gatheredAreas, liveCount);
+        if (listedSlots.Length < live.Length) listedSlots = new int[live.Length];
+        for (int k = 0; k < liveCount; k++)
+        {
+            listedSlots[k] = slots[k];
+            areas[slots[k]].ListedAt = k;
+        }
         if (unsettled.Length < roots) unsettled = new bool[Math.Max(roots, 2 * unsettled.Length)];
         Array.Clear(unsettled, 0, roots);
         for (int k = 0; k < liveCount; k++)
@@ -282,22 +293,43 @@ public sealed class TriggerSystem
         Array.Clear(liveChanged, 0, liveCount);
         for (int r = 0; r < rootPlacements.Count; r++)
         {
-            if (!rootPlacements.Rebound(r) && !unsettled[r]) continue;
-            for (int g = areasByRoot.First(r); g != RootMembers.None; g = areasByRoot.Next(g))
-            {
-                var c = gatheredAreas[g];
-                ref var area = ref areas[c.passSlot];
-                bool changed = Remeasure(ref area, c, retake: false);
-                rootPlacements.Include(r, area.Shape.Box, changed);
-                if (!changed) continue;
-                int k = area.Rank;
-                liveChanged[k] = true;
-                shapes[k] = area.Shape;
-                anyChanged = true;
-                if (area.HasPartners) NoteMovedWithPartners(c);
-                if (!area.Shape.SameAs(area.Shape)) unsettled[r] = true;
-            }
+            if (rootPlacements.Rebound(r) || unsettled[r]) anyChanged |= GatherRoot(r);
         }
+        return anyChanged;
+    }
+
+    // One root's areas; what the root decides for all of them (whether they slide, and by how
+    // much) is read once, and their bounds are added up here and handed over whole.
+    private bool GatherRoot(int r)
+    {
+        bool anyChanged = false;
+        bool slides = rootPlacements.Moved(r) && !rootPlacements.Turned(r);
+        var translation = rootPlacements.World(r).Translation;
+        var bounds = Aabb.Empty;
+        var shapesNow = shapes;
+        for (int g = areasByRoot.First(r); g != RootMembers.None; g = areasByRoot.Next(g))
+        {
+            int slot = listedSlots[g];
+            ref var area = ref areas[slot];
+            bool changed;
+            // An area kept from a root that only moved slides along with it.
+            if (slides && area.InPass && area.Placement.FromRoot)
+            {
+                var shape = area.Placement.Slide(translation);
+                changed = !shape.SameAs(area.Shape);
+                if (changed) area.Shape = shape;
+            }
+            else changed = Remeasure(ref area, colliders[slot], retake: false);
+            bounds = Aabb.Union(bounds, area.Shape.Box);
+            if (!changed) continue;
+            anyChanged = true;
+            int k = area.Rank;
+            liveChanged[k] = true;
+            shapesNow[k] = area.Shape;
+            if (area.HasPartners) NoteMovedWithPartners(colliders[slot]);
+            if (!area.Shape.SameAs(area.Shape)) unsettled[r] = true;
+        }
+        rootPlacements.IncludeAll(r, bounds, anyChanged);
         return anyChanged;
     }
 
@@ -419,6 +451,7 @@ public sealed class TriggerSystem
     private bool Insert(int i, ref long budget)
     {
         float minX = shapes[i].Box.MinX;
+        membersStale = true;
         var (shape, group, changed, from) = (shapes[i], liveGroups[i], liveChanged[i], gatheredFrom[i]);
         int j = i - 1;
         while (j >= 0 && shapes[j].Box.MinX > minX)
@@ -436,6 +469,7 @@ public sealed class TriggerSystem
 
     private void SortByKey()
     {
+        membersStale = true;
         if (sortKeys.Length < liveCount)
         {
             sortKeys = new SweepKey[live.Length];
@@ -506,6 +540,7 @@ public sealed class TriggerSystem
             ref var area = ref areas[slot];
             area = areaScratch[k];
             area.TakeRank(k, passStep);
+            if (areasListed) listedSlots[area.ListedAt] = slot;
             var c = sorted[k];
             all[slot] = c;
             c.passSlot = slot;
@@ -587,11 +622,13 @@ public sealed class TriggerSystem
 
     // A level holds a dozen or two objects with areas: each root whose areas changed is compared
     // with every other root, bounds against bounds, and only the areas of roots that overlap meet.
-    // Cheaper than building the grid, and than grouping the roots for it.
+    // Cheaper than building the grid, and than grouping the roots for it. The members list is
+    // built again only once the sweep has changed under it (most steps of a level it has not).
     private void FindNewContactsAmongFew()
     {
         int count = rootPlacements.Count;
-        members.Build(liveGroups, liveCount, count);
+        if (membersStale) members.Build(liveGroups, liveCount, count);
+        membersStale = false;
         foreach (int r in rootPlacements.ChangedRoots)
         {
             ref readonly var bounds = ref rootPlacements.Bounds(r);
