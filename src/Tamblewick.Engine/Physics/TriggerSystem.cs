@@ -215,8 +215,9 @@ public sealed class TriggerSystem
         rootPlacements.Read();
         // Going over the ones that moved reads their records out of order: worth it while most
         // stand still, or while there are so few roots that their records all stay at hand.
-        bool fewMoved = rootPlacements.Count <= FewGroups || 2 * rootPlacements.ReboundCount < rootPlacements.Count;
-        return same && fewMoved ? GatherMoved() : GatherAll(retake);
+        bool fewMoved = 2 * rootPlacements.ReboundCount < rootPlacements.Count;
+        if (!same) return GatherAll(retake);
+        return fewMoved ? GatherMoved() : GatherSweep();
     }
 
     /// <summary>
@@ -257,6 +258,30 @@ public sealed class TriggerSystem
             rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
             if (!sameEntry || changed || retake) shapes[k] = area.Shape;
         }
+        areasListed = false;
+        return anyChanged;
+    }
+
+    /// <summary>
+    /// The same live areas as the last step, every one measured in sweep order (a flock, most of
+    /// whose roots moved): each already stands in its place of the sweep, with its collider, id,
+    /// root and rank, so only what it measures is written.
+    /// </summary>
+    private bool GatherSweep()
+    {
+        bool anyChanged = false;
+        for (int k = 0; k < liveCount; k++)
+        {
+            ref var area = ref areas[slots[k]];
+            bool changed = Remeasure(ref area, live[k], retake: false);
+            liveChanged[k] = changed;
+            rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
+            if (!changed) continue;
+            anyChanged = true;
+            shapes[k] = area.Shape;
+            if (area.HasPartners) NoteMovedWithPartners(live[k]);
+        }
+        // A shape that stopped being a number is noted only by a listing.
         areasListed = false;
         return anyChanged;
     }
