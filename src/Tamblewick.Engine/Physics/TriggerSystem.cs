@@ -67,6 +67,8 @@ public sealed class TriggerSystem
     private Collider[] live = new Collider[64];
     private int[] liveIds = new int[64];
     private ContactShape[] shapes = new ContactShape[64];
+    // Each shape's left edge, side by side, moved along with it: what the sort reads.
+    private float[] edges = new float[64];
     private int[] liveGroups = new int[64];
     private bool[] liveChanged = new bool[64];
     private int[] gatheredFrom = new int[64];
@@ -89,6 +91,7 @@ public sealed class TriggerSystem
     private SweepKey[] sortKeys = [];
     private int[] order = [];
     private ContactShape[] shapeScratch = [];
+    private float[] edgeScratch = [];
     private int[] groupScratch = [];
     private bool[] changedScratch = [];
     private int[] slotScratch = [];
@@ -256,7 +259,7 @@ public sealed class TriggerSystem
             liveGroups[k] = area.Placement.RootSlot;
             liveIds[k] = area.Placement.AreaId;
             rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
-            if (!sameEntry || changed || retake) shapes[k] = area.Shape;
+            if (!sameEntry || changed || retake) SetShape(k, area.Shape);
         }
         areasListed = false;
         return anyChanged;
@@ -278,7 +281,7 @@ public sealed class TriggerSystem
             rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
             if (!changed) continue;
             anyChanged = true;
-            shapes[k] = area.Shape;
+            SetShape(k, area.Shape);
             if (area.HasPartners) NoteMovedWithPartners(live[k]);
         }
         // A shape that stopped being a number is noted only by a listing.
@@ -331,7 +334,6 @@ public sealed class TriggerSystem
         bool slides = rootPlacements.Moved(r) && !rootPlacements.Turned(r);
         var translation = rootPlacements.World(r).Translation;
         var bounds = Aabb.Empty;
-        var shapesNow = shapes;
         for (int g = areasByRoot.First(r); g != RootMembers.None; g = areasByRoot.Next(g))
         {
             int slot = listedSlots[g];
@@ -350,12 +352,18 @@ public sealed class TriggerSystem
             anyChanged = true;
             int k = area.Rank;
             liveChanged[k] = true;
-            shapesNow[k] = area.Shape;
+            SetShape(k, area.Shape);
             if (area.HasPartners) NoteMovedWithPartners(colliders[slot]);
             if (!area.Shape.SameAs(area.Shape)) unsettled[r] = true;
         }
         rootPlacements.IncludeAll(r, bounds, anyChanged);
         return anyChanged;
+    }
+
+    private void SetShape(int k, in ContactShape shape)
+    {
+        shapes[k] = shape;
+        edges[k] = shape.Box.MinX;
     }
 
     private void NoteMovedWithPartners(Collider c)
@@ -403,6 +411,7 @@ public sealed class TriggerSystem
         Array.Resize(ref live, grown);
         Array.Resize(ref liveIds, grown);
         Array.Resize(ref shapes, grown);
+        Array.Resize(ref edges, grown);
         Array.Resize(ref liveGroups, grown);
         Array.Resize(ref liveChanged, grown);
         Array.Resize(ref gatheredFrom, grown);
@@ -448,7 +457,7 @@ public sealed class TriggerSystem
         bool numbers = true;
         for (int i = 0; i < liveCount; i++)
         {
-            float minX = shapes[i].Box.MinX;
+            float minX = edges[i];
             outOfOrder[listed] = i;
             listed += largest > minX ? 1 : 0;
             largest = MathF.Max(largest, minX);
@@ -463,7 +472,7 @@ public sealed class TriggerSystem
         long budget = 8L * liveCount + 64;
         for (int i = 1; i < liveCount; i++)
         {
-            if (shapes[i - 1].Box.MinX <= shapes[i].Box.MinX) continue;
+            if (edges[i - 1] <= edges[i]) continue;
             lastInserted++;
             if (Insert(i, ref budget)) continue;
             SortByKey();
@@ -475,13 +484,14 @@ public sealed class TriggerSystem
     // budget of moves is spent.
     private bool Insert(int i, ref long budget)
     {
-        float minX = shapes[i].Box.MinX;
+        float minX = edges[i];
         membersStale = true;
         var (shape, group, changed, from) = (shapes[i], liveGroups[i], liveChanged[i], gatheredFrom[i]);
         int j = i - 1;
-        while (j >= 0 && shapes[j].Box.MinX > minX)
+        while (j >= 0 && edges[j] > minX)
         {
             shapes[j + 1] = shapes[j];
+            edges[j + 1] = edges[j];
             liveGroups[j + 1] = liveGroups[j];
             liveChanged[j + 1] = liveChanged[j];
             gatheredFrom[j + 1] = gatheredFrom[j];
@@ -489,6 +499,7 @@ public sealed class TriggerSystem
             budget--;
         }
         (shapes[j + 1], liveGroups[j + 1], liveChanged[j + 1], gatheredFrom[j + 1]) = (shape, group, changed, from);
+        edges[j + 1] = minX;
         return budget >= 0;
     }
 
@@ -500,17 +511,19 @@ public sealed class TriggerSystem
             sortKeys = new SweepKey[live.Length];
             order = new int[live.Length];
             shapeScratch = new ContactShape[live.Length];
+            edgeScratch = new float[live.Length];
             groupScratch = new int[live.Length];
             changedScratch = new bool[live.Length];
             slotScratch = new int[live.Length];
         }
         for (int k = 0; k < liveCount; k++)
         {
-            sortKeys[k] = new SweepKey(shapes[k].Box.MinX, k);
+            sortKeys[k] = new SweepKey(edges[k], k);
             order[k] = k;
         }
         Array.Sort(sortKeys, order, 0, liveCount, SweepKey.Order);
         Reorder(shapes, shapeScratch);
+        Reorder(edges, edgeScratch);
         Reorder(liveGroups, groupScratch);
         Reorder(liveChanged, changedScratch);
         Reorder(gatheredFrom, slotScratch);
