@@ -9,10 +9,10 @@ internal struct PassArea
 {
     public AreaPlacement Placement;
 
-    /// <summary>The shape measured last.</summary>
-    public ContactShape Shape;
-
-    /// <summary>Its place in the sweep, as last given (this step's, once the pass has placed it).</summary>
+    /// <summary>
+    /// Its place in the sweep, as last given (this step's, once the pass has placed it): where the
+    /// pass keeps its shape, measured last.
+    /// </summary>
     public int Rank;
 
     // The place it had before this step's, and the step that gave the new one: a step that

@@ -91,6 +91,7 @@ public sealed class TriggerSystem
     private SweepKey[] sortKeys = [];
     private int[] order = [];
     private ContactShape[] shapeScratch = [];
+    private ContactShape[] lastShapes = [];
     private float[] edgeScratch = [];
     private int[] groupScratch = [];
     private bool[] changedScratch = [];
@@ -230,6 +231,9 @@ public sealed class TriggerSystem
     private bool GatherAll(bool retake)
     {
         bool anyChanged = false;
+        // Last step's shapes, by last step's ranks: the gather writes this step's over them.
+        if (lastShapes.Length < shapes.Length) lastShapes = new ContactShape[shapes.Length];
+        Array.Copy(shapes, lastShapes, liveCount);
         liveCount = 0;
         membersStale = true;
         for (int i = 0; i < colliders.Count; i++)
@@ -241,7 +245,7 @@ public sealed class TriggerSystem
                 continue;
             }
             var c = colliders[i];
-            bool changed = Remeasure(ref area, c, retake);
+            bool changed = Remeasure(ref area, c, retake, area.InPass ? lastShapes[area.Rank] : default, out var shape);
             area.InPass = true;
             if (liveCount == live.Length) Grow();
             int k = liveCount++;
@@ -258,8 +262,8 @@ public sealed class TriggerSystem
             if (!sameEntry) live[k] = c;
             liveGroups[k] = area.Placement.RootSlot;
             liveIds[k] = area.Placement.AreaId;
-            rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
-            if (!sameEntry || changed || retake) SetShape(k, area.Shape);
+            rootPlacements.Include(area.Placement.RootSlot, shape.Box, changed);
+            if (!sameEntry || changed || retake) SetShape(k, shape);
         }
         areasListed = false;
         return anyChanged;
@@ -276,12 +280,12 @@ public sealed class TriggerSystem
         for (int k = 0; k < liveCount; k++)
         {
             ref var area = ref areas[slots[k]];
-            bool changed = Remeasure(ref area, live[k], retake: false);
+            bool changed = Remeasure(ref area, live[k], retake: false, shapes[k], out var shape);
             liveChanged[k] = changed;
-            rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
+            rootPlacements.Include(area.Placement.RootSlot, shape.Box, changed);
             if (!changed) continue;
             anyChanged = true;
-            SetShape(k, area.Shape);
+            SetShape(k, shape);
             if (area.HasPartners) NoteMovedWithPartners(live[k]);
         }
         // A shape that stopped being a number is noted only by a listing.
@@ -338,23 +342,24 @@ public sealed class TriggerSystem
         {
             int slot = listedSlots[g];
             ref var area = ref areas[slot];
+            int k = area.Rank;
             bool changed;
+            ContactShape shape;
             // An area kept from a root that only moved slides along with it.
             if (slides && area.InPass && area.Placement.FromRoot)
             {
-                var shape = area.Placement.Slide(translation);
-                changed = !shape.SameAs(area.Shape);
-                if (changed) area.Shape = shape;
+                shape = area.Placement.Slide(translation);
+                changed = !shape.SameAs(shapes[k]);
+                if (!changed) shape = shapes[k];
             }
-            else changed = Remeasure(ref area, colliders[slot], retake: false);
-            bounds = Aabb.Union(bounds, area.Shape.Box);
+            else changed = Remeasure(ref area, colliders[slot], retake: false, shapes[k], out shape);
+            bounds = Aabb.Union(bounds, shape.Box);
             if (!changed) continue;
             anyChanged = true;
-            int k = area.Rank;
             liveChanged[k] = true;
-            SetShape(k, area.Shape);
+            SetShape(k, shape);
             if (area.HasPartners) NoteMovedWithPartners(colliders[slot]);
-            if (!area.Shape.SameAs(area.Shape)) unsettled[r] = true;
+            if (!shape.SameAs(shape)) unsettled[r] = true;
         }
         rootPlacements.IncludeAll(r, bounds, anyChanged);
         return anyChanged;
@@ -389,20 +394,26 @@ public sealed class TriggerSystem
 
     /// <summary>
     /// Measures an area again unless its root stood still (sliding it along when the root only
-    /// moved); true when its shape changed.
+    /// moved); true when its shape changed from <paramref name="last"/>, the one it had in the
+    /// last pass (not read for an area new to the pass). <paramref name="shape"/> is its shape
+    /// now: the last one, bit for bit, when it did not change.
     /// </summary>
-    private bool Remeasure(ref PassArea area, Collider c, bool retake)
+    private bool Remeasure(ref PassArea area, Collider c, bool retake, in ContactShape last, out ContactShape shape)
     {
         ref readonly var placement = ref area.Placement;
         // NaN never equals itself: a broken shape counts as changed every step, as it always did.
         bool kept = area.InPass && !retake && placement.FromRoot;
-        if (kept && !rootPlacements.Moved(placement.RootSlot) && area.Shape.SameAs(area.Shape)) return false;
-        var shape = kept && !rootPlacements.Turned(placement.RootSlot)
+        if (kept && !rootPlacements.Moved(placement.RootSlot) && last.SameAs(last))
+        {
+            shape = last;
+            return false;
+        }
+        shape = kept && !rootPlacements.Turned(placement.RootSlot)
             ? placement.Slide(rootPlacements.World(placement.RootSlot).Translation)
             : area.Placement.Measure(c, rootPlacements);
-        if (area.InPass && shape.SameAs(area.Shape)) return false;
-        area.Shape = shape;
-        return true;
+        if (!area.InPass || !shape.SameAs(last)) return true;
+        shape = last;
+        return false;
     }
 
     private void Grow()
@@ -608,7 +619,7 @@ public sealed class TriggerSystem
             var other = partners.PartnerAt(link);
             int lost = link;
             link = partners.Next(link);
-            if (areas[c.passSlot].Shape.Touches(areas[other.passSlot].Shape)) continue;
+            if (shapes[areas[c.passSlot].Rank].Touches(shapes[areas[other.passSlot].Rank])) continue;
             partners.RemovePair(lost);
             contacts.Remove(ContactKeyComparer.KeyOf(c, other));
             exits.Add(InLastOrder(c, other));
