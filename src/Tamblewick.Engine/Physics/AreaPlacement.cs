@@ -6,9 +6,10 @@ namespace Tamblewick.Engine.Physics;
 /// <summary>
 /// Where the contact pass takes an area's place from between two changes of any area. An area on
 /// a root object, or on a child of one (a pigeon's sensors), moves only with that root: the pass
-/// keeps the child's own local matrix and scale, and the collider's offset and size, and reads
-/// the root's placement from <see cref="RootPlacements"/>, so a step reads nothing else. Deeper
-/// areas read their own transform.
+/// keeps the child's own local matrix and scale, and the collider's offset and size (on the
+/// collider, see <see cref="AreaSource"/>: only a full measure reads them), and reads the root's
+/// placement from <see cref="RootPlacements"/>, so a step reads nothing else. Deeper areas read
+/// their own transform.
 /// </summary>
 /// <remarks>
 /// The shape comes out of the same operations in the same order as the transforms' own, so it
@@ -50,13 +51,6 @@ internal struct AreaPlacement
     /// </summary>
     public int RootSlot;
 
-    public Matrix3x2 Local;
-    public Vector2 OwnScale;
-
-    // The collider's own offset and size (a circle's radius in X), kept so measuring reads nothing else.
-    public Vector2 Offset;
-    public Vector2 Size;
-
     // Kept by the last full measure of an area on or under a root, for Slide: the offset through
     // the world's turn and scale, the child's position through the root's (zero on the root),
     // and the half size in the world (a circle's radius in X).
@@ -70,13 +64,15 @@ internal struct AreaPlacement
     public static AreaPlacement Of(Collider c, RootPlacements roots)
     {
         var owner = c.GameObject;
-        var placement = new AreaPlacement { Live = IsLive(c), RootId = owner.Root.Id, AreaId = c.Id, Offset = c.Offset };
+        var placement = new AreaPlacement { Live = IsLive(c), RootId = owner.Root.Id, AreaId = c.Id };
+        ref var source = ref c.passSource;
+        source = new AreaSource { Offset = c.Offset };
         if (c is CircleCollider circle)
         {
-            placement.Size = new Vector2(circle.Radius, 0f);
+            source.Size = new Vector2(circle.Radius, 0f);
             placement.IsCircle = true;
         }
-        else placement.Size = ((BoxCollider)c).Size;
+        else source.Size = ((BoxCollider)c).Size;
         if (owner.Parent is null)
         {
             placement.FromRoot = true;
@@ -86,8 +82,8 @@ internal struct AreaPlacement
         {
             var own = owner.Transform;
             placement.FromRoot = true;
-            placement.Local = own.LocalMatrix;
-            placement.OwnScale = own.OwnScale;
+            source.Local = own.LocalMatrix;
+            source.OwnScale = own.OwnScale;
             own.CarriesArea = true;
         }
         if (placement.Live)
@@ -104,17 +100,19 @@ internal struct AreaPlacement
     /// </summary>
     public ContactShape Measure(Collider c, RootPlacements roots)
     {
-        if (!FromRoot) return Shape(c.Transform.WorldMatrix, c.Transform.LossyScale);
+        ref readonly var source = ref c.passSource;
+        if (!FromRoot) return Shape(c.Transform.WorldMatrix, c.Transform.LossyScale, source);
         ref readonly var root = ref roots.World(RootSlot);
         if (OnRoot)
         {
             turnedLocal = default;
-            return Keep(root, roots.Scale(RootSlot));
+            return Keep(root, roots.Scale(RootSlot), source);
         }
         // The translation row of Local * root, less the root's own translation, added the way
         // the product adds it.
-        turnedLocal = new Vector2(Local.M31 * root.M11 + Local.M32 * root.M21, Local.M31 * root.M12 + Local.M32 * root.M22);
-        return Keep(Local * root, OwnScale * roots.Scale(RootSlot));
+        ref readonly var local = ref source.Local;
+        turnedLocal = new Vector2(local.M31 * root.M11 + local.M32 * root.M21, local.M31 * root.M12 + local.M32 * root.M22);
+        return Keep(local * root, source.OwnScale * roots.Scale(RootSlot), source);
     }
 
     /// <summary>
@@ -127,13 +125,14 @@ internal struct AreaPlacement
         return At(center);
     }
 
-    private ContactShape Keep(in Matrix3x2 world, Vector2 worldScale)
+    private ContactShape Keep(in Matrix3x2 world, Vector2 worldScale, in AreaSource source)
     {
         // The point transform of the offset less the translation: the same multiply-add, so
         // adding the translation afterwards is the transform itself.
-        turnedOffset = Vector2.MultiplyAddEstimate(new Vector2(world.M21, world.M22), new Vector2(Offset.Y), new Vector2(world.M11, world.M12) * Offset.X);
-        reach = IsCircle ? new Vector2(Size.X * MathF.Max(worldScale.X, worldScale.Y), 0f) : Size * worldScale * 0.5f;
-        return Shape(world, worldScale);
+        var offset = source.Offset;
+        turnedOffset = Vector2.MultiplyAddEstimate(new Vector2(world.M21, world.M22), new Vector2(offset.Y), new Vector2(world.M11, world.M12) * offset.X);
+        reach = IsCircle ? new Vector2(source.Size.X * MathF.Max(worldScale.X, worldScale.Y), 0f) : source.Size * worldScale * 0.5f;
+        return Shape(world, worldScale, source);
     }
 
     private readonly ContactShape At(Vector2 center)
@@ -149,15 +148,28 @@ internal struct AreaPlacement
 
     // As the collider's own world centre and size work it out: a box scales with both axes, a
     // circle with the larger.
-    private readonly ContactShape Shape(in Matrix3x2 world, Vector2 worldScale)
+    private readonly ContactShape Shape(in Matrix3x2 world, Vector2 worldScale, in AreaSource source)
     {
-        var center = Vector2.Transform(Offset, world);
+        var center = Vector2.Transform(source.Offset, world);
         if (IsCircle)
         {
-            float r = Size.X * MathF.Max(worldScale.X, worldScale.Y);
+            float r = source.Size.X * MathF.Max(worldScale.X, worldScale.Y);
             return new ContactShape(new Aabb(center.X - r, center.Y - r, center.X + r, center.Y + r), RootId, center, r, true);
         }
-        var h = Size * worldScale * 0.5f;
+        var h = source.Size * worldScale * 0.5f;
         return new ContactShape(new Aabb(center.X - h.X, center.Y - h.Y, center.X + h.X, center.Y + h.Y), RootId, center, 0f, false);
     }
+}
+
+/// <summary>
+/// What only a full measure of an area reads (kept on the collider, away from the records the
+/// pass goes over every step): a child's own local matrix and scale, and the collider's own offset
+/// and size (a circle's radius in X), so measuring reads nothing else.
+/// </summary>
+internal struct AreaSource
+{
+    public Matrix3x2 Local;
+    public Vector2 OwnScale;
+    public Vector2 Offset;
+    public Vector2 Size;
 }

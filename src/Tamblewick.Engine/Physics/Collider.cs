@@ -49,9 +49,10 @@ public abstract class Collider : Component
     public Vector2 WorldCenter => Vector2.Transform(Offset, Transform.WorldMatrix);
 
     // The contact pass's bookkeeping: where it keeps what it knows of this area (see PassArea),
-    // and the first of the areas it touches.
+    // the first of the areas it touches, and what only a full measure of it reads.
     internal int passSlot;
     internal int firstLink = PartnerLinks.None;
+    internal AreaSource passSource;
 
     internal abstract Aabb Bounds();
 

@@ -9,16 +9,19 @@ internal struct PassArea
 {
     public AreaPlacement Placement;
 
-    /// <summary>The shape measured last.</summary>
-    public ContactShape Shape;
-
-    /// <summary>Its place in the sweep, as last given (this step's, once the pass has placed it).</summary>
+    /// <summary>
+    /// Its place in the sweep, as last given (this step's, once the pass has placed it): where the
+    /// pass keeps its shape, measured last.
+    /// </summary>
     public int Rank;
 
     // The place it had before this step's, and the step that gave the new one: a step that
     // leaves an area where it was writes nothing here.
     private int lastRank;
     private int rankStep;
+
+    /// <summary>Its entry in the pass's lists of each root's areas, while those are kept.</summary>
+    public int ListedAt;
 
     /// <summary>Took part in the last pass (so it has contacts to end if it leaves).</summary>
     public bool InPass;

@@ -121,6 +121,18 @@ internal sealed class RootPlacements
         changedRoots[changedCount++] = slot;
     }
 
+    /// <summary>
+    /// Adds the bounds of several of the root's areas at once (as <see cref="Include"/> would one
+    /// by one), noting whether any of them changed.
+    /// </summary>
+    public void IncludeAll(int slot, in Aabb areasBounds, bool anyChanged)
+    {
+        if (rebound[slot]) bounds[slot] = Aabb.Union(bounds[slot], areasBounds);
+        if (!anyChanged || areaChanged[slot]) return;
+        areaChanged[slot] = true;
+        changedRoots[changedCount++] = slot;
+    }
+
     /// <summary>The roots some of whose areas changed this step, in the order the first of them was met.</summary>
     public ReadOnlySpan<int> ChangedRoots => changedRoots.AsSpan(0, changedCount);
 

@@ -57,6 +57,8 @@ public sealed class TriggerSystem
     private readonly AreaGrid grid = new();
     private readonly RootGroups groups = new();
     private readonly RootMembers members = new();
+    // The members list no longer matches the sweep: a full gather or a sort has moved its areas.
+    private bool membersStale = true;
     private readonly RootPlacements rootPlacements = new();
     private readonly RootClearances clearances = new();
     // This step's live areas, sorted by their left edge: each one's collider, its id, shape, root's
@@ -65,6 +67,8 @@ public sealed class TriggerSystem
     private Collider[] live = new Collider[64];
     private int[] liveIds = new int[64];
     private ContactShape[] shapes = new ContactShape[64];
+    // Each shape's left edge, side by side, moved along with it: what the sort reads.
+    private float[] edges = new float[64];
     private int[] liveGroups = new int[64];
     private bool[] liveChanged = new bool[64];
     private int[] gatheredFrom = new int[64];
@@ -77,13 +81,18 @@ public sealed class TriggerSystem
     // The areas moved in the list (a compaction): the next gather goes over every one.
     private bool sweepStale;
     private int passStep;
+    // Each root's live areas as of the last full gather, by where their records stand now (a
+    // sort that moves a record tells its entry here): a step of a level finds the areas of the
+    // roots that moved without reading their colliders.
     private readonly RootMembers areasByRoot = new();
-    private Collider[] gatheredAreas = [];
+    private int[] listedSlots = [];
     private bool areasListed;
     private bool[] unsettled = [];
     private SweepKey[] sortKeys = [];
     private int[] order = [];
     private ContactShape[] shapeScratch = [];
+    private ContactShape[] lastShapes = [];
+    private float[] edgeScratch = [];
     private int[] groupScratch = [];
     private bool[] changedScratch = [];
     private int[] slotScratch = [];
@@ -208,9 +217,11 @@ public sealed class TriggerSystem
         movedWithPartnersCount = 0;
         if (retake) RetakePlacements();
         rootPlacements.Read();
-        // Going over the few that moved reads their records out of order: worth it while most stand still.
+        // Going over the ones that moved reads their records out of order: worth it while most
+        // stand still, or while there are so few roots that their records all stay at hand.
         bool fewMoved = 2 * rootPlacements.ReboundCount < rootPlacements.Count;
-        return same && fewMoved ? GatherMoved() : GatherAll(retake);
+        if (!same) return GatherAll(retake);
+        return fewMoved ? GatherMoved() : GatherSweep();
     }
 
     /// <summary>
@@ -220,7 +231,11 @@ public sealed class TriggerSystem
     private bool GatherAll(bool retake)
     {
         bool anyChanged = false;
+        // Last step's shapes, by last step's ranks: the gather writes this step's over them.
+        if (lastShapes.Length < shapes.Length) lastShapes = new ContactShape[shapes.Length];
+        Array.Copy(shapes, lastShapes, liveCount);
         liveCount = 0;
+        membersStale = true;
         for (int i = 0; i < colliders.Count; i++)
         {
             ref var area = ref areas[i];
@@ -230,7 +245,7 @@ public sealed class TriggerSystem
                 continue;
             }
             var c = colliders[i];
-            bool changed = Remeasure(ref area, c, retake);
+            bool changed = Remeasure(ref area, c, retake, area.InPass ? lastShapes[area.Rank] : default, out var shape);
             area.InPass = true;
             if (liveCount == live.Length) Grow();
             int k = liveCount++;
@@ -247,9 +262,33 @@ public sealed class TriggerSystem
             if (!sameEntry) live[k] = c;
             liveGroups[k] = area.Placement.RootSlot;
             liveIds[k] = area.Placement.AreaId;
-            rootPlacements.Include(area.Placement.RootSlot, area.Shape.Box, changed);
-            if (!sameEntry || changed || retake) shapes[k] = area.Shape;
+            rootPlacements.Include(area.Placement.RootSlot, shape.Box, changed);
+            if (!sameEntry || changed || retake) SetShape(k, shape);
         }
+        areasListed = false;
+        return anyChanged;
+    }
+
+    /// <summary>
+    /// The same live areas as the last step, every one measured in sweep order (a flock, most of
+    /// whose roots moved): each already stands in its place of the sweep, with its collider, id,
+    /// root and rank, so only what it measures is written.
+    /// </summary>
+    private bool GatherSweep()
+    {
+        bool anyChanged = false;
+        for (int k = 0; k < liveCount; k++)
+        {
+            ref var area = ref areas[slots[k]];
+            bool changed = Remeasure(ref area, live[k], retake: false, shapes[k], out var shape);
+            liveChanged[k] = changed;
+            rootPlacements.Include(area.Placement.RootSlot, shape.Box, changed);
+            if (!changed) continue;
+            anyChanged = true;
+            SetShape(k, shape);
+            if (area.HasPartners) NoteMovedWithPartners(live[k]);
+        }
+        // A shape that stopped being a number is noted only by a listing.
         areasListed = false;
         return anyChanged;
     }
@@ -262,8 +301,12 @@ public sealed class TriggerSystem
         areasListed = true;
         int roots = rootPlacements.Count;
         areasByRoot.Build(liveGroups, liveCount, roots);
-        if (gatheredAreas.Length < live.Length) gatheredAreas = new Collider[live.Length];
-        Array.Copy(live, gatheredAreas, liveCount);
+        if (listedSlots.Length < live.Length) listedSlots = new int[live.Length];
+        for (int k = 0; k < liveCount; k++)
+        {
+            listedSlots[k] = slots[k];
+            areas[slots[k]].ListedAt = k;
+        }
         if (unsettled.Length < roots) unsettled = new bool[Math.Max(roots, 2 * unsettled.Length)];
         Array.Clear(unsettled, 0, roots);
         for (int k = 0; k < liveCount; k++)
@@ -282,23 +325,50 @@ public sealed class TriggerSystem
         Array.Clear(liveChanged, 0, liveCount);
         for (int r = 0; r < rootPlacements.Count; r++)
         {
-            if (!rootPlacements.Rebound(r) && !unsettled[r]) continue;
-            for (int g = areasByRoot.First(r); g != RootMembers.None; g = areasByRoot.Next(g))
-            {
-                var c = gatheredAreas[g];
-                ref var area = ref areas[c.passSlot];
-                bool changed = Remeasure(ref area, c, retake: false);
-                rootPlacements.Include(r, area.Shape.Box, changed);
-                if (!changed) continue;
-                int k = area.Rank;
-                liveChanged[k] = true;
-                shapes[k] = area.Shape;
-                anyChanged = true;
-                if (area.HasPartners) NoteMovedWithPartners(c);
-                if (!area.Shape.SameAs(area.Shape)) unsettled[r] = true;
-            }
+            if (rootPlacements.Rebound(r) || unsettled[r]) anyChanged |= GatherRoot(r);
         }
         return anyChanged;
+    }
+
+    // One root's areas; what the root decides for all of them (whether they slide, and by how
+    // much) is read once, and their bounds are added up here and handed over whole.
+    private bool GatherRoot(int r)
+    {
+        bool anyChanged = false;
+        bool slides = rootPlacements.Moved(r) && !rootPlacements.Turned(r);
+        var translation = rootPlacements.World(r).Translation;
+        var bounds = Aabb.Empty;
+        for (int g = areasByRoot.First(r); g != RootMembers.None; g = areasByRoot.Next(g))
+        {
+            int slot = listedSlots[g];
+            ref var area = ref areas[slot];
+            int k = area.Rank;
+            bool changed;
+            ContactShape shape;
+            // An area kept from a root that only moved slides along with it.
+            if (slides && area.InPass && area.Placement.FromRoot)
+            {
+                shape = area.Placement.Slide(translation);
+                changed = !shape.SameAs(shapes[k]);
+                if (!changed) shape = shapes[k];
+            }
+            else changed = Remeasure(ref area, colliders[slot], retake: false, shapes[k], out shape);
+            bounds = Aabb.Union(bounds, shape.Box);
+            if (!changed) continue;
+            anyChanged = true;
+            liveChanged[k] = true;
+            SetShape(k, shape);
+            if (area.HasPartners) NoteMovedWithPartners(colliders[slot]);
+            if (!shape.SameAs(shape)) unsettled[r] = true;
+        }
+        rootPlacements.IncludeAll(r, bounds, anyChanged);
+        return anyChanged;
+    }
+
+    private void SetShape(int k, in ContactShape shape)
+    {
+        shapes[k] = shape;
+        edges[k] = shape.Box.MinX;
     }
 
     private void NoteMovedWithPartners(Collider c)
@@ -324,20 +394,26 @@ public sealed class TriggerSystem
 
     /// <summary>
     /// Measures an area again unless its root stood still (sliding it along when the root only
-    /// moved); true when its shape changed.
+    /// moved); true when its shape changed from <paramref name="last"/>, the one it had in the
+    /// last pass (not read for an area new to the pass). <paramref name="shape"/> is its shape
+    /// now: the last one, bit for bit, when it did not change.
     /// </summary>
-    private bool Remeasure(ref PassArea area, Collider c, bool retake)
+    private bool Remeasure(ref PassArea area, Collider c, bool retake, in ContactShape last, out ContactShape shape)
     {
         ref readonly var placement = ref area.Placement;
         // NaN never equals itself: a broken shape counts as changed every step, as it always did.
         bool kept = area.InPass && !retake && placement.FromRoot;
-        if (kept && !rootPlacements.Moved(placement.RootSlot) && area.Shape.SameAs(area.Shape)) return false;
-        var shape = kept && !rootPlacements.Turned(placement.RootSlot)
+        if (kept && !rootPlacements.Moved(placement.RootSlot) && last.SameAs(last))
+        {
+            shape = last;
+            return false;
+        }
+        shape = kept && !rootPlacements.Turned(placement.RootSlot)
             ? placement.Slide(rootPlacements.World(placement.RootSlot).Translation)
             : area.Placement.Measure(c, rootPlacements);
-        if (area.InPass && shape.SameAs(area.Shape)) return false;
-        area.Shape = shape;
-        return true;
+        if (!area.InPass || !shape.SameAs(last)) return true;
+        shape = last;
+        return false;
     }
 
     private void Grow()
@@ -346,6 +422,7 @@ public sealed class TriggerSystem
         Array.Resize(ref live, grown);
         Array.Resize(ref liveIds, grown);
         Array.Resize(ref shapes, grown);
+        Array.Resize(ref edges, grown);
         Array.Resize(ref liveGroups, grown);
         Array.Resize(ref liveChanged, grown);
         Array.Resize(ref gatheredFrom, grown);
@@ -391,7 +468,7 @@ public sealed class TriggerSystem
         bool numbers = true;
         for (int i = 0; i < liveCount; i++)
         {
-            float minX = shapes[i].Box.MinX;
+            float minX = edges[i];
             outOfOrder[listed] = i;
             listed += largest > minX ? 1 : 0;
             largest = MathF.Max(largest, minX);
@@ -406,7 +483,7 @@ public sealed class TriggerSystem
         long budget = 8L * liveCount + 64;
         for (int i = 1; i < liveCount; i++)
         {
-            if (shapes[i - 1].Box.MinX <= shapes[i].Box.MinX) continue;
+            if (edges[i - 1] <= edges[i]) continue;
             lastInserted++;
             if (Insert(i, ref budget)) continue;
             SortByKey();
@@ -418,12 +495,14 @@ public sealed class TriggerSystem
     // budget of moves is spent.
     private bool Insert(int i, ref long budget)
     {
-        float minX = shapes[i].Box.MinX;
+        float minX = edges[i];
+        membersStale = true;
         var (shape, group, changed, from) = (shapes[i], liveGroups[i], liveChanged[i], gatheredFrom[i]);
         int j = i - 1;
-        while (j >= 0 && shapes[j].Box.MinX > minX)
+        while (j >= 0 && edges[j] > minX)
         {
             shapes[j + 1] = shapes[j];
+            edges[j + 1] = edges[j];
             liveGroups[j + 1] = liveGroups[j];
             liveChanged[j + 1] = liveChanged[j];
             gatheredFrom[j + 1] = gatheredFrom[j];
@@ -431,27 +510,31 @@ public sealed class TriggerSystem
             budget--;
         }
         (shapes[j + 1], liveGroups[j + 1], liveChanged[j + 1], gatheredFrom[j + 1]) = (shape, group, changed, from);
+        edges[j + 1] = minX;
         return budget >= 0;
     }
 
     private void SortByKey()
     {
+        membersStale = true;
         if (sortKeys.Length < liveCount)
         {
             sortKeys = new SweepKey[live.Length];
             order = new int[live.Length];
             shapeScratch = new ContactShape[live.Length];
+            edgeScratch = new float[live.Length];
             groupScratch = new int[live.Length];
             changedScratch = new bool[live.Length];
             slotScratch = new int[live.Length];
         }
         for (int k = 0; k < liveCount; k++)
         {
-            sortKeys[k] = new SweepKey(shapes[k].Box.MinX, k);
+            sortKeys[k] = new SweepKey(edges[k], k);
             order[k] = k;
         }
         Array.Sort(sortKeys, order, 0, liveCount, SweepKey.Order);
         Reorder(shapes, shapeScratch);
+        Reorder(edges, edgeScratch);
         Reorder(liveGroups, groupScratch);
         Reorder(liveChanged, changedScratch);
         Reorder(gatheredFrom, slotScratch);
@@ -506,6 +589,7 @@ public sealed class TriggerSystem
             ref var area = ref areas[slot];
             area = areaScratch[k];
             area.TakeRank(k, passStep);
+            if (areasListed) listedSlots[area.ListedAt] = slot;
             var c = sorted[k];
             all[slot] = c;
             c.passSlot = slot;
@@ -535,7 +619,7 @@ public sealed class TriggerSystem
             var other = partners.PartnerAt(link);
             int lost = link;
             link = partners.Next(link);
-            if (areas[c.passSlot].Shape.Touches(areas[other.passSlot].Shape)) continue;
+            if (shapes[areas[c.passSlot].Rank].Touches(shapes[areas[other.passSlot].Rank])) continue;
             partners.RemovePair(lost);
             contacts.Remove(ContactKeyComparer.KeyOf(c, other));
             exits.Add(InLastOrder(c, other));
@@ -587,11 +671,13 @@ public sealed class TriggerSystem
 
     // A level holds a dozen or two objects with areas: each root whose areas changed is compared
     // with every other root, bounds against bounds, and only the areas of roots that overlap meet.
-    // Cheaper than building the grid, and than grouping the roots for it.
+    // Cheaper than building the grid, and than grouping the roots for it. The members list is
+    // built again only once the sweep has changed under it (most steps of a level it has not).
     private void FindNewContactsAmongFew()
     {
         int count = rootPlacements.Count;
-        members.Build(liveGroups, liveCount, count);
+        if (membersStale) members.Build(liveGroups, liveCount, count);
+        membersStale = false;
         foreach (int r in rootPlacements.ChangedRoots)
         {
             ref readonly var bounds = ref rootPlacements.Bounds(r);

@@ -248,6 +248,54 @@ public sealed class KeptContactTests
         Assert.True(contactsSeen > 100, $"the crowd met too little to test anything ({contactsSeen} contact-steps)");
     }
 
+    /// <summary>
+    /// A level's few roots, some of them flying past the others only by moving (no switches, no
+    /// turns), so the pass goes on measuring the moved roots' areas from its kept lists while the
+    /// sort keeps moving their records about; now and then most roots move at once, and the pass
+    /// measures every area in the sweep's order instead, then goes back. The kept contacts must
+    /// still be exactly the pairs that touch.
+    /// </summary>
+    [Theory]
+    [InlineData(6, 3)] // a few fly: the moved roots' areas are measured from the lists
+    [InlineData(7, 12)] // most fly: every area is measured where it stands in the sweep
+    public void A_few_roots_flying_past_the_others_keep_exactly_the_contacts_that_touch(int seed, int flyers)
+    {
+        var random = new Random(seed);
+        var areas = new List<Collider>();
+        var roots = new List<(GameObject Root, Vector2 Velocity)>();
+        for (int i = 0; i < 16; i++)
+        {
+            var root = world.NewObject($"R{i}");
+            root.Transform.LocalPosition = new Vector2(random.Next(-6, 7), random.Next(-2, 3) * 0.7f);
+            areas.Add(AddArea(root, random));
+            var child = root.CreateChild($"C{i}", random.Next(-1, 2) * 0.4f, 0.3f);
+            areas.Add(AddArea(child, random));
+            areas.Add(AddArea(root.CreateChild($"D{i}", 0f, -0.4f), random, new Vector2(0.3f, 0.2f)));
+            var velocity = i < flyers ? new Vector2(((float)random.NextDouble() - 0.5f) * 0.3f, 0f) : Vector2.Zero;
+            roots.Add((root, velocity));
+        }
+
+        int contactsSeen = 0;
+        for (int step = 0; step < 300; step++)
+        {
+            // Every fortieth step, for a few steps, nearly everyone moves a little.
+            bool all = step % 40 >= 36;
+            for (int i = 0; i < roots.Count; i++)
+            {
+                var (root, velocity) = roots[i];
+                var p = root.Transform.LocalPosition + (all && velocity == Vector2.Zero ? new Vector2(0.05f, 0f) : velocity);
+                if (MathF.Abs(p.X) > 7f) roots[i] = (root, -velocity);
+                root.Transform.LocalPosition = p;
+            }
+            world.Run(1);
+            var now = PairsTouching(areas);
+            foreach (var (a, b) in now) Assert.True(world.Physics.AreTouching(a, b), $"step {step}: {a.GameObject.Name} and {b.GameObject.Name} touch but have no contact");
+            Assert.Equal(now.Count, world.Physics.ContactCount);
+            contactsSeen += now.Count;
+        }
+        Assert.True(contactsSeen > 100, $"the roots met too little to test anything ({contactsSeen} contact-steps)");
+    }
+
     private static Collider AddArea(GameObject o, Random random, Vector2? size = null)
     {
         if (size is { } s) return o.AddComponent(new BoxCollider { Size = s });
