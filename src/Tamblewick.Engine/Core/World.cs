@@ -78,6 +78,9 @@ public sealed class World
     /// </summary>
     public int ShapeChanges => wakeChanges + lateJoins + Tags.Changes;
 
+    /// <summary>Counts the components that joined an object after its build (a found object may carry another part).</summary>
+    internal int LateJoins => lateJoins;
+
     /// <summary>The first live camera, or null.</summary>
     public Camera? MainCamera => Drawing.MainCamera;
 
