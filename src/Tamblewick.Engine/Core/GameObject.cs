@@ -104,7 +104,8 @@ public sealed class GameObject
         bool now = activeSelf && !isRemoved && (Parent is null || Parent.activeInHierarchy);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
-        World.NoteWakeChange();
+        if (now) World.NoteWakeChange();
+        else World.NoteSwitchedOff();
         TagBucket?.MemberSwitched();
         for (int i = 0; i < children.Count; i++) children[i].RefreshActiveInHierarchy();
     }
