@@ -185,5 +185,5 @@ public sealed class AnimationSystem
         for (int i = 0; i < count; i++) animators[i].Advance(dt);
     }
 
-    internal void Compact() => animators.RemoveAll(static a => a.GameObject.IsRemoved);
+    internal void Compact() => RemovedParts.DropFrom(animators);
 }

@@ -5,6 +5,12 @@ public abstract class Component
 {
     private bool enabled = true;
 
+    // Itself when it is a behaviour: the world's walks over an object's parts (switching, removal)
+    // ask this of every part, and a field read is cheaper than a type test.
+    internal readonly Behaviour? behaviour;
+
+    protected Component() => behaviour = this as Behaviour;
+
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
     public World World => GameObject.World;

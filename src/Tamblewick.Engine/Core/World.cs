@@ -367,7 +367,7 @@ public sealed class World
     {
         var list = o.Components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Behaviour { awoken: false } b && !pendingAwake.Contains(b))
+            if (list[i].behaviour is { awoken: false } b && !pendingAwake.Contains(b))
             {
                 pendingAwake.Add(b);
                 wakeChanges++;
@@ -380,7 +380,7 @@ public sealed class World
         var list = o.Components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour { awoken: true } b) continue;
+            if (list[i].behaviour is not { awoken: true } b) continue;
             bool live = b.IsLive;
             if (live == b.wasLive) continue;
             b.wasLive = live;
@@ -420,7 +420,7 @@ public sealed class World
         var list = o.Components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is Behaviour { awoken: true, wasLive: true } b)
+            if (list[i].behaviour is { awoken: true, wasLive: true } b)
             {
                 b.wasLive = false;
                 b.OnDisable();
@@ -444,8 +444,8 @@ public sealed class World
     {
         roots.RemoveAll(static o => o.IsRemoved);
         DelayedCalls.DropRemovedOwners();
-        fixedSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
-        frameSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
+        RemovedParts.DropFrom(fixedSteppers);
+        RemovedParts.DropFrom(frameSteppers);
         Physics.Compact();
         Drawing.Compact();
         Animation.Compact();
