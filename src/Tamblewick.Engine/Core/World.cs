@@ -367,7 +367,7 @@ public sealed class World
     {
         var list = o.Components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i].behaviour is { awoken: false } b && !pendingAwake.Contains(b))
+            if (list[i].AsBehaviour is { awoken: false } b && !pendingAwake.Contains(b))
             {
                 pendingAwake.Add(b);
                 wakeChanges++;
@@ -380,7 +380,7 @@ public sealed class World
         var list = o.Components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i].behaviour is not { awoken: true } b) continue;
+            if (list[i].AsBehaviour is not { awoken: true } b) continue;
             bool live = b.IsLive;
             if (live == b.wasLive) continue;
             b.wasLive = live;
@@ -420,7 +420,7 @@ public sealed class World
         var list = o.Components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i].behaviour is { awoken: true, wasLive: true } b)
+            if (list[i].AsBehaviour is { awoken: true, wasLive: true } b)
             {
                 b.wasLive = false;
                 b.OnDisable();
