@@ -56,6 +56,9 @@ public sealed class TagWatchTests
         var watch = new TagWatch();
         Assert.True(watch.Changed(world, "Window"));
         Assert.False(watch.Changed(world, "Window"));
+        world.NewObject("Door").Tag = "Door";
+        Assert.False(watch.Changed(world, "Window"), "another tag's first object");
+        Assert.False(watch.Changed(world, "Window"));
 
         world.NewObject("Window").Tag = "Window";
 
