@@ -66,6 +66,8 @@ public sealed class Animator : Component
 
     // The controller's state of that name, looked up when play moves to it (null: not in the controller).
     private AnimationState? playing;
+    // The last name looked up: a pigeon asks for the same state again and again as it leaves.
+    private StateLookup lastLookup;
 
     public AnimatorController? Controller
     {
@@ -163,7 +165,7 @@ public sealed class Animator : Component
     {
         StateName = state;
         StateTime = 0f;
-        playing = controller?.Find(state);
+        playing = controller is null ? null : lastLookup.Find(controller, state);
         if (playing is not null) FireEvents(playing, -1e-6f, 0f);
     }
 
@@ -183,5 +185,5 @@ public sealed class AnimationSystem
         for (int i = 0; i < count; i++) animators[i].Advance(dt);
     }
 
-    internal void Compact() => animators.RemoveAll(static a => a.GameObject.IsRemoved);
+    internal void Compact() => RemovedParts.DropFrom(animators);
 }

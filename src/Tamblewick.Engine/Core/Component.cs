@@ -1,9 +1,21 @@
+using System.Runtime.CompilerServices;
+
 namespace Tamblewick.Engine.Core;
 
 /// <summary>Anything attached to a <see cref="GameObject"/>.</summary>
 public abstract class Component
 {
     private bool enabled = true;
+
+    // Set once for behaviours: the world's walks over an object's parts (switching, removal) ask
+    // this of every part, and a flag read is cheaper than a type test. A flag, where the enabled
+    // flag already leaves room, so no part grows for it.
+    private readonly bool isBehaviour;
+
+    protected Component() => isBehaviour = this is Behaviour;
+
+    /// <summary>This part as a behaviour, or null.</summary>
+    internal Behaviour? AsBehaviour => isBehaviour ? Unsafe.As<Behaviour>(this) : null;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;

@@ -53,7 +53,9 @@ public sealed class GameObject
 
     public GameObject Root { get; private set; }
 
-    /// <summary>Where this object sits in its tag's list (the tag index removes without searching).</summary>
+    /// <summary>The list of its tag and where it sits in it (the tag index removes without searching).</summary>
+    internal TagBucket? TagBucket { get; set; }
+
     internal int TagSlot { get; set; }
 
     /// <summary>Set on the root of a copy the world may hand out again once it is removed.</summary>
@@ -76,9 +78,8 @@ public sealed class GameObject
         set
         {
             if (tag == value) return;
-            string old = tag;
             tag = value;
-            if (IsAttached && !IsRemoved) World.Tags.Retag(this, old);
+            if (IsAttached && !IsRemoved) World.Tags.Retag(this);
         }
     }
 
@@ -103,7 +104,9 @@ public sealed class GameObject
         bool now = activeSelf && !isRemoved && (Parent is null || Parent.activeInHierarchy);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
-        World.NoteWakeChange();
+        if (now) World.NoteWakeChange();
+        else World.NoteSwitchedOff();
+        TagBucket?.MemberSwitched();
         for (int i = 0; i < children.Count; i++) children[i].RefreshActiveInHierarchy();
     }
 

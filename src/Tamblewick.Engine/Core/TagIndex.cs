@@ -1,15 +1,13 @@
 namespace Tamblewick.Engine.Core;
 
 /// <summary>
-/// Objects by tag, so finding by tag never walks the whole scene. Each object knows its place in
-/// its tag's list, so a removal leaves a gap instead of searching; the gaps are closed up, in
-/// order, once they make up half the list.
+/// Objects by tag, so finding by tag never walks the whole scene. An object keeps the bucket of
+/// its tag (<see cref="TagBucket"/>), so it leaves its list, and a pooled copy joins it again,
+/// without looking the tag up.
 /// </summary>
 public sealed class TagIndex
 {
-    private const int GapsBeforeCompaction = 16;
-
-    private readonly Dictionary<string, Bucket> byTag = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TagBucket> byTag = new(StringComparer.Ordinal);
 
     /// <summary>Counts every object that joined a tag's list or left one.</summary>
     internal int Changes { get; private set; }
@@ -17,14 +15,24 @@ public sealed class TagIndex
     internal void Add(GameObject o)
     {
         Changes++;
-        BucketFor(o.Tag).Add(o);
+        // A copy handed out again still knows the bucket its build joined.
+        var known = o.TagBucket;
+        var bucket = known is not null && ReferenceEquals(known.Owner, this) && string.Equals(known.Tag, o.Tag, StringComparison.Ordinal)
+            ? known
+            : BucketFor(o.Tag);
+        bucket.Add(o);
     }
 
-    internal void Remove(GameObject o) => Remove(o, o.Tag);
-
-    internal void Retag(GameObject o, string oldTag)
+    internal void Remove(GameObject o)
     {
-        Remove(o, oldTag);
+        Changes++;
+        if (o.TagBucket is { } bucket && ReferenceEquals(bucket.Owner, this)) bucket.Remove(o);
+    }
+
+    // The object still sits in its old tag's bucket.
+    internal void Retag(GameObject o)
+    {
+        Remove(o);
         Add(o);
     }
 
@@ -59,54 +67,16 @@ public sealed class TagIndex
         return n;
     }
 
-    private void Remove(GameObject o, string tag)
-    {
-        Changes++;
-        if (byTag.TryGetValue(tag, out var bucket)) bucket.Remove(o);
-    }
+    /// <summary>The bucket of the tag, or null while no object ever took it.</summary>
+    internal TagBucket? BucketOf(string tag) => byTag.GetValueOrDefault(tag);
 
-    private Bucket BucketFor(string tag)
+    private TagBucket BucketFor(string tag)
     {
         if (!byTag.TryGetValue(tag, out var bucket))
         {
-            bucket = new Bucket();
+            bucket = new TagBucket(this, tag);
             byTag[tag] = bucket;
         }
         return bucket;
-    }
-
-    private sealed class Bucket
-    {
-        private int gaps;
-
-        public List<GameObject?> Items { get; } = new();
-
-        public void Add(GameObject o)
-        {
-            o.TagSlot = Items.Count;
-            Items.Add(o);
-        }
-
-        public void Remove(GameObject o)
-        {
-            int slot = o.TagSlot;
-            if (slot < 0 || slot >= Items.Count || !ReferenceEquals(Items[slot], o)) return;
-            Items[slot] = null;
-            o.TagSlot = -1;
-            if (++gaps >= GapsBeforeCompaction && gaps * 2 >= Items.Count) CloseGaps();
-        }
-
-        private void CloseGaps()
-        {
-            int kept = 0;
-            for (int i = 0; i < Items.Count; i++)
-            {
-                if (Items[i] is not { } o) continue;
-                o.TagSlot = kept;
-                Items[kept++] = o;
-            }
-            Items.RemoveRange(kept, Items.Count - kept);
-            gaps = 0;
-        }
     }
 }

@@ -33,9 +33,12 @@ public sealed class World
     private int nextId = 1;
     private int flushDepth;
     // Bumped by anything that could give a waiting behaviour or component its wake-up or its
-    // Start (it joined, it or a parent switched, it was removed): a flush or a round of starts
+    // Start (it joined, it or a parent switched on, it was removed): a flush or a round of starts
     // that finds the count it last went over has nothing to do, and most frames skip them.
     private int wakeChanges;
+    // Switching off wakes and starts nothing (a part that waits stays on a hidden object), so it
+    // only moves the world's shape on: a pigeon's sensors and flashes going out cost no flush.
+    private int switchOffs;
     private int wakeChangesFlushed = -1;
     private int wakeChangesStarted = -1;
     private int lateJoins;
@@ -76,7 +79,10 @@ public sealed class World
     /// joined, left, switched on or off or took another tag, a component joined late or a part
     /// was enabled. A behaviour that searches every step may keep what it found while this stands still.
     /// </summary>
-    public int ShapeChanges => wakeChanges + lateJoins + Tags.Changes;
+    public int ShapeChanges => wakeChanges + switchOffs + lateJoins + Tags.Changes;
+
+    /// <summary>Counts the components that joined an object after its build (a found object may carry another part).</summary>
+    internal int LateJoins => lateJoins;
 
     /// <summary>The first live camera, or null.</summary>
     public Camera? MainCamera => Drawing.MainCamera;
@@ -304,8 +310,11 @@ public sealed class World
         wakeChanges++;
     }
 
-    /// <summary>Some object's activity in the hierarchy or removal changed: waiting parts may wake.</summary>
+    /// <summary>Some object was switched on in the hierarchy or removed: waiting parts may wake.</summary>
     internal void NoteWakeChange() => wakeChanges++;
+
+    /// <summary>Some object was switched off in the hierarchy: searches may find less, nothing wakes.</summary>
+    internal void NoteSwitchedOff() => switchOffs++;
 
     private void RunStarts()
     {
@@ -346,7 +355,9 @@ public sealed class World
     /// <summary>Sends enable/disable callbacks after an activity change somewhere in this subtree.</summary>
     internal void RefreshLiveness(GameObject top)
     {
-        wakeChanges++;
+        // Under an object that is off, nothing became live.
+        if (top.ActiveInHierarchy) wakeChanges++;
+        else switchOffs++;
         Physics.AreasSwitched();
         if (top.ActiveInHierarchy) QueueAwakeIn(top);
         NotifyLiveness(top);
@@ -356,7 +367,7 @@ public sealed class World
     {
         var list = o.Components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Behaviour { awoken: false } b && !pendingAwake.Contains(b))
+            if (list[i].AsBehaviour is { awoken: false } b && !pendingAwake.Contains(b))
             {
                 pendingAwake.Add(b);
                 wakeChanges++;
@@ -369,7 +380,7 @@ public sealed class World
         var list = o.Components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour { awoken: true } b) continue;
+            if (list[i].AsBehaviour is not { awoken: true } b) continue;
             bool live = b.IsLive;
             if (live == b.wasLive) continue;
             b.wasLive = live;
@@ -409,7 +420,7 @@ public sealed class World
         var list = o.Components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is Behaviour { awoken: true, wasLive: true } b)
+            if (list[i].AsBehaviour is { awoken: true, wasLive: true } b)
             {
                 b.wasLive = false;
                 b.OnDisable();
@@ -433,8 +444,8 @@ public sealed class World
     {
         roots.RemoveAll(static o => o.IsRemoved);
         DelayedCalls.DropRemovedOwners();
-        fixedSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
-        frameSteppers.RemoveAll(static b => b.GameObject.IsRemoved);
+        RemovedParts.DropFrom(fixedSteppers);
+        RemovedParts.DropFrom(frameSteppers);
         Physics.Compact();
         Drawing.Compact();
         Animation.Compact();

@@ -1,3 +1,5 @@
+using Tamblewick.Engine.Core;
+
 namespace Tamblewick.Engine.Drawing;
 
 /// <summary>Everything drawable in the world, for the renderer to walk.</summary>
@@ -65,9 +67,9 @@ public sealed class DrawingRegistry
 
     internal void Compact()
     {
-        drawables.RemoveAll(static d => d.GameObject.IsRemoved);
-        cameras.RemoveAll(static c => c.GameObject.IsRemoved);
-        effects.RemoveAll(static e => e.GameObject.IsRemoved);
+        RemovedParts.DropFrom(drawables);
+        RemovedParts.DropFrom(cameras);
+        RemovedParts.DropFrom(effects);
         keepers.RemoveAll(static k => k.GameObject.IsRemoved);
     }
 }

@@ -14,11 +14,14 @@ public sealed class AnimatedSprite : Behaviour
     private readonly Dictionary<string, (int First, int Count)> looks = new(StringComparer.Ordinal);
     private SpriteRenderer? sprite;
     private Animator? animator;
+    // The state looked up last and what it runs: a state plays for many frames under one name.
+    private LooksFound lastFound;
 
     /// <summary>Shows <paramref name="count"/> looks from <paramref name="first"/> while <paramref name="state"/> plays.</summary>
     public AnimatedSprite Looks(string state, int first, int count)
     {
         looks[state] = (first, Math.Max(1, count));
+        lastFound = default;
         return this;
     }
 
@@ -31,7 +34,14 @@ public sealed class AnimatedSprite : Behaviour
     public override void Update()
     {
         if (sprite is null || animator is null) return;
-        if (!looks.TryGetValue(animator.StateName, out var run))
+        string state = animator.StateName;
+        if (!ReferenceEquals(state, lastFound.State))
+        {
+            bool known = looks.TryGetValue(state, out var found);
+            lastFound = new LooksFound(state, known, found);
+        }
+        var run = lastFound.Run;
+        if (!lastFound.Known)
         {
             sprite.Variant = 0;
             return;
@@ -39,4 +49,6 @@ public sealed class AnimatedSprite : Behaviour
         int step = Math.Min(run.Count - 1, (int)(animator.NormalizedTime * run.Count));
         sprite.Variant = run.First + step;
     }
+
+    private readonly record struct LooksFound(string? State, bool Known, (int First, int Count) Run);
 }

@@ -38,6 +38,10 @@ public sealed class FrameCycle : Behaviour
         // Most frames it is already within the cycle, where the remainder changes nothing.
         if (!(phase >= 0f && phase < looks.Length)) phase %= looks.Length;
         if (phase < 0f) phase += looks.Length;
-        picture.Sprite = looks[(int)phase % looks.Length];
+        int step = (int)phase;
+        if ((uint)step >= (uint)looks.Length) step %= looks.Length;
+        // Most frames show the look they showed before.
+        var look = looks[step];
+        if (!ReferenceEquals(picture.Sprite, look)) picture.Sprite = look;
     }
 }

@@ -108,7 +108,8 @@ public sealed partial class GameBehaviour : Behaviour
     internal readonly List<GameObject> stoppedRightBirds = new(32);
     internal readonly List<GameObject> stoppedBirds = new(32);
     // The stopped pigeons are looked for again only when a pigeon could have stopped or left.
-    private ShapeWatch stoppedSearch;
+    private TagWatch stoppedRightSearch;
+    private TagWatch stoppedLeftSearch;
 
     internal Spawner? mySpawnerLeftScript;
     internal Spawner? mySpawnerRightScript;
@@ -121,6 +122,8 @@ public sealed partial class GameBehaviour : Behaviour
     internal bool isGoldenMaisAppeared;
     internal bool isGoldenMaisDisappeared;
     internal int totalMais;
+    // The balance as last read for the label while the corn is taken.
+    private BalanceShown balanceShown;
     internal float volume;
 
     internal int totalPigeonTouched;
@@ -269,7 +272,8 @@ public sealed partial class GameBehaviour : Behaviour
         }
         if (countdown == 0) SetShown(countdownText, false);
 
-        if (stoppedSearch.Changed(World)) FindStoppedBirds();
+        // Both watches look every step, so each knows what the search it stands for last found.
+        if (stoppedRightSearch.Changed(World, Tags.PigeonStoppedRight) | stoppedLeftSearch.Changed(World, Tags.PigeonStoppedLeft)) FindStoppedBirds();
 
         if (isGoldenMais) GoldenMaisStep();
 
@@ -442,8 +446,13 @@ public sealed partial class GameBehaviour : Behaviour
 
         if (isGoldenMaisTaken)
         {
-            totalMais = SavedState.GoldenMaisNumber(World.Services.Store);
-            NumberText.Write(goldenMaisNumberText, totalMais);
+            var store = World.Services.Store;
+            if (!balanceShown.IsCurrent(store, goldenMaisNumberText))
+            {
+                totalMais = SavedState.GoldenMaisNumber(store);
+                NumberText.Write(goldenMaisNumberText, totalMais);
+                balanceShown.Note(store, goldenMaisNumberText);
+            }
         }
 
         if (passingTime >= initialTimeSpawnGoldenMais + durationTimeGoldenMais && !isGoldenMaisTaken && !isGoldenMaisDisappeared)

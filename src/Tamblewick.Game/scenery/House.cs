@@ -28,7 +28,7 @@ public sealed class House : Behaviour, IPictureKeeper
     public bool windowLight;
 
     private LevelLength length;
-    private ShapeWatch backSearch;
+    private TagWatch backSearch;
     private readonly List<SpriteRenderer> backSprites = [];
 
     // The shade the last step left on the walls it found, while no window shows them.
@@ -59,9 +59,9 @@ public sealed class House : Behaviour, IPictureKeeper
 
     private void Darken(Color shade)
     {
-        // Found again after every change to the world's shape: a wall may come and go with the level.
-        // The walls found before take the shade they were owed first, as each step gave it them.
-        if (backSearch.Changed(World))
+        // Found again after every change a search by their tag could see: a wall may come and go
+        // with the level. The walls found before take the shade they were owed first, as each step gave it them.
+        if (backSearch.Changed(World, Tags.BackColor))
         {
             CatchUp();
             FindBackSprites();

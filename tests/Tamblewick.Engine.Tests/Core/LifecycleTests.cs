@@ -181,4 +181,28 @@ public sealed class LifecycleTests
         Assert.True(child.ActiveSelf);
         Assert.False(child.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Switching_off_wakes_nothing_and_a_screen_shown_after_switch_offs_still_wakes_in_order()
+    {
+        var log = new List<string>();
+        var world = TestWorld.Create();
+        var first = world.Probe("First", log);
+        var second = world.Probe("Second", log);
+        var sensor = world.Probe("Sensor", log);
+        foreach (var p in new[] { first, second, sensor }) p.LogSteps = false;
+        first.GameObject.SetActive(false);
+        second.GameObject.SetActive(false);
+        world.Run(1);
+        log.Clear();
+
+        sensor.GameObject.SetActive(false);
+        world.Run(1);
+        second.GameObject.SetActive(true);
+        sensor.Enabled = false;
+        first.GameObject.SetActive(true);
+        world.Run(1);
+
+        Assert.Equal(["Sensor.Disable", "First.Awake", "First.Enable", "Second.Awake", "Second.Enable", "First.Start", "Second.Start"], log);
+    }
 }

@@ -1,4 +1,5 @@
 using Tamblewick.Engine.Core;
+using Tamblewick.Engine.Drawing;
 using Tamblewick.Engine.Tests.Support;
 
 namespace Tamblewick.Engine.Tests.Core;
@@ -111,5 +112,26 @@ public sealed class RemovalTests
         Assert.Same(birds[3], world.FindWithTag("Birds"));
         Assert.Equal(10, world.Tags.CountActive("Birds"));
         Assert.Equal(10, world.Roots.Count);
+    }
+
+    [Fact]
+    public void The_pictures_and_steps_left_after_removals_keep_the_order_they_joined_in()
+    {
+        var log = new List<string>();
+        var world = TestWorld.Create();
+        var names = new[] { "A", "B", "C", "D", "E" };
+        var objects = names.Select(n => world.Probe(n, log).GameObject).ToList();
+        foreach (var o in objects) o.AddComponent<SpriteRenderer>().Sprite = o.Name;
+        world.Run(1);
+
+        world.Destroy(objects[0]);
+        world.Destroy(objects[2]);
+        world.Destroy(objects[3]);
+        world.Run(1);
+        log.Clear();
+        world.Run(1);
+
+        Assert.Equal(["B", "E"], world.Drawing.Drawables.Select(d => ((SpriteRenderer)d).Sprite));
+        Assert.Equal(["B.Fixed", "E.Fixed", "B.Update", "E.Update"], log);
     }
 }

@@ -66,8 +66,9 @@ public sealed class MainCamera : Behaviour, IPictureKeeper
     // The last total seen per side, kept when a spawner can no longer be found (switched off).
     private float leftTotal;
     private float rightTotal;
-    // The spawners found last, looked for again only after the world's shape changed.
-    private ShapeWatch spawnerSearch;
+    // The spawners found last, each looked for again only after a search by its tag could find another.
+    private TagWatch leftSpawnerSearch;
+    private TagWatch rightSpawnerSearch;
     private Spawner? leftSpawner;
     private Spawner? rightSpawner;
 
@@ -141,11 +142,8 @@ public sealed class MainCamera : Behaviour, IPictureKeeper
     /// <summary>The level's time limit from the two spawners, as the level controller reckons it.</summary>
     public float ReadTimeLimit()
     {
-        if (spawnerSearch.Changed(World))
-        {
-            leftSpawner = FindSpawner(Tags.SpawnerLeft);
-            rightSpawner = FindSpawner(Tags.SpawnerRight);
-        }
+        if (leftSpawnerSearch.Changed(World, Tags.SpawnerLeft)) leftSpawner = FindSpawner(Tags.SpawnerLeft);
+        if (rightSpawnerSearch.Changed(World, Tags.SpawnerRight)) rightSpawner = FindSpawner(Tags.SpawnerRight);
         if (leftSpawner is { } left) leftTotal = left.totalTimeSpawner;
         if (rightSpawner is { } right) rightTotal = right.totalTimeSpawner;
         return TimeLimit.Of(leftTotal, rightTotal);
