@@ -81,6 +81,8 @@ public sealed class TriggerSystem
     // The areas moved in the list (a compaction): the next gather goes over every one.
     private bool sweepStale;
     private int passStep;
+    // This step's gather kept last step's live areas in last step's sweep order.
+    private bool gatheredLastSweep;
     // Each root's live areas as of the last full gather, by where their records stand now (a
     // sort that moves a record tells its entry here): a step of a level finds the areas of the
     // roots that moved without reading their colliders.
@@ -172,8 +174,13 @@ public sealed class TriggerSystem
     internal void Step()
     {
         bool anyChanged = GatherLive();
-        SortByMinX();
-        KeepSweepOrder();
+        // Last step's sweep, gathered again with no edge moved, is still sorted and in place.
+        if (anyChanged || !gatheredLastSweep)
+        {
+            SortByMinX();
+            KeepSweepOrder();
+        }
+        else lastInserted = 0;
         exits.Clear();
         enters.Clear();
         for (int i = 0; i < ended.Count; i++) EndContacts(ended[i]);
@@ -210,6 +217,7 @@ public sealed class TriggerSystem
         passStep++;
         bool retake = areasChanged || (areasSwitched && AnyAreaSwitched());
         bool same = !retake && !sweepStale;
+        gatheredLastSweep = same;
         areasChanged = false;
         areasSwitched = false;
         sweepStale = false;
@@ -692,9 +700,14 @@ public sealed class TriggerSystem
 
     private void TouchRoots(int r, int s)
     {
+        ref readonly var theirBounds = ref rootPlacements.Bounds(s);
         for (int a = members.First(r); a != RootMembers.None; a = members.Next(a))
+        {
+            // An area clear of all the other root's areas at once touches none of them.
+            if (!shapes[a].Box.Overlaps(theirBounds)) continue;
             for (int b = members.First(s); b != RootMembers.None; b = members.Next(b))
                 if (liveChanged[a] || liveChanged[b]) TryJoin(a, b);
+        }
     }
 
     private void TouchGroups(int g, int h)
