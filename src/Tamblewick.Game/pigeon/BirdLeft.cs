@@ -337,7 +337,8 @@ public sealed partial class BirdLeft : Behaviour
     private bool Become(PigeonMove move)
     {
         if (PigeonStates.After(state, move) is not { } next) return false;
-        EnterState(next);
+        // A leaver asked to fly away again keeps its state: its flags already say so.
+        if (next != state) EnterState(next);
         return true;
     }
 
