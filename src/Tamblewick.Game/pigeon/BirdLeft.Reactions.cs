@@ -32,7 +32,7 @@ public sealed partial class BirdLeft
         localBirdSpeed = random.Range(2.5f, 4.5f);
         targetPosition = new Vector2(initialTargetPositionX, Transform.Position.Y + random.Range(1f, 7f));
 
-        // Flapping was started above; the pigeon states have no events, so once is enough.
+        Play(PigeonPose.Flapping);
         if (myAnimator is not null) myAnimator.Speed = 5f;
 
         flashes?.SetActive(true);

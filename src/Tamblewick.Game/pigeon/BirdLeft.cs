@@ -337,8 +337,7 @@ public sealed partial class BirdLeft : Behaviour
     private bool Become(PigeonMove move)
     {
         if (PigeonStates.After(state, move) is not { } next) return false;
-        // A leaver asked to fly away again keeps its state: its flags already say so.
-        if (next != state) EnterState(next);
+        EnterState(next);
         return true;
     }
 
