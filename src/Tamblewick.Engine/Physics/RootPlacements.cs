@@ -110,25 +110,14 @@ internal sealed class RootPlacements
     public void HasDeepArea(int slot) => hasDeepArea[slot] = true;
 
     /// <summary>
-    /// Adds one of this step's live areas to its root's bounds (kept as they were while the root
-    /// could not have changed them).
+    /// Adds one of this step's live areas, or the bounds of several of them at once, to its root's
+    /// bounds (kept as they were while the root could not have changed them), noting whether any
+    /// of them changed.
     /// </summary>
     public void Include(int slot, in Aabb box, bool changed)
     {
         if (rebound[slot]) bounds[slot] = Aabb.Union(bounds[slot], box);
         if (!changed || areaChanged[slot]) return;
-        areaChanged[slot] = true;
-        changedRoots[changedCount++] = slot;
-    }
-
-    /// <summary>
-    /// Adds the bounds of several of the root's areas at once (as <see cref="Include"/> would one
-    /// by one), noting whether any of them changed.
-    /// </summary>
-    public void IncludeAll(int slot, in Aabb areasBounds, bool anyChanged)
-    {
-        if (rebound[slot]) bounds[slot] = Aabb.Union(bounds[slot], areasBounds);
-        if (!anyChanged || areaChanged[slot]) return;
         areaChanged[slot] = true;
         changedRoots[changedCount++] = slot;
     }

@@ -226,7 +226,7 @@ public sealed class TriggerSystem
         if (retake) RetakePlacements();
         rootPlacements.Read();
         // Going over the ones that moved reads their records out of order: worth it while most
-        // stand still, or while there are so few roots that their records all stay at hand.
+        // stand still; else every area is measured where it stands in the sweep.
         bool fewMoved = 2 * rootPlacements.ReboundCount < rootPlacements.Count;
         if (!same) return GatherAll(retake);
         return fewMoved ? GatherMoved() : GatherSweep();
@@ -369,7 +369,7 @@ public sealed class TriggerSystem
             if (area.HasPartners) NoteMovedWithPartners(colliders[slot]);
             if (!shape.SameAs(shape)) unsettled[r] = true;
         }
-        rootPlacements.IncludeAll(r, bounds, anyChanged);
+        rootPlacements.Include(r, bounds, anyChanged);
         return anyChanged;
     }
 

@@ -39,18 +39,13 @@ public abstract class UiElement : Component
     // The nearest UI ancestor, looked for again only after the world's shape changed: a tap
     // asks every widget whether it is shown and where it sits, and each asks its ancestors.
     private UiElement? parentElement;
-    private int parentFoundAt = -1;
+    private ShapeWatch parentSearch;
 
     public UiElement? ParentElement
     {
         get
         {
-            int shape = World.ShapeChanges;
-            if (shape != parentFoundAt)
-            {
-                parentElement = FindParentElement();
-                parentFoundAt = shape;
-            }
+            if (parentSearch.Changed(World)) parentElement = FindParentElement();
             return parentElement;
         }
     }
